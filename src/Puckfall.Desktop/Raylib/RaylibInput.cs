@@ -32,6 +32,13 @@ public sealed class RaylibInput : IInputSource
 
     private const float StickDeadZone = 0.15f;
 
+    private static KeyCode? CodeOf(KeyboardKey key)
+    {
+        foreach (var (k, code) in Keys)
+            if (k == key) return code;
+        return null;
+    }
+
     public void Poll(InputSnapshot snapshot)
     {
         var height = Screen.height;
@@ -52,6 +59,9 @@ public sealed class RaylibInput : IInputSource
         var alt = RaylibWindow.AltDown;
         foreach (var (key, code) in Keys)
             if (IsKeyDown(key) && !(alt && code == KeyCode.Enter)) snapshot.Keys.Add(code);
+        // A key pressed and released between two frames is only in raylib's queue: it counts as down for this frame.
+        for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
+            if (CodeOf(key) is { } code && !(alt && code == KeyCode.Enter)) snapshot.Keys.Add(code);
 
         if (IsGamepadAvailable(0))
         {

@@ -18,7 +18,7 @@ public static class AtlasScene
     private const float CellHeight = 200f;
     private const float GridTop = 470f;
     private const float ArtBoxWidth = 150f;
-    private const float ArtBoxHeight = 150f;
+    private const float ArtBoxHeight = 128f;
 
     public static readonly string[] Greetings =
     [
@@ -63,7 +63,7 @@ public static class AtlasScene
         // Fitted to the box either way: the art is vector, and the caption gives its natural size.
         var fit = Math.Min(ArtBoxWidth / Math.Max(1, w), ArtBoxHeight / Math.Max(1, h));
         var art = new GameObject(name, page);
-        art.transform.localPosition = new Vector3(center.X, center.Y + 18, 0);
+        art.transform.localPosition = new Vector3(center.X, center.Y + 26, 0);
         var sprite = art.AddComponent<Engine.Sprite>();
         sprite.spriteName = name;
         sprite.width = w * fit;
