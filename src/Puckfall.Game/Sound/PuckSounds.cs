@@ -36,7 +36,7 @@ internal static class PuckSounds
         var noise = new Noise(hit.Seed);
         var contact = Biquad.BandPass(hit.NoiseHz, hit.NoiseQ);
         var contactLevel = new StrikeEnvelope(0.0002, hit.NoiseDecay);
-        var thumpLevel = new StrikeEnvelope(0.001, 0.045);
+        var thumpLevel = new StrikeEnvelope(0.001, 0.03);
         double thumpPhase = 0;
         for (int i = 0; i < x.Length; i++)
         {

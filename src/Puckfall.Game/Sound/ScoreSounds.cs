@@ -32,7 +32,7 @@ internal static class ScoreSounds
     {
         int start = Mixer.Samples(at);
         var tone = new Biquad();
-        double phaseA = 0, phaseB = 0.5, step = 0;
+        double phaseA = 0, phaseB = 0.1, step = 0;
         int n = Math.Min(Mixer.Samples(length + release), x.Length - start);
         for (int i = 0; i < n; i++)
         {
