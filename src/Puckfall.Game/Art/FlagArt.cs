@@ -27,13 +27,13 @@ internal static class FlagArt
                    + "<circle cx='45' cy='30' r='13' fill='#012169'/>"
                    + "<path d='M30,26 Q46,20 61,32' stroke='#FFFFFF' stroke-width='2.4' fill='none' clip-path='url(#globe)'/>"),
         ("Cameroon", V("#007A5E", "#CE1126", "#FCD116") + Path(SvgPaths.Star(45, 30, 7.5), "#FCD116")),
-        ("Chile", Rect(0, 0, W, 30, "#FFFFFF") + Rect(0, 30, W, 30, "#D52B1E") + Rect(0, 0, 30, 30, "#0039A6")
+        ("Chile", Rect(0, 0, W, H, "#D52B1E") + Rect(0, 0, W, 30, "#FFFFFF") + Rect(0, 0, 30, 30, "#0039A6")
                   + Path(SvgPaths.Star(15, 15, 7.5), "#FFFFFF")),
         ("China", Rect(0, 0, W, H, "#DE2910") + Path(SvgPaths.Star(15, 15, 9), "#FFDE00") + ChinaSmallStars()),
-        ("Colombia", Rect(0, 0, W, 30, "#FCD116") + Rect(0, 30, W, 15, "#003893") + Rect(0, 45, W, 15, "#CE1126")),
+        ("Colombia", Rect(0, 0, W, H, "#003893") + Rect(0, 0, W, 30, "#FCD116") + Rect(0, 45, W, 15, "#CE1126")),
         ("Costa Rica", Rect(0, 0, W, H, "#002B7F") + Rect(0, 10, W, 40, "#FFFFFF") + Rect(0, 20, W, 20, "#CE1126")),
         ("Croatia", H3("#FF0000", "#FFFFFF", "#171796") + CroatianShield()),
-        ("Ecuador", Rect(0, 0, W, 30, "#FFDD00") + Rect(0, 30, W, 15, "#034EA2") + Rect(0, 45, W, 15, "#ED1C24")
+        ("Ecuador", Rect(0, 0, W, H, "#034EA2") + Rect(0, 0, W, 30, "#FFDD00") + Rect(0, 45, W, 15, "#ED1C24")
                     + "<ellipse cx='45' cy='21' rx='7' ry='2.6' fill='#5C3A1E'/>"
                     + "<ellipse cx='45' cy='31' rx='6.5' ry='8' fill='#6CACE4' stroke='#7A5230' stroke-width='1.4'/>"
                     + "<path d='M39.2,34 Q45,27 50.8,34 Q45,39.5 39.2,34 Z' fill='#3A8A3A'/>"),
@@ -58,7 +58,7 @@ internal static class FlagArt
                    + "<circle cx='47' cy='23' r='2' fill='#8C5A2B'/>"),
         ("Netherlands", H3("#AE1C28", "#FFFFFF", "#21468B")),
         ("Nigeria", V("#008751", "#FFFFFF", "#008751")),
-        ("Portugal", Rect(0, 0, 36, H, "#006600") + Rect(36, 0, 54, H, "#FF0000")
+        ("Portugal", Rect(0, 0, W, H, "#FF0000") + Rect(0, 0, 36, H, "#006600")
                      + "<circle cx='36' cy='30' r='11' fill='none' stroke='#FFE000' stroke-width='3'/>"
                      + "<path d='M30.5,23.5 H41.5 V32 Q41.5,37.5 36,39 Q30.5,37.5 30.5,32 Z' fill='#FF0000'/>"
                      + "<path d='M32.5,25.5 H39.5 V31.5 Q39.5,35.5 36,36.6 Q32.5,35.5 32.5,31.5 Z' fill='#FFFFFF'/>"
@@ -93,13 +93,15 @@ internal static class FlagArt
 
     private static string Path(string d, string fill) => $"<path d='{d}' fill='{fill}'/>";
 
+    // Bands are laid over a full-size ground: two anti-aliased edges meeting mid-pixel would let the
+    // background show through as a faint seam.
     private static string H3(string top, string middle, string bottom) =>
-        Rect(0, 0, W, 20, top) + Rect(0, 20, W, 20, middle) + Rect(0, 40, W, 20, bottom);
+        Rect(0, 0, W, H, middle) + Rect(0, 0, W, 20, top) + Rect(0, 40, W, 20, bottom);
 
     private static string V(params string[] colours)
     {
         double band = (double)W / colours.Length;
-        return string.Concat(colours.Select((c, i) => Rect(i * band, 0, band + 0.5, H, c)));
+        return Rect(0, 0, W, H, colours[0]) + string.Concat(colours.Skip(1).Select((c, i) => Rect((i + 1) * band, 0, W - (i + 1) * band, H, c)));
     }
 
     /// <summary>Alternating horizontal stripes, the first colour on top.</summary>
