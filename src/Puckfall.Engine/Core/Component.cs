@@ -1,0 +1,26 @@
+namespace Puckfall.Engine;
+
+/// <summary>Something attached to a scene object.</summary>
+public abstract class Component
+{
+    public GameObject gameObject { get; internal set; } = null!;
+
+    public Transform transform => gameObject.transform;
+
+    public string name => gameObject.name;
+
+    public string tag => gameObject.tag;
+
+    public bool IsDestroyed { get; internal set; }
+
+    public bool CompareTag(string value) => gameObject.CompareTag(value);
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+
+    internal virtual void OnAttached() { }
+
+    internal virtual void OnDetached() { }
+
+    /// <summary>Called once when the object becomes shown (engine components use it to join their systems).</summary>
+    internal virtual void EngineAwake() { }
+}

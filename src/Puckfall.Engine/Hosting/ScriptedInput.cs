@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Puckfall.Engine;
+
+/// <summary>Fingers and keys set by a test or a bot, reported to the engine each frame like a real device.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly Dictionary<int, Vector2> _down = new();
+    private readonly HashSet<int> _cancelNext = new();
+    private readonly HashSet<KeyCode> _keys = new();
+
+    public bool Focused { get; set; } = true;
+
+    public void Down(int fingerId, Vector2 screen) => _down[fingerId] = screen;
+
+    public void Up(int fingerId) => _down.Remove(fingerId);
+
+    /// <summary>The platform takes the finger away without an end.</summary>
+    public void Cancel(int fingerId)
+    {
+        if (_down.Remove(fingerId)) _cancelNext.Add(fingerId);
+    }
+
+    public void Key(KeyCode key, bool down)
+    {
+        if (down) _keys.Add(key);
+        else _keys.Remove(key);
+    }
+
+    public bool IsDown(int fingerId) => _down.ContainsKey(fingerId);
+
+    public void Poll(InputSnapshot snapshot)
+    {
+        foreach (var (id, pos) in _down) snapshot.Pointers.Add(new PointerState(id, pos));
+        foreach (var id in _cancelNext) snapshot.Pointers.Add(new PointerState(id, Vector2.Zero, Canceled: true));
+        _cancelNext.Clear();
+        foreach (var k in _keys) snapshot.Keys.Add(k);
+        if (_down.TryGetValue(0, out var mouse)) snapshot.MousePosition = mouse;
+        snapshot.Focused = Focused;
+    }
+}

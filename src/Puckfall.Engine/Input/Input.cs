@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Puckfall.Engine;
+
+/// <summary>Touches with phases, keys, and virtual fingers the game injects (keyboard or gamepad play).</summary>
+public static class Input
+{
+    private static InputState State => EngineRuntime.Current?.Input ?? InputState.Empty;
+
+    public static int touchCount => State.Touches.Count;
+
+    public static Touch GetTouch(int index) => State.Touches[index];
+
+    /// <summary>A snapshot of this frame's touches.</summary>
+    public static Touch[] touches => State.Touches.ToArray();
+
+    public static bool GetKey(KeyCode key) => State.Keys.Contains(key);
+
+    public static bool GetKeyDown(KeyCode key) => State.Keys.Contains(key) && !State.PreviousKeys.Contains(key);
+
+    public static bool GetKeyUp(KeyCode key) => !State.Keys.Contains(key) && State.PreviousKeys.Contains(key);
+
+    public static Vector2 mousePosition => State.MousePosition;
+
+    public static Vector2 gamepadStick => State.GamepadStick;
+
+    public static bool hasFocus => State.Focused;
+
+    /// <summary>The primary pointer went down this frame.</summary>
+    public static bool GetMouseButtonDown(int button) => button == 0 && State.PrimaryDown;
+
+    /// <summary>Holds a finger of the game's own at a screen point until <see cref="ReleaseVirtualFinger"/>.</summary>
+    public static void SetVirtualFinger(int fingerId, Vector2 screenPosition) => State.Virtual[fingerId] = screenPosition;
+
+    public static void ReleaseVirtualFinger(int fingerId) => State.Virtual.Remove(fingerId);
+}
+
+internal sealed class InputState
+{
+    public static readonly InputState Empty = new();
+
+    private readonly InputSnapshot _snapshot = new();
+    private readonly Dictionary<int, Vector2> _previous = new();
+    private readonly Dictionary<int, Vector2> _current = new();
+    public readonly List<Touch> Touches = new();
+    public HashSet<KeyCode> Keys = new();
+    public HashSet<KeyCode> PreviousKeys = new();
+    public readonly Dictionary<int, Vector2> Virtual = new();
+    public Vector2 MousePosition;
+    public Vector2 GamepadStick;
+    public bool Focused = true;
+    public bool PrimaryDown;
+
+    /// <summary>Frame step 1: phases come from comparing this frame's pointers with the last frame's.</summary>
+    public void Read(IInputSource? source)
+    {
+        (PreviousKeys, Keys) = (Keys, PreviousKeys);
+        Keys.Clear();
+        _snapshot.Clear();
+        source?.Poll(_snapshot);
+        foreach (var k in _snapshot.Keys) Keys.Add(k);
+        MousePosition = _snapshot.MousePosition;
+        GamepadStick = _snapshot.GamepadStick;
+        Focused = _snapshot.Focused;
+
+        Touches.Clear();
+        _current.Clear();
+        PrimaryDown = false;
+        foreach (var p in _snapshot.Pointers)
+        {
+            if (!Finite(p.Position) || _current.ContainsKey(p.Id)) continue;
+            if (p.Canceled)
+            {
+                if (_previous.ContainsKey(p.Id)) Touches.Add(new Touch(p.Id, p.Position, TouchPhase.Canceled));
+                continue;
+            }
+            _current[p.Id] = p.Position;
+        }
+        foreach (var (id, pos) in Virtual)
+            if (Finite(pos)) _current.TryAdd(id, pos);
+
+        foreach (var (id, pos) in _current)
+        {
+            TouchPhase phase;
+            if (!_previous.TryGetValue(id, out var before))
+            {
+                phase = TouchPhase.Began;
+                if (id == 0) PrimaryDown = true;
+            }
+            else phase = before == pos ? TouchPhase.Stationary : TouchPhase.Moved;
+            Touches.Add(new Touch(id, pos, phase));
+        }
+        foreach (var (id, pos) in _previous)
+            if (!_current.ContainsKey(id) && !Touches.Exists(t => t.fingerId == id))
+                Touches.Add(new Touch(id, pos, TouchPhase.Ended));
+
+        _previous.Clear();
+        foreach (var (id, pos) in _current) _previous[id] = pos;
+    }
+
+    private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+}
