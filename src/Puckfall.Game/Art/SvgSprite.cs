@@ -10,16 +10,15 @@ namespace Puckfall.Game.Art;
 internal sealed class SvgSprite
 {
     private static readonly Lock ParseLock = new();
+    private readonly string source;
     private readonly Lazy<(SKSvg Owner, SKPicture Picture)> parsed;
 
     public SvgSprite(int viewWidth, int viewHeight, string body)
     {
-        Source = $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{viewWidth}\" height=\"{viewHeight}\" " +
+        source = $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{viewWidth}\" height=\"{viewHeight}\" " +
                  $"viewBox=\"0 0 {viewWidth} {viewHeight}\">{body}</svg>";
         parsed = new Lazy<(SKSvg, SKPicture)>(Parse, LazyThreadSafetyMode.ExecutionAndPublication);
     }
-
-    public string Source { get; }
 
     public void Paint(SKCanvas canvas, int width, int height) => Draw(canvas, new SKRect(0, 0, width, height));
 
@@ -39,8 +38,8 @@ internal sealed class SvgSprite
     {
         lock (ParseLock)
         {
-            var svg = SKSvg.CreateFromSvg(Source);
-            var picture = svg.Picture ?? throw new InvalidOperationException("SVG art did not parse: " + Source[..Math.Min(80, Source.Length)]);
+            var svg = SKSvg.CreateFromSvg(source);
+            var picture = svg.Picture ?? throw new InvalidOperationException("SVG art did not parse: " + source[..Math.Min(80, source.Length)]);
             return (svg, picture);
         }
     }

@@ -5,7 +5,7 @@ namespace Puckfall.Game.Art;
 /// <summary>Panels, strips, pill buttons, stars and the plain fills the menus are built from.</summary>
 internal static class UiArt
 {
-    public static readonly SvgSprite Star = new(100, 100,
+    private static readonly SvgSprite Star = new(100, 100,
         $"<path d='{SvgPaths.Star(50, 53, 46, innerRatio: 0.45)}' fill='#FFC93C' stroke='#D89812' stroke-width='5' stroke-linejoin='round'/>" +
         $"<path d='{SvgPaths.Star(50, 53, 30, innerRatio: 0.45)}' fill='#FFE38A'/>" +
         "<ellipse cx='38' cy='40' rx='6' ry='3.5' fill='#FFFFFF' fill-opacity='0.7' transform='rotate(-30 38 40)'/>");

@@ -74,7 +74,7 @@ internal static class WidgetArt
         $"<ellipse cx='{cx}' cy='{cy + 3}' rx='26' ry='10' fill='#B07A0A'/>" +
         $"<ellipse cx='{cx}' cy='{cy}' rx='26' ry='10' fill='#FFC93C' stroke='#B07A0A' stroke-width='2.5'/>";
 
-    public static void Badge(SKCanvas canvas, SKRect rect, string number)
+    private static void Badge(SKCanvas canvas, SKRect rect, string number)
     {
         float r = Math.Min(rect.Width, rect.Height) / 2;
         var centre = new SKPoint(rect.MidX, rect.MidY);
