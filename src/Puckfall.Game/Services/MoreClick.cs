@@ -1,0 +1,9 @@
+using Puckfall.Engine;
+
+namespace Puckfall.Game;
+
+// Placeholder until the services land: it only logs the tap.
+public sealed class MoreClick : Behaviour, IClickHandler
+{
+    public void OnClick() => Debug.Log("More Click");
+}

@@ -1,0 +1,2 @@
+// One engine runtime runs at a time, so tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
