@@ -8,31 +8,42 @@ public sealed class SettingsStore
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private bool _writable = true;
+    private bool _loaded;
 
     /// <summary>Settings kept in memory only.</summary>
     public SettingsStore() { }
 
-    public SettingsStore(string path)
-    {
-        _path = path;
-        Load();
-    }
+    /// <summary>Read on first use, so a warning about the file reaches the running game's log.</summary>
+    public SettingsStore(string path) => _path = path;
 
     public string? Path => _path;
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => Values.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetInt(string key, int value)
     {
-        _values[key] = value;
+        Values[key] = value;
         Save();
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) Save();
+        if (Values.Remove(key)) Save();
+    }
+
+    private Dictionary<string, int> Values
+    {
+        get
+        {
+            if (!_loaded)
+            {
+                _loaded = true;
+                Load();
+            }
+            return _values;
+        }
     }
 
     private void Load()
