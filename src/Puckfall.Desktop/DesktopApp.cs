@@ -55,8 +55,7 @@ public static class DesktopApp
 
     private static int RunHeadless(LaunchOptions options, string dataDir, string language, LogSink log, TextWriter stderr)
     {
-        Screen.width = options.Width;
-        Screen.height = options.Height;
+        Screen.SetSize(options.Width, options.Height);
         using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null);
         if (!StartScene(runtime, options, log, stderr)) return ExitBadCommandLine;
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)

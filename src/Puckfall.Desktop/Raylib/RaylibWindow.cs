@@ -47,11 +47,7 @@ public sealed class RaylibWindow : IDisposable
 
     public static bool AltDown => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
 
-    private static void UpdateScreenSize()
-    {
-        Screen.width = Math.Max(1, GetRenderWidth());
-        Screen.height = Math.Max(1, GetRenderHeight());
-    }
+    private static void UpdateScreenSize() => Screen.SetSize(GetRenderWidth(), GetRenderHeight());
 
     public void Dispose() => CloseWindow();
 }
