@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Puckfall.Desktop.Raylib;
 using Puckfall.Engine;
 using Puckfall.Game;
-using Puckfall.Game.Art;
 using Puckfall.Game.Scenes;
 
 namespace Puckfall.Desktop;
@@ -68,9 +67,14 @@ public static class DesktopApp
 
     private static int RunWindowed(LaunchOptions options, string dataDir, string language, LogSink log, TextWriter stderr)
     {
-        // Fonts and the atlas load while the window opens.
-        var fonts = Task.Run(FontLocator.Find);
-        var art = Task.Run(() => ArtLibrary.Names.Count);
+        // Fonts, the text path and the vector art get ready on other cores while the window opens.
+        var fonts = Task.Run(() =>
+        {
+            var found = FontLocator.Find();
+            TextRasterizer.WarmUp(found);
+            return found;
+        });
+        var art = Task.Run(SpriteTextures.WarmUp);
 
         using var window = RaylibWindow.Open(options);
         using var audio = RaylibAudio.Open(log);

@@ -16,6 +16,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const double UploadBudgetMs = 4;
     private const double PrepareBudgetMs = 8;
 
+    private readonly TextureAtlas _atlas = new(budgetBytes: 160L << 20, idleFrames: 600);
     private readonly SpriteTextures _sprites;
     private readonly TextTextures _texts;
     private readonly List<SpriteKey> _spriteBatch = new();
@@ -27,28 +28,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer(TextRasterizer text, LogSink log)
     {
-        _sprites = new SpriteTextures(log);
-        _texts = new TextTextures(text, log);
+        _sprites = new SpriteTextures(_atlas, log);
+        _texts = new TextTextures(_atlas, text, log);
     }
 
     public bool Draws => true;
 
     public long FramesDrawn => _frame;
 
-    public int TextureCount => _sprites.Count + _texts.Count;
-
-    public void Render(DrawList list)
+        public void Render(DrawList list)
     {
         _frame++;
         _last = list;
         BeginDrawing();
         Draw(list);
         EndDrawing();
-        if (_frame % 30 == 0)
-        {
-            _sprites.Trim(_frame);
-            _texts.Trim(_frame);
-        }
+        if (_frame % 30 == 0) _atlas.Trim(_frame);
     }
 
     public float PrepareStep() => _sprites.Prepare(Canvas.Scale, _frame, PrepareBudgetMs);
@@ -137,24 +132,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var status = _sprites.Find(name, key.Width, key.Height, _frame, out var texture);
         if (status is not (SpriteStatus.Exact or SpriteStatus.StandIn)) return;
         var fill = Math.Min(c.Fill, 1f);
+        var s = texture.Source;
         // A negative size mirrors the sprite.
-        var source = new Rectangle(0, 0, texture.Width * fill * MathF.Sign(c.Size.X), texture.Height * MathF.Sign(c.Size.Y));
-        Place(texture, source, center, size, Vector2.Zero, c.Rotation, Tint(c.Color));
+        var source = new Rectangle(s.X, s.Y, s.Width * fill * MathF.Sign(c.Size.X), s.Height * MathF.Sign(c.Size.Y));
+        Place(texture.Texture, source, center, size, Vector2.Zero, c.Rotation, Tint(c.Color));
     }
 
     private void DrawText(in DrawCommand c, DrawList list)
     {
         if (!TextKeyOf(c, list, out var key, out var center, out var box) || !_texts.TryGet(key, _frame, out var texture)) return;
         var pad = TextRasterizer.Pad;
+        var size = new Vector2(texture.Source.Width, texture.Source.Height);
         // Where the text's own centre sits relative to the box's centre.
         var offsetX = c.Align switch
         {
-            TextAlign.Left => -box.X * 0.5f - pad + texture.Width * 0.5f,
-            TextAlign.Right => box.X * 0.5f + pad - texture.Width * 0.5f,
+            TextAlign.Left => -box.X * 0.5f - pad + size.X * 0.5f,
+            TextAlign.Right => box.X * 0.5f + pad - size.X * 0.5f,
             _ => 0f,
         };
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        Place(texture, source, center, new Vector2(texture.Width, texture.Height), new Vector2(offsetX, 0), c.Rotation, Tint(c.Color));
+        Place(texture.Texture, texture.Source, center, size, new Vector2(offsetX, 0), c.Rotation, Tint(c.Color));
     }
 
     // Unrotated quads land on whole pixels, so a texture made at its drawn size maps 1:1 and stays sharp.
@@ -222,9 +218,5 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
-    public void Dispose()
-    {
-        _sprites.Dispose();
-        _texts.Dispose();
-    }
+    public void Dispose() => _atlas.Dispose();
 }

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using Puckfall.Engine;
 using Puckfall.Game.Art;
-using Raylib_cs;
 
 namespace Puckfall.Desktop.Raylib;
 
@@ -26,11 +25,11 @@ public enum SpriteStatus
 /// A new size of a sprite already on screen is rasterised on a worker while the old texture stands in;
 /// uploads stay on the main thread, where raylib's GL context lives.
 /// </summary>
-public sealed class SpriteTextures : IDisposable
+public sealed class SpriteTextures
 {
     public const int MaxSide = 4096;
 
-    private readonly TextureCache<SpriteKey> _cache = new(budgetBytes: 160L << 20, idleFrames: 600);
+    private readonly TextureCache<SpriteKey> _cache;
     private readonly Dictionary<string, string?> _resolved = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteKey> _latest = new(StringComparer.Ordinal);
     private readonly HashSet<string> _inFlight = new(StringComparer.Ordinal);
@@ -39,9 +38,22 @@ public sealed class SpriteTextures : IDisposable
     private List<SpriteKey>? _prepareKeys;
     private float _prepareScale;
 
-    public SpriteTextures(LogSink log) => _log = log;
+    public SpriteTextures(TextureAtlas atlas, LogSink log)
+    {
+        _cache = new TextureCache<SpriteKey>(atlas);
+        _log = log;
+    }
 
     public int Count => _cache.Count;
+
+    /// <summary>
+    /// Reads every sprite's vector source once (a tiny rasterisation each), so the first frame of a scene only
+    /// paints. The first read of all is slow: it loads the SVG stack.
+    /// </summary>
+    public static void WarmUp()
+    {
+        foreach (var name in ArtLibrary.Names) ArtLibrary.RasterizeRgba(name, 1, 1);
+    }
 
     /// <summary>The atlas name this sprite name draws as, or null (logged once per name).</summary>
     public string? Resolve(string name)
@@ -54,7 +66,7 @@ public sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>The texture to draw for an atlas name at a pixel size, and how good a match it is.</summary>
-    public SpriteStatus Find(string atlasName, int width, int height, long frame, out Texture2D texture)
+    public SpriteStatus Find(string atlasName, int width, int height, long frame, out AtlasSlot texture)
     {
         var key = new SpriteKey(atlasName, Math.Clamp(width, 1, MaxSide), Math.Clamp(height, 1, MaxSide));
         if (_cache.TryGet(key, frame, out texture)) return SpriteStatus.Exact;
@@ -107,8 +119,6 @@ public sealed class SpriteTextures : IDisposable
         return _prepareKeys.Count == 0 ? 1f : ready / (float)_prepareKeys.Count;
     }
 
-    public void Trim(long frame) => _cache.Trim(frame);
-
     private void StartRasterizing(SpriteKey key) =>
         Task.Run(() =>
         {
@@ -141,6 +151,4 @@ public sealed class SpriteTextures : IDisposable
         _cache.Add(key, image, frame);
         _latest[key.Name] = key;
     }
-
-    public void Dispose() => _cache.Dispose();
 }

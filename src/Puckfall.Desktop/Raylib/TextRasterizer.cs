@@ -17,6 +17,10 @@ public sealed class TextRasterizer(FontSet fonts)
 
     public FontSet Fonts => fonts;
 
+    /// <summary>Draws a line of every face once, so the first real text doesn't pay for loading them.</summary>
+    public static void WarmUp(FontSet fonts) =>
+        new TextRasterizer(fonts).Rasterize(FontLocator.LatinProbe + FontLocator.CjkProbe, 16, bold: true, TextAlign.Left);
+
     public RgbaImage Rasterize(string text, float pixelSize, bool bold, TextAlign align)
     {
         using var latin = MakeFont(bold ? fonts.LatinBold : fonts.Latin, pixelSize, bold);

@@ -1,20 +1,19 @@
 using Puckfall.Engine;
-using Raylib_cs;
 
 namespace Puckfall.Desktop.Raylib;
 
 /// <summary>A text rasterised at one pixel size.</summary>
 public readonly record struct TextKey(string Text, int PixelSize, bool Bold, TextAlign Align);
 
-/// <summary>Texts as textures, made when first drawn and dropped when not drawn for a while.</summary>
-public sealed class TextTextures(TextRasterizer rasterizer, LogSink log) : IDisposable
+/// <summary>Texts as images in the atlas, made when first drawn.</summary>
+public sealed class TextTextures(TextureAtlas atlas, TextRasterizer rasterizer, LogSink log)
 {
-    private readonly TextureCache<TextKey> _cache = new(budgetBytes: 48L << 20, idleFrames: 300);
+    private readonly TextureCache<TextKey> _cache = new(atlas);
     private readonly HashSet<TextKey> _failed = new();
 
     public int Count => _cache.Count;
 
-    public bool TryGet(TextKey key, long frame, out Texture2D texture) => _cache.TryGet(key, frame, out texture);
+    public bool TryGet(TextKey key, long frame, out AtlasSlot texture) => _cache.TryGet(key, frame, out texture);
 
     /// <summary>A text that failed once isn't tried again every frame.</summary>
     public bool Failed(TextKey key) => _failed.Contains(key);
@@ -39,7 +38,4 @@ public sealed class TextTextures(TextRasterizer rasterizer, LogSink log) : IDisp
         }
     }
 
-    public void Trim(long frame) => _cache.Trim(frame);
-
-    public void Dispose() => _cache.Dispose();
 }
