@@ -47,12 +47,14 @@ public sealed class SpriteTextures
     public int Count => _cache.Count;
 
     /// <summary>
-    /// Reads every sprite's vector source once (a tiny rasterisation each), so the first frame of a scene only
-    /// paints. The first read of all is slow: it loads the SVG stack.
+    /// Reads every sprite's vector source once (a tiny rasterisation each, on all cores), so the first frame of
+    /// a scene only paints. The first read of all is slow: it loads the SVG stack.
     /// </summary>
     public static void WarmUp()
     {
-        foreach (var name in ArtLibrary.Names) ArtLibrary.RasterizeRgba(name, 1, 1);
+        var names = ArtLibrary.Names.ToArray();
+        ArtLibrary.RasterizeRgba(names[0], 1, 1);
+        Parallel.ForEach(names, name => ArtLibrary.RasterizeRgba(name, 1, 1));
     }
 
     /// <summary>The atlas name this sprite name draws as, or null (logged once per name).</summary>
