@@ -1,0 +1,60 @@
+using Puckfall.Engine;
+
+namespace Puckfall.Game.Scenes;
+
+/// <summary>
+/// The tournament's menus on one canvas. Every panel starts shown: the main manager binds them by name and then
+/// hides all but the one of its state. Order matters where names repeat: the group screen is built before the
+/// fixture panel, so its "Match1_Flag1" is the one found while both are shown.
+/// </summary>
+internal static partial class MenuScene
+{
+    [SceneBuilder("Menu")]
+    private static void Build()
+    {
+        new GameObject("Main Camera").AddComponent<Camera>();
+        BuildAudio();
+
+        var ui = Node(null, "UI Root");
+        Image(ui, "background", "background", 0, 0, Canvas.Width, Canvas.Height);
+        BuildMainMenu(ui);
+        BuildTeamChoice(ui);
+        BuildGroupScreen(ui);
+        BuildKnockoutPanel(ui, "Round16", 8);
+        BuildKnockoutPanel(ui, "Quarter", 4);
+        BuildKnockoutPanel(ui, "Semi", 2);
+        BuildKnockoutPanel(ui, "Final", 1);
+        BuildFixturePanel(ui);
+        BuildEndPopup(ui);
+        BuildSettings(ui);
+
+        new GameObject("MenuKeys").AddComponent<MenuKeys>();
+    }
+
+    /// <summary>The menu script comes first, so it is the one that asks for the manager.</summary>
+    private static void BuildAudio()
+    {
+        var script = new GameObject("MenuScript");
+        script.AddComponent<AudioSource>();
+        script.AddComponent<MenuScript>();
+
+        var music = new GameObject("MusicSource").AddComponent<AudioSource>();
+        music.loop = true;
+    }
+
+    private static void BuildMainMenu(GameObject ui)
+    {
+        var menu = Node(ui, "Menu");
+        Image(menu, "title", "menu_English", 0, 330, 640, 340);
+        Button<PlayClick>(menu, "btn_start", "start_English", 0, -40, 460, 150);
+
+        var modes = Button<ModesClick>(menu, "btn_modes", "button_blue", 0, -205, 460, 110).gameObject;
+        Image(modes, "Icon", "icon_1p", -60, 0, 70, 70);
+        Image(modes, "Icon", "icon_2p", 60, 0, 70, 70);
+
+        RoundButton<SettingsClick>(menu, "btn_settings", -180, -355, 120, "icon_settings");
+        RoundButton<ScoreClick>(menu, "btn_score", 0, -355, 120, "icon_leaderboard");
+        RoundButton<ShareClick>(menu, "btn_share", 180, -355, 120, "icon_share");
+        Button<MoreClick>(menu, "btn_more", "moregames_en", 0, -505, 380, 110);
+    }
+}
