@@ -7,6 +7,7 @@ public sealed class SettingsStore
 {
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
+    private readonly List<string> _unreported = new();
     private bool _writable = true;
 
     /// <summary>Settings kept in memory only.</summary>
@@ -19,6 +20,19 @@ public sealed class SettingsStore
     }
 
     public string? Path => _path;
+
+    /// <summary>Warnings from before a runtime was running (a store is made before its runtime) reach the log now.</summary>
+    internal void ReportPending()
+    {
+        foreach (var warning in _unreported) Debug.LogWarning(warning);
+        _unreported.Clear();
+    }
+
+    private void Warn(string message)
+    {
+        if (EngineRuntime.Current is null) _unreported.Add(message);
+        else Debug.LogWarning(message);
+    }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -51,7 +65,7 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Settings: couldn't read {_path} ({e.Message}); using defaults");
+            Warn($"Settings: couldn't read {_path} ({e.Message}); using defaults");
         }
     }
 
@@ -61,11 +75,11 @@ public sealed class SettingsStore
         try
         {
             File.Move(_path!, aside, overwrite: true);
-            Debug.LogWarning($"Settings: {_path} was unreadable ({reason}); kept it as {aside} and started from defaults");
+            Warn($"Settings: {_path} was unreadable ({reason}); kept it as {aside} and started from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Settings: {_path} was unreadable ({reason}) and couldn't be moved aside ({e.Message}); using defaults");
+            Warn($"Settings: {_path} was unreadable ({reason}) and couldn't be moved aside ({e.Message}); using defaults");
         }
     }
 
@@ -82,7 +96,7 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _writable = false;
-            Debug.LogWarning($"Settings: couldn't write {_path} ({e.Message}); settings are kept in memory for this run");
+            Warn($"Settings: couldn't write {_path} ({e.Message}); settings are kept in memory for this run");
         }
     }
 }
