@@ -4,8 +4,9 @@ namespace Puckfall.Game.Scenes;
 
 /// <summary>
 /// The tournament's menus on one canvas. Every panel starts shown: the main manager binds them by name and then
-/// hides all but the one of its state. Order matters where names repeat: the group screen is built before the
-/// fixture panel, so its "Match1_Flag1" is the one found while both are shown.
+/// hides all but the one of its state. Where names repeat, a lookup finds the first shown object of that name:
+/// the knockout panels come first but are hidden while the group screen binds, and the group screen comes before
+/// the fixture panel, which stays shown then, so the group screen's "Match1_Flag1" is the one bound.
 /// </summary>
 internal static partial class MenuScene
 {
@@ -19,11 +20,11 @@ internal static partial class MenuScene
         Image(ui, "background", "background", 0, 0, Canvas.Width, Canvas.Height);
         BuildMainMenu(ui);
         BuildTeamChoice(ui);
-        BuildGroupScreen(ui);
         BuildKnockoutPanel(ui, "Round16", 8);
         BuildKnockoutPanel(ui, "Quarter", 4);
         BuildKnockoutPanel(ui, "Semi", 2);
         BuildKnockoutPanel(ui, "Final", 1);
+        BuildGroupScreen(ui);
         BuildFixturePanel(ui);
         BuildEndPopup(ui);
         BuildSettings(ui);
