@@ -45,7 +45,6 @@ public sealed partial class EngineRuntime : IDisposable
         Platform = options.Platform ?? new HeadlessPlatform(options.Language);
         Settings = options.Settings ?? new SettingsStore();
         Log = options.Log ?? new LogSink(null, false, keepLines: true);
-        Settings.ReportPending();
         DataDirectory = options.DataDirectory;
         _inputSource = options.Input;
         if (options.Seed is { } seed) Rng.Seed(seed);

@@ -7,46 +7,43 @@ public sealed class SettingsStore
 {
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
-    private readonly List<string> _unreported = new();
     private bool _writable = true;
+    private bool _loaded;
 
     /// <summary>Settings kept in memory only.</summary>
     public SettingsStore() { }
 
-    public SettingsStore(string path)
-    {
-        _path = path;
-        Load();
-    }
+    /// <summary>Read on first use, so a warning about the file reaches the running game's log.</summary>
+    public SettingsStore(string path) => _path = path;
 
     public string? Path => _path;
 
-    /// <summary>Warnings from before a runtime was running (a store is made before its runtime) reach the log now.</summary>
-    internal void ReportPending()
-    {
-        foreach (var warning in _unreported) Debug.LogWarning(warning);
-        _unreported.Clear();
-    }
+    public bool HasKey(string key) => Values.ContainsKey(key);
 
-    private void Warn(string message)
-    {
-        if (EngineRuntime.Current is null) _unreported.Add(message);
-        else Debug.LogWarning(message);
-    }
-
-    public bool HasKey(string key) => _values.ContainsKey(key);
-
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetInt(string key, int value)
     {
-        _values[key] = value;
+        Values[key] = value;
         Save();
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) Save();
+        if (Values.Remove(key)) Save();
+    }
+
+    private Dictionary<string, int> Values
+    {
+        get
+        {
+            if (!_loaded)
+            {
+                _loaded = true;
+                Load();
+            }
+            return _values;
+        }
     }
 
     private void Load()
@@ -65,7 +62,7 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Warn($"Settings: couldn't read {_path} ({e.Message}); using defaults");
+            Debug.LogWarning($"Settings: couldn't read {_path} ({e.Message}); using defaults");
         }
     }
 
@@ -75,11 +72,11 @@ public sealed class SettingsStore
         try
         {
             File.Move(_path!, aside, overwrite: true);
-            Warn($"Settings: {_path} was unreadable ({reason}); kept it as {aside} and started from defaults");
+            Debug.LogWarning($"Settings: {_path} was unreadable ({reason}); kept it as {aside} and started from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Warn($"Settings: {_path} was unreadable ({reason}) and couldn't be moved aside ({e.Message}); using defaults");
+            Debug.LogWarning($"Settings: {_path} was unreadable ({reason}) and couldn't be moved aside ({e.Message}); using defaults");
         }
     }
 
@@ -96,7 +93,7 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _writable = false;
-            Warn($"Settings: couldn't write {_path} ({e.Message}); settings are kept in memory for this run");
+            Debug.LogWarning($"Settings: couldn't write {_path} ({e.Message}); settings are kept in memory for this run");
         }
     }
 }

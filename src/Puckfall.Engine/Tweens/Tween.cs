@@ -10,19 +10,19 @@ public static class Tween
     public static void Value(Component owner, string property, Func<float> get, Action<float> set, float to, float duration, Ease ease)
     {
         var from = get();
-        Runner.Start(owner, property, duration, ease, t => set(from + (to - from) * t));
+        Runner.Start(owner, property, duration, ease, t => set(t >= 1f ? to : from + (to - from) * t));
     }
 
     public static void Scale(Transform target, Vector3 to, float duration, Ease ease)
     {
         var from = target.localScale;
-        Runner.Start(target.gameObject.transform, "scale", duration, ease, t => target.localScale = from + (to - from) * t);
+        Runner.Start(target.gameObject.transform, "scale", duration, ease, t => target.localScale = t >= 1f ? to : from + (to - from) * t);
     }
 
     public static void Color(Widget target, Color to, float duration, Ease ease)
     {
         var from = target.color;
-        Runner.Start(target, "color", duration, ease, t => target.color = Engine.Color.Lerp(from, to, t));
+        Runner.Start(target, "color", duration, ease, t => target.color = t >= 1f ? to : Engine.Color.Lerp(from, to, t));
     }
 
     public static void Alpha(AlphaGroup target, float to, float duration, Ease ease) =>

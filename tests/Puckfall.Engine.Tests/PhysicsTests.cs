@@ -1,0 +1,174 @@
+using System.Numerics;
+using Puckfall.Engine;
+
+namespace Puckfall.Engine.Tests;
+
+public class PhysicsTests
+{
+    private static GameObject Wall(string name, Vector2 at, Vector2 size)
+    {
+        var go = new GameObject(name) { tag = "Wall" };
+        go.transform.position = new Vector3(at, 0);
+        go.AddComponent<BoxCollider2D>().size = size;
+        return go;
+    }
+
+    private static Rigidbody2D Puck(Vector2 at, float radius = 0.25f)
+    {
+        var go = new GameObject("Puck") { tag = "Puck" };
+        go.transform.position = new Vector3(at, 0);
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.isBullet = true;
+        var c = go.AddComponent<CircleCollider2D>();
+        c.radius = radius;
+        c.bounciness = 1f;
+        c.friction = 0f;
+        return rb;
+    }
+
+    [Fact]
+    public void Trigger_reports_come_in_order_enter_then_stay_every_step_then_exit()
+    {
+        var reports = new List<string>();
+        Rigidbody2D? puck = null;
+        using var rig = new Rig(() =>
+        {
+            var zone = new GameObject("Zone");
+            zone.transform.position = new Vector3(2, 0, 0);
+            var box = zone.AddComponent<BoxCollider2D>();
+            box.size = new Vector2(1, 4);
+            box.isTrigger = true;
+            puck = Puck(Vector2.Zero);
+            puck.gameObject.AddComponent<Probe>().OnTrigger = (other, what) => reports.Add(what + ":" + other.name);
+        });
+        puck!.velocity = new Vector2(5, 0);
+        rig.Step(120);
+        var kinds = reports.Select(r => r.Split(':')[0]).Distinct().ToList();
+        Assert.Equal(new[] { "enter", "stay", "exit" }, kinds);
+        Assert.All(reports, r => Assert.EndsWith(":Zone", r));
+        Assert.Equal(1, reports.Count(r => r.StartsWith("enter")));
+        // About 1.5 units at 5 per second in 0.02 s steps: on the order of 15 steps inside.
+        Assert.InRange(reports.Count(r => r.StartsWith("stay")), 8, 20);
+    }
+
+    [Theory]
+    [InlineData(60f, 0f)]
+    [InlineData(60f, 37f)]
+    [InlineData(-42f, 45f)]
+    public void A_puck_fired_at_60_units_per_second_never_leaves_a_walled_box(float vx, float vy)
+    {
+        Rigidbody2D? puck = null;
+        using var rig = new Rig(() =>
+        {
+            Wall("left", new Vector2(-3, 0), new Vector2(0.2f, 10));
+            Wall("right", new Vector2(3, 0), new Vector2(0.2f, 10));
+            Wall("top", new Vector2(0, 5), new Vector2(6, 0.2f));
+            Wall("bottom", new Vector2(0, -5), new Vector2(6, 0.2f));
+            puck = Puck(Vector2.Zero);
+        });
+        var v = Vector2.Normalize(new Vector2(vx, vy)) * 60f;
+        puck!.velocity = v;
+        for (var i = 0; i < 600; i++)
+        {
+            rig.Step();
+            var p = puck.position;
+            Assert.InRange(p.X, -3f, 3f);
+            Assert.InRange(p.Y, -5f, 5f);
+        }
+    }
+
+    [Fact]
+    public void A_ray_from_inside_a_collider_hits_it_and_one_from_outside_hits_the_first_along_it()
+    {
+        using var rig = new Rig(() =>
+        {
+            var target = new GameObject("heart_normal_button");
+            target.AddComponent<BoxCollider2D>().size = new Vector2(2, 2);
+            Wall("far", new Vector2(10, 0), new Vector2(1, 1));
+            Wall("near", new Vector2(5, 0), new Vector2(1, 1));
+        });
+        rig.Step();
+        var inside = Physics2D.Raycast(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        Assert.Equal("heart_normal_button", inside.collider?.name);
+        var along = Physics2D.Raycast(new Vector2(2, 0), new Vector2(1, 0));
+        Assert.Equal("near", along.collider?.name);
+        Assert.False(Physics2D.Raycast(new Vector2(2, 3), new Vector2(0, 1)));
+    }
+
+    [Fact]
+    public void A_barrier_category_stops_paddles_and_lets_the_puck_through()
+    {
+        const int paddleCategory = 2, barrierCategory = 4;
+        Rigidbody2D? paddle = null, puck = null;
+        using var rig = new Rig(() =>
+        {
+            var barrier = Wall("barrier", Vector2.Zero, new Vector2(10, 0.1f));
+            var bc = barrier.GetComponent<BoxCollider2D>()!;
+            bc.category = barrierCategory;
+            bc.collidesWith = paddleCategory;
+            var p = new GameObject("paddle");
+            p.transform.position = new Vector3(-1, -2, 0);
+            paddle = p.AddComponent<Rigidbody2D>();
+            var pc = p.AddComponent<CircleCollider2D>();
+            pc.category = paddleCategory;
+            pc.collidesWith = PhysicsCategory.All;
+            puck = Puck(new Vector2(1, -2));
+        });
+        paddle!.velocity = new Vector2(0, 8);
+        puck!.velocity = new Vector2(0, 8);
+        rig.Step(30);
+        Assert.True(paddle.position.Y < 0, $"paddle crossed to {paddle.position.Y}");
+        Assert.True(puck.position.Y > 1, $"puck stopped at {puck.position.Y}");
+    }
+
+    [Fact]
+    public void MovePosition_reaches_the_target_at_the_next_step_and_then_stops()
+    {
+        Rigidbody2D? paddle = null;
+        using var rig = new Rig(() =>
+        {
+            paddle = new GameObject("paddle").AddComponent<Rigidbody2D>();
+            paddle.gameObject.AddComponent<CircleCollider2D>();
+        });
+        rig.Step();
+        paddle!.MovePosition(new Vector2(1.5f, -0.5f));
+        rig.Step(2);
+        Assert.Equal(1.5f, paddle.position.X, 3);
+        Assert.Equal(-0.5f, paddle.position.Y, 3);
+        Assert.Equal(Vector2.Zero, paddle.velocity);
+        Assert.Equal(1.5f, paddle.transform.position.X, 3);
+    }
+
+    [Fact]
+    public void Non_finite_values_never_enter_the_physics_world()
+    {
+        Rigidbody2D? puck = null;
+        using var rig = new Rig(() => puck = Puck(Vector2.Zero));
+        puck!.velocity = new Vector2(float.NaN, 1);
+        puck.AddForce(new Vector2(float.PositiveInfinity, 0));
+        puck.MovePosition(new Vector2(float.NaN, float.NaN));
+        puck.transform.position = new Vector3(float.NegativeInfinity, 0, 0);
+        rig.Step(10);
+        Assert.True(float.IsFinite(puck.position.X) && float.IsFinite(puck.position.Y));
+        Assert.Equal(Vector2.Zero, puck.position);
+    }
+
+    [Fact]
+    public void Collider_bounds_and_point_tests_follow_the_object_scale()
+    {
+        CircleCollider2D? circle = null;
+        using var rig = new Rig(() =>
+        {
+            var go = new GameObject("c");
+            go.transform.position = new Vector3(1, 1, 0);
+            go.transform.localScale = new Vector3(2, 2, 1);
+            circle = go.AddComponent<CircleCollider2D>();
+            circle.radius = 0.5f;
+        });
+        Assert.Equal(new Vector3(2, 2, 0), circle!.bounds.size);
+        Assert.True(circle.bounds.Contains(new Vector3(1.95f, 1.95f, 0)));
+        Assert.False(circle.OverlapPoint(new Vector2(1.95f, 1.95f)));
+        Assert.True(circle.OverlapPoint(new Vector2(1.9f, 1f)));
+        Assert.Equal(0.5f, circle.radius);
+    }
+}
