@@ -10,7 +10,7 @@ internal static partial class MenuScene
         var popup = Node(ui, "Endpopup");
         Dim(popup);
         Card(popup, 0, 0, 600, 820);
-        Image(popup, "fx_effect", "fx_effect", 0, 300, 520, 300, new Color(1f, 1f, 1f, 0.85f));
+        Image(popup, "fx_effect", "fx_effect", 0, 300, 420, 420, new Color(1f, 1f, 1f, 0.85f));
         Text(popup, "Label - End Result", "YOU LOST", 0, 300, 560, 60, Navy);
         Text(popup, "Label - Score Text", "SCORE", 0, 170, 400, 30, RowColors.Normal);
         Text(popup, "Label - End Score", "0", 0, 90, 400, 84, Navy);
@@ -27,10 +27,11 @@ internal static partial class MenuScene
     {
         var settings = Node(ui, "Settings");
         Dim(settings);
-        Image(settings, "settings_bg", "settings_English@sprite", 0, 0, 560, 600);
-        Switch(settings, "toggle_on", 0, 40);
-        Switch(settings, "toggle_on2", 1, -110);
-        Button<SettingsCloseClick>(settings, "btn_settings_close", "button_red", 245, 265, 84, 84, "icon_close", Color.white);
+        // The card's art holds the captions; its rows sit at 42 % and 64 % of its height from the top.
+        Image(settings, "settings_bg", "settings_English@sprite", 0, 0, 560, 520);
+        Switch(settings, "toggle_on", 0, 260 - 0.42f * 520);
+        Switch(settings, "toggle_on2", 1, 260 - 0.64f * 520);
+        RoundButton<SettingsCloseClick>(settings, "btn_settings_close", 250, 250, 84, "icon_close");
     }
 
     /// <summary>
@@ -41,7 +42,7 @@ internal static partial class MenuScene
     {
         var root = Node(parent, knobName + " switch", 130, y);
         root.transform.localScale = new System.Numerics.Vector3(1.6f, 1.6f, 1f);
-        var background = Image(root, knobName + " bg", "on_bg@sprite", 0, 0, 84, 44).gameObject;
+        var background = Image(root, knobName + " bg", "on_bg@sprite", 0, 0, 84, 42).gameObject;
         var knob = Button<ToggleButton>(root, knobName, "toggle_on_en", 19, -1, 42, 42);
         var area = knob.GetComponent<Button>()!;
         area.width = 122;

@@ -26,8 +26,7 @@ internal static partial class MenuScene
         {
             var x = -255f + 170f * (k % 4);
             var y = 350f - 110f * (k / 4);
-            Image(teams, "Flag Shadow", "white", x, y + 8, 132, 90, Shadow);
-            var button = Button<ChooseTeamClick>(teams, "Team" + (k + 1), FlagSprite(Constants.Teams_en[k]), x, y + 12, 128, 86);
+            var button = Button<ChooseTeamClick>(teams, "Team" + (k + 1), FlagSprite(Constants.Teams_en[k]), x, y + 12, 126, 84);
             button.index = k;
             Text(teams, "Team Name", names[k], x, y - 46, 166, 22, RowColors.Normal);
         }
@@ -87,7 +86,7 @@ internal static partial class MenuScene
         Image(match, "Match1_Flag1", "white", -160, 160, 210, 140);
         Image(match, "Match1_Flag2", "white", 160, 160, 210, 140);
         Text(match, "Label -  Match1", "", 0, -10, 600, 38, Navy);
-        Image(match, "loading", "loading_English", 0, -120, 320, 84);
+        Image(match, "loading", "loading_English", 0, -130, 378, 72);
     }
 
     private static void FixtureRow(GameObject parent, int k, float y)

@@ -6,7 +6,6 @@ namespace Puckfall.Game.Scenes;
 internal static partial class MenuScene
 {
     private static readonly Color Navy = new Color32(24, 42, 86, 255);
-    private static readonly Color Shadow = new(0f, 0f, 0f, 0.28f);
 
     private static GameObject Node(GameObject? parent, string name, float x = 0, float y = 0)
     {
@@ -39,16 +38,13 @@ internal static partial class MenuScene
         return label;
     }
 
-    /// <summary>A white rounded card with a soft shadow beneath it.</summary>
-    private static void Card(GameObject parent, float x, float y, float width, float height)
-    {
-        Image(parent, "Card Shadow", "panel", x, y - 10, width + 8, height + 8, Shadow);
+    /// <summary>A white rounded card; the art carries its soft shadow.</summary>
+    private static void Card(GameObject parent, float x, float y, float width, float height) =>
         Image(parent, "Card", "panel", x, y, width, height);
-    }
 
-    /// <summary>A tappable image whose handler sits beside the button, with an optional icon on top.</summary>
+    /// <summary>A tappable image whose handler sits beside the button, with an optional round icon on top.</summary>
     private static T Button<T>(GameObject parent, string name, string sprite, float x, float y, float width, float height,
-        string? icon = null, Color? iconTint = null, string? pressedSprite = null) where T : Behaviour, IClickHandler, new()
+        string? icon = null, string? pressedSprite = null) where T : Behaviour, IClickHandler, new()
     {
         var go = Image(parent, name, sprite, x, y, width, height).gameObject;
         var button = go.AddComponent<Button>();
@@ -58,20 +54,21 @@ internal static partial class MenuScene
         var handler = go.AddComponent<T>();
         if (icon is not null)
         {
-            var side = Math.Min(width, height) * 0.58f;
-            Image(go, "Icon", icon, 0, 0, side, side, iconTint);
+            var side = height * 0.72f;
+            Image(go, "Icon", icon, 0, 0, side, side);
         }
         return handler;
     }
 
-    /// <summary>The game's main action: yellow, with a dark icon.</summary>
+    /// <summary>The screen's way on: yellow, with the icon of what it does.</summary>
     private static T YellowButton<T>(GameObject parent, string name, float x, float y, float width, float height, string icon)
         where T : Behaviour, IClickHandler, new() =>
-        Button<T>(parent, name, "button_yellow", x, y, width, height, icon, Navy, "button_yellow_pressed");
+        Button<T>(parent, name, "button_yellow", x, y, width, height, icon, "button_yellow_pressed");
 
+    /// <summary>The icons are whole round buttons.</summary>
     private static T RoundButton<T>(GameObject parent, string name, float x, float y, float side, string icon)
         where T : Behaviour, IClickHandler, new() =>
-        Button<T>(parent, name, "button_blue", x, y, side, side, icon, Color.white);
+        Button<T>(parent, name, icon, x, y, side, side);
 
     /// <summary>A full-screen shade that also keeps taps from what lies beneath.</summary>
     private static void Dim(GameObject parent)
@@ -83,7 +80,7 @@ internal static partial class MenuScene
     /// <summary>A navy banner with the panel's heading.</summary>
     private static void Header(GameObject parent, string labelName, string text, float y)
     {
-        Image(parent, "Header", "panel_header", 0, y, 680, 100);
+        Image(parent, "Header", "panel_header", 0, y, 680, 108);
         Text(parent, labelName, text, 0, y, 640, 44, Color.white);
     }
 }

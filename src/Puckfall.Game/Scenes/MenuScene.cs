@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Sound;
 
 namespace Puckfall.Game.Scenes;
 
@@ -37,25 +38,27 @@ internal static partial class MenuScene
     {
         var script = new GameObject("MenuScript");
         script.AddComponent<AudioSource>();
-        script.AddComponent<MenuScript>();
+        script.AddComponent<MenuScript>().ClickSound = SoundLibrary.Get("click");
 
         var music = new GameObject("MusicSource").AddComponent<AudioSource>();
+        music.clip = SoundLibrary.Get("menu_music");
         music.loop = true;
     }
 
     private static void BuildMainMenu(GameObject ui)
     {
         var menu = Node(ui, "Menu");
-        Image(menu, "title", "menu_English", 0, 330, 640, 340);
-        Button<PlayClick>(menu, "btn_start", "start_English", 0, -40, 460, 150);
+        Image(menu, "title", "menu_English", 0, 330, 640, 320);
+        Button<PlayClick>(menu, "btn_start", "start_English", 0, -40, 440, 134);
 
-        var modes = Button<ModesClick>(menu, "btn_modes", "button_blue", 0, -205, 460, 110).gameObject;
-        Image(modes, "Icon", "icon_1p", -60, 0, 70, 70);
-        Image(modes, "Icon", "icon_2p", 60, 0, 70, 70);
+        // The standalone modes: one player against the computer, or two on one screen.
+        var modes = Button<ModesClick>(menu, "btn_modes", "button_blue", 0, -200, 440, 120).gameObject;
+        Image(modes, "Icon", "icon_1p", -56, 0, 84, 84);
+        Image(modes, "Icon", "icon_2p", 56, 0, 84, 84);
 
-        RoundButton<SettingsClick>(menu, "btn_settings", -180, -355, 120, "icon_settings");
-        RoundButton<ScoreClick>(menu, "btn_score", 0, -355, 120, "icon_leaderboard");
-        RoundButton<ShareClick>(menu, "btn_share", 180, -355, 120, "icon_share");
-        Button<MoreClick>(menu, "btn_more", "moregames_en", 0, -505, 380, 110);
+        RoundButton<SettingsClick>(menu, "btn_settings", -170, -355, 124, "icon_settings");
+        RoundButton<ScoreClick>(menu, "btn_score", 0, -355, 124, "icon_leaderboard");
+        RoundButton<ShareClick>(menu, "btn_share", 170, -355, 124, "icon_share");
+        Button<MoreClick>(menu, "btn_more", "moregames_en", 0, -505, 360, 108);
     }
 }

@@ -1,6 +1,7 @@
 using Puckfall.Engine;
+using Puckfall.Game.Tests.Tournament;
 
-namespace Puckfall.Game.Tests;
+namespace Puckfall.Game.Tests.Shell;
 
 public class KeyboardTests
 {

@@ -1,7 +1,8 @@
 using System.Reflection;
 using Puckfall.Engine;
+using Puckfall.Game.Tests.Tournament;
 
-namespace Puckfall.Game.Tests;
+namespace Puckfall.Game.Tests.Shell;
 
 public class MainManagerTests
 {

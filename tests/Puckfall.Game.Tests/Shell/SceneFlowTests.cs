@@ -1,13 +1,14 @@
 using Puckfall.Engine;
+using Puckfall.Game.Tests.Tournament;
 
-namespace Puckfall.Game.Tests;
+namespace Puckfall.Game.Tests.Shell;
 
 public class SceneFlowTests
 {
     [Fact]
     public void Coming_back_to_the_menu_scene_at_the_main_menu_binds_the_new_scene()
     {
-        using var d = MenuDriver.Start(beforeFirstFrame: MenuDriver.GiveMusicAClip);
+        using var d = MenuDriver.Start();
         var oldMenu = d.Manager.m_Menu;
 
         // As from the standalone modes' title screen.

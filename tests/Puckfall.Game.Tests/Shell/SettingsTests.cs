@@ -1,6 +1,7 @@
 using Puckfall.Engine;
+using Puckfall.Game.Tests.Tournament;
 
-namespace Puckfall.Game.Tests;
+namespace Puckfall.Game.Tests.Shell;
 
 public class SettingsTests
 {
@@ -15,18 +16,17 @@ public class SettingsTests
         return (knob.transform.localPosition.X, knob.GetComponent<Sprite>()!.spriteName, knob.toggleBg!.GetComponent<Sprite>()!.spriteName);
     }
 
-    private static MenuDriver StartWithMusic(string language = "English", string? dataDirectory = null) =>
-        MenuDriver.Start(language, dataDirectory: dataDirectory, beforeFirstFrame: MenuDriver.GiveMusicAClip);
-
     [Fact]
     public void A_first_run_plays_music_and_effects_and_stores_nothing()
     {
-        using var d = StartWithMusic();
+        using var d = MenuDriver.Start();
         var m = d.Manager;
         Assert.True(m.bMusic && m.bSound);
         Assert.Equal(0.5f, Music(m).volume);
         Assert.True(Music(m).isPlaying);
         Assert.True(Music(m).loop);
+        Assert.Equal("menu_music", Music(m).clip!.name);
+        Assert.Equal("click", m.m_ClickSound!.name);
         Assert.Equal(1f, Effects(m).volume);
         Assert.Equal(new[] { "MUSIC NOT EXIST", "SOUND NOT EXIST", "Check Sound: True True" },
             d.Log.SkipWhile(l => l != "MUSIC NOT EXIST").Take(3));
@@ -41,7 +41,7 @@ public class SettingsTests
     [Fact]
     public void The_music_switch_mutes_the_music_and_restarts_it()
     {
-        using var d = StartWithMusic();
+        using var d = MenuDriver.Start();
         var m = d.Manager;
         d.Tap("btn_settings");
 
@@ -68,7 +68,7 @@ public class SettingsTests
     [Fact]
     public void The_sound_switch_silences_the_menu_effects()
     {
-        using var d = StartWithMusic();
+        using var d = MenuDriver.Start();
         var m = d.Manager;
         d.Tap("btn_settings");
         d.Tap("toggle_on2");
@@ -85,7 +85,7 @@ public class SettingsTests
     [Fact]
     public void Any_switch_type_but_zero_controls_the_effects()
     {
-        using var d = StartWithMusic();
+        using var d = MenuDriver.Start();
         d.Tap("btn_settings");
         Knob("toggle_on").type = 2;
         d.Tap("toggle_on");
@@ -101,7 +101,7 @@ public class SettingsTests
     [InlineData("{\"MUSIC\": -1, \"SOUND\": 1}", false, true)]
     public void Only_a_stored_1_is_on(string stored, bool music, bool sound)
     {
-        using var d = StartWithMusic(dataDirectory: MenuDriver.DataDirectoryWith(stored));
+        using var d = MenuDriver.Start(dataDirectory: MenuDriver.DataDirectoryWith(stored));
         var m = d.Manager;
         Assert.Equal((music, sound), (m.bMusic, m.bSound));
         Assert.Equal(music ? 0.5f : 0f, Music(m).volume);
@@ -123,7 +123,7 @@ public class SettingsTests
     [InlineData("German", "en")]
     public void Switch_images_follow_the_device_language(string language, string code)
     {
-        using var d = StartWithMusic(language);
+        using var d = MenuDriver.Start(language);
         d.Tap("btn_settings");
         Assert.Equal("toggle_on_" + code, SwitchState("toggle_on").Knob);
         d.Tap("toggle_on");
@@ -133,7 +133,7 @@ public class SettingsTests
     [Fact]
     public void The_settings_panel_takes_the_place_of_the_title_and_its_buttons()
     {
-        using var d = StartWithMusic();
+        using var d = MenuDriver.Start();
         d.Tap("btn_settings");
         Assert.True(MenuDriver.IsShown("Settings"));
         foreach (var name in new[] { "title", "btn_start", "btn_more", "btn_settings" }) Assert.False(MenuDriver.IsShown(name), name);
@@ -148,7 +148,7 @@ public class SettingsTests
     public void Music_switched_off_stays_off_in_the_next_menu_scene_and_the_next_run()
     {
         var dir = Path.Combine(Path.GetTempPath(), "puckfall-" + Guid.NewGuid().ToString("N"));
-        using (var d = StartWithMusic(dataDirectory: dir))
+        using (var d = MenuDriver.Start(dataDirectory: dir))
         {
             d.Tap("btn_settings");
             d.Tap("toggle_on");
@@ -160,7 +160,7 @@ public class SettingsTests
             Assert.False(d.Manager.bMusic);
         }
 
-        using var again = StartWithMusic(dataDirectory: dir);
+        using var again = MenuDriver.Start(dataDirectory: dir);
         Assert.False(again.Manager.bMusic);
         Assert.Equal(0f, Music(again.Manager).volume);
         again.Tap("btn_settings");
@@ -171,7 +171,7 @@ public class SettingsTests
     public void An_unreadable_settings_file_is_kept_aside_and_the_defaults_apply()
     {
         var dir = MenuDriver.DataDirectoryWith("{ MUSIC: zero");
-        using var d = StartWithMusic(dataDirectory: dir);
+        using var d = MenuDriver.Start(dataDirectory: dir);
         Assert.True(d.Manager.bMusic && d.Manager.bSound);
         Assert.Contains("MUSIC NOT EXIST", d.Log);
         Assert.Single(Directory.GetFiles(dir, "settings.json.corrupt-*"));

@@ -1,6 +1,6 @@
 using Puckfall.Game.Types;
 
-namespace Puckfall.Game.Tests;
+namespace Puckfall.Game.Tests.Tournament;
 
 public class DrawTests
 {

@@ -1,7 +1,7 @@
 using Puckfall.Engine;
 using Puckfall.Game.Types;
 
-namespace Puckfall.Game.Tests;
+namespace Puckfall.Game.Tests.Tournament;
 
 /// <summary>
 /// The real "Menu" scene headless, driven by tapping its buttons by name. A match is stood in for the way the
@@ -28,9 +28,6 @@ public sealed class MenuDriver : IDisposable
         return driver;
     }
 
-    /// <summary>A silent clip of a few seconds, so the music player has something to play.</summary>
-    public static void GiveMusicAClip() =>
-        Shown("MusicSource")!.GetComponent<AudioSource>()!.clip = new AudioClip("test music", new float[44100 * 5]);
 
     /// <summary>A data directory whose settings file holds these values before the game starts.</summary>
     public static string DataDirectoryWith(string settingsJson)

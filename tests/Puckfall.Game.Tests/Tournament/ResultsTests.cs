@@ -1,7 +1,7 @@
 using Regex = System.Text.RegularExpressions.Regex;
 using Puckfall.Game.Types;
 
-namespace Puckfall.Game.Tests;
+namespace Puckfall.Game.Tests.Tournament;
 
 public class ResultsTests
 {

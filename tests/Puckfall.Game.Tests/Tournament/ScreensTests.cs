@@ -1,7 +1,7 @@
 using Puckfall.Engine;
 using Puckfall.Game.Types;
 
-namespace Puckfall.Game.Tests;
+namespace Puckfall.Game.Tests.Tournament;
 
 public class ScreensTests
 {

@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game.Tests;
+namespace Puckfall.Game.Tests.Tournament;
 
 public class TournamentRunTests
 {
