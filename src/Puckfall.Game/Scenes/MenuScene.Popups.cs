@@ -9,17 +9,19 @@ internal static partial class MenuScene
     {
         var popup = Node(ui, "Endpopup");
         Dim(popup);
+        Image(popup, "fx_effect", "fx_effect", 0, 330, 520, 520, new Color(1f, 1f, 1f, 0.9f));
         Card(popup, 0, 0, 600, 820);
-        Image(popup, "fx_effect", "fx_effect", 0, 300, 420, 420, new Color(1f, 1f, 1f, 0.85f));
-        Text(popup, "Label - End Result", "YOU LOST", 0, 300, 560, 60, Navy);
-        Text(popup, "Label - Score Text", "SCORE", 0, 170, 400, 30, RowColors.Normal);
-        Text(popup, "Label - End Score", "0", 0, 90, 400, 84, Navy);
-        Text(popup, "Label - Best Score", "", 0, 0, 520, 30, RowColors.Normal);
+        Image(popup, "Header", "panel_header", 0, 330, 520, 108);
+        Text(popup, "Label - End Result", "YOU LOST", 0, 334, 500, 56, Color.white);
+        Text(popup, "Label - Score Text", "SCORE", 0, 200, 400, 30, RowColors.Normal);
+        Text(popup, "Label - End Score", "0", 0, 120, 400, 84, Navy);
+        Text(popup, "Label - Best Score", "", 0, 30, 520, 30, RowColors.Normal);
 
-        YellowButton<RestartClick>(popup, "btn_restart", 0, -135, 300, 110, "icon_restart");
-        RoundButton<HomeClick>(popup, "btn_endhome", -170, -290, 110, "icon_home");
-        RoundButton<ScoreClick>(popup, "btn_endscore", 0, -290, 110, "icon_leaderboard");
-        RoundButton<ShareClick>(popup, "btn_endshare", 170, -290, 110, "icon_share");
+        YellowButton<RestartClick>(popup, "btn_restart", 0, -105, 300, 110, "icon_restart");
+        Image(popup, "Row", "row_bg", 0, -275, 520, 136);
+        RoundButton<HomeClick>(popup, "btn_endhome", -160, -275, 108, "icon_home");
+        RoundButton<ScoreClick>(popup, "btn_endscore", 0, -275, 108, "icon_leaderboard");
+        RoundButton<ShareClick>(popup, "btn_endshare", 160, -275, 108, "icon_share");
     }
 
     /// <summary>The music and effects switches on the localized settings card.</summary>

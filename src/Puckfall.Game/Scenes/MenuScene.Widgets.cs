@@ -6,6 +6,8 @@ namespace Puckfall.Game.Scenes;
 internal static partial class MenuScene
 {
     private static readonly Color Navy = new Color32(24, 42, 86, 255);
+    private static readonly Color FlagEdge = new Color32(208, 214, 224, 255);
+    private const float RowWidth = 620f;
 
     private static GameObject Node(GameObject? parent, string name, float x = 0, float y = 0)
     {
@@ -69,6 +71,13 @@ internal static partial class MenuScene
     private static T RoundButton<T>(GameObject parent, string name, float x, float y, float side, string icon)
         where T : Behaviour, IClickHandler, new() =>
         Button<T>(parent, name, icon, x, y, side, side);
+
+    /// <summary>A flag with a thin edge, so white bands still read on a white card.</summary>
+    private static void Flag(GameObject parent, string name, float x, float y, float width, float height)
+    {
+        Image(parent, "Flag Edge", "white", x, y, width + 4, height + 4, FlagEdge);
+        Image(parent, name, "white", x, y, width, height);
+    }
 
     /// <summary>A full-screen shade that also keeps taps from what lies beneath.</summary>
     private static void Dim(GameObject parent)

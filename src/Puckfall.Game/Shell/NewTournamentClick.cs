@@ -17,9 +17,3 @@ public abstract class NewTournamentClick : Behaviour, IClickHandler
         manager.Init();
     }
 }
-
-/// <summary>The home buttons of the group screen and the end popup.</summary>
-public sealed class HomeClick : NewTournamentClick;
-
-/// <summary>The end popup's restart button.</summary>
-public sealed class RestartClick : NewTournamentClick;
