@@ -11,7 +11,7 @@ internal static partial class MenuScene
     private const float PlayButtonY = -505f;
 
     /// <summary>A team's flag sprite: its English name, lower case, blanks as underscores.</summary>
-    public static string FlagSprite(string englishName) => "flag_" + englishName.ToLowerInvariant().Replace(' ', '_');
+    private static string FlagSprite(string englishName) => "flag_" + englishName.ToLowerInvariant().Replace(' ', '_');
 
     /// <summary>32 flag buttons, four to a row; button k + 1 picks team k, whose flag it shows.</summary>
     private static void BuildTeamChoice(GameObject ui)
