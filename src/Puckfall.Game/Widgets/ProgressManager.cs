@@ -10,6 +10,8 @@ public sealed class ProgressManager : Behaviour
     public GameObject? greenBar, yellowBar, redBar, orangeBar, loadingBar;
     public ProgressBar? greenbarTimer, yellowbarTimer, redbarTimer, orangebarTimer, loadingbarTimer;
 
+    private readonly HashSet<ProgressBar> _climbing = new();
+
     protected override void Awake()
     {
         greenbarTimer = greenBar?.GetComponent<ProgressBar>();
@@ -33,11 +35,21 @@ public sealed class ProgressManager : Behaviour
         Turn(loadingbarTimer, loading, 3f, Ease.OutQuad);
     }
 
-    private static void Turn(ProgressBar? bar, float? value, float seconds, Ease ease)
+    private void Turn(ProgressBar? bar, float? value, float seconds, Ease ease)
     {
         if (bar is null || value is not { } v) return;
         // In double precision a bar resting on 0.01f counts as empty, so it climbs again.
-        if (v == 0 || (double)v <= 0.01) Tween.Progress(bar, 1, seconds, ease);
-        else if (v == 1) Tween.Progress(bar, Low, seconds, ease);
+        if (v == 0 || (double)v <= 0.01)
+        {
+            // Restarting the climb every frame would pin an eased bar to the bottom: its first frames barely move it.
+            if (_climbing.Contains(bar) && Tween.IsRunning(bar, "value")) return;
+            Tween.Progress(bar, 1, seconds, ease);
+            _climbing.Add(bar);
+        }
+        else if (v == 1)
+        {
+            Tween.Progress(bar, Low, seconds, ease);
+            _climbing.Remove(bar);
+        }
     }
 }
