@@ -12,7 +12,7 @@ internal static class ShowcaseAnimation
     [SceneBuilder("05_Animation")]
     private static void Build()
     {
-        ShowcaseKit.Stage("BARS, STARS & EFFECT", "Bars turn at full and at empty; stars and glow run on game time");
+        ShowcaseKit.Stage("BARS, STARS & EFFECT", "Endless bars, stars in turn, a spinning glow");
 
         var glow = UiKit.Image("fx_effect", null, new Vector2(0, CardY), new Vector2(480, 480), "fx_effect").gameObject;
         glow.transform.localScale = Vector3.Zero;

@@ -28,7 +28,7 @@ internal static class ShowcaseEndpopup
         ShowcaseKit.Stage("END POPUP PANELS", "Open a panel, mark both items read, watch the badge");
 
         var inbox = BuildColumn(-180, new Look("MESSAGES", "menu03_message", "message_alram_02@sprite", "heart_normal",
-            "conis_normal", "button_back", "list_normal", "list_dim", "Gift: one heart", "Gift: fifty coins", "Read"));
+            "conis_normal", "button_back", "list_normal", "list_dim", "Gift: a heart", "Gift: 50 coins", "Read"));
         var count = UiKit.Image("badge count", null, BadgeAt(-180), new Vector2(40, 40), "badge_2").gameObject;
         var messages = new GameObject("Messages").AddComponent<Messages>();
         Bind(messages, inbox);
@@ -39,7 +39,7 @@ internal static class ShowcaseEndpopup
         messages.alramImageIn = count;
 
         var trophies = BuildColumn(180, new Look("ACHIEVEMENTS", "menu04_achivement", "achivement_alram_02@sprite", "heart_btn",
-            "coins_btn", "Btn_back", "progress_normal", "progress_dim", "Win your first match", "Score ten goals", "Collected"));
+            "coins_btn", "Btn_back", "progress_normal", "progress_dim", "First win", "Ten goals", "Collected"));
         var achievements = new GameObject("Achivement").AddComponent<Achivement>();
         Bind(achievements, trophies);
         achievements.progress_02 = trophies.Heart.Row;
@@ -91,9 +91,9 @@ internal static class ShowcaseEndpopup
         string text, string doneText)
     {
         var row = UiKit.Image(kind + " row", parent, new Vector2(0, y), new Vector2(300, 130), rowSprite).gameObject;
-        UiKit.Text("Label - Row", row, new Vector2(45, 0), text, 22, UiKit.Ink, 190);
+        UiKit.Text("Label - Row", row, new Vector2(45, 0), text, 22, UiKit.Ink, 190, bold: false);
         var rowDim = ShowcaseKit.Hidden(UiKit.Image(kind + " row read", parent, new Vector2(0, y), new Vector2(300, 130), rowDimSprite).gameObject);
-        UiKit.Text("Label - Row", rowDim, new Vector2(45, 0), doneText, 22, UiKit.Muted, 190);
+        UiKit.Text("Label - Row", rowDim, new Vector2(45, 0), doneText, 22, UiKit.Muted, 190, bold: false);
         var normal = Tappable(UiKit.Image(tapName, parent, new Vector2(-95, y), new Vector2(84, 84), kind + "_normal"));
         var dim = ShowcaseKit.Hidden(UiKit.Image(kind + " read", parent, new Vector2(-95, y), new Vector2(84, 84), kind + "_dim").gameObject);
         return new Item(normal, dim, row, rowDim);

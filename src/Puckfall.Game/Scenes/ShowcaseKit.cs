@@ -23,7 +23,7 @@ internal static class ShowcaseKit
     public static LoadLevel Stage(string title, string subtitle)
     {
         var level = Stage();
-        UiKit.Text("Label - Title", null, new Vector2(0, 566), title, 44, Color.white, 480);
+        UiKit.Text("Label - Title", null, new Vector2(0, 566), title, UiKit.FittingSize(title, 480, 44), Color.white, 500);
         UiKit.Text("Label - Subtitle", null, new Vector2(0, 512), subtitle, 24, UiKit.Sky, 660, bold: false);
         CornerButton("btn_back", level.LoadTitle);
         return level;

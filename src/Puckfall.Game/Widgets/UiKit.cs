@@ -47,9 +47,14 @@ internal static class UiKit
         Action? tapped = null, int depth = 0)
     {
         var button = ButtonOn(Image(name, parent, at, size, "button_yellow", depth), tapped);
-        Text("caption", button.gameObject, Vector2.Zero, caption, Math.Min(34f, size.Y * 0.42f), Ink, size.X - 24f, depth: depth + 1);
+        Text("caption", button.gameObject, Vector2.Zero, caption, FittingSize(caption, size.X - 28f, Math.Min(34f, size.Y * 0.42f)), Ink,
+            size.X - 24f, depth: depth + 1);
         return button;
     }
+
+    /// <summary>The largest font size up to <paramref name="largest"/> at which bold capitals of this text stay within the width.</summary>
+    public static float FittingSize(string text, float width, float largest) =>
+        text.Length == 0 ? largest : Math.Min(largest, width / (text.Length * 0.66f));
 
     /// <summary>A round yellow button carrying an icon from the atlas.</summary>
     public static Button IconButton(string name, GameObject? parent, Vector2 at, float size, string icon,
