@@ -50,3 +50,23 @@ public class TweenTests
         Assert.Equal(0, rig.Host.Runtime.TweenCount);
     }
 }
+
+public class AnimatorTests
+{
+    [Fact]
+    public void A_state_runs_over_its_length_on_game_time_and_an_unknown_one_logs()
+    {
+        Animator? animator = null;
+        var seen = new List<float>();
+        using var rig = new Rig(() => animator = new GameObject("logo").AddComponent<Animator>());
+        animator!.AddState("Panel Open", 0.5f, seen.Add);
+        rig.Step();
+        animator.Play("Panel Open");
+        rig.Step(40);
+        Assert.Equal(0f, seen[0]);
+        Assert.Equal(1f, seen[^1]);
+        Assert.False(animator.IsPlaying);
+        animator.Play("Panel Close");
+        Assert.Contains(rig.Log, l => l.Contains("'Panel Close'"));
+    }
+}
