@@ -16,17 +16,17 @@ internal static class ShowcasePlay
         UiKit.Text("Label - Game Time", table, new Vector2(0, 160), "GAME TIME", 26, UiKit.Muted);
         var clock = UiKit.Text("Label - Clock", table, new Vector2(0, 80), "0.0 s", 72, UiKit.Ink);
         UiKit.Image("rail", table, new Vector2(0, -100), new Vector2(500, 26), "bar_bg");
-        var glider = UiKit.Image("glider", table, new Vector2(0, -100), new Vector2(64, 64), "star").transform;
+        var glider = UiKit.Image("glider", table, new Vector2(0, -100), new Vector2(64, 64), "puck").transform;
         ShowcaseKit.Bound<GameClockDemo>(table, demo =>
         {
             demo.clock = clock;
             demo.glider = glider;
         });
 
-        var pauseButton = UiKit.YellowButton("btn_pause", null, new Vector2(0, -300), new Vector2(320, 104), "PAUSE");
+        var pauseButton = UiKit.IconButton("btn_pause", null, new Vector2(0, -300), 150, "icon_pause");
+        UiKit.Text("Label - Pause", null, new Vector2(0, -406), "PAUSE", 28, Color.white);
 
-        var fade = UiKit.Image("fade", null, Vector2.Zero, ShowcaseKit.FullCanvas, "dim");
-        fade.color = new Color(0, 0, 0, 0);
+        var fade = UiKit.Veil("fade", 0.8f);
 
         var popUp = ShowcaseKit.Hidden(UiKit.Node("popup", null, Vector2.Zero));
         ShowcaseKit.TapBlocker(popUp);

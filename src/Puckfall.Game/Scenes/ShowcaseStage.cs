@@ -20,8 +20,7 @@ internal static class ShowcaseStage
         for (var i = 0; i < Stages; i++)
             tiles.Add(Tile(i + 1, new Vector2((i % 3 - 1) * 224f, i < 3 ? 200 : -50)));
 
-        var backdrop = UiKit.Image("stage backdrop", null, Vector2.Zero, ShowcaseKit.FullCanvas, "dim");
-        backdrop.color = new Color(0, 0, 0, 0);
+        var backdrop = UiKit.Veil("stage backdrop", 0.8f);
 
         var containBox = ShowcaseKit.Hidden(UiKit.Node("containBox", null, Vector2.Zero));
         ShowcaseKit.TapBlocker(containBox);
@@ -53,9 +52,7 @@ internal static class ShowcaseStage
     private static Button Tile(int stage, Vector2 at)
     {
         var face = UiKit.Image("tile " + stage.ToString(CultureInfo.InvariantCulture), null, at, TileSize, "panel");
-        var button = face.gameObject.AddComponent<Button>();
-        button.width = TileSize.X;
-        button.height = TileSize.Y;
+        var button = UiKit.ButtonOn(face);
         UiKit.Text("Label - Number", face.gameObject, new Vector2(0, 36), stage.ToString(CultureInfo.InvariantCulture), 72, UiKit.Ink);
         var stars = Stars(face.gameObject, new Vector2(0, -62), 44);
         for (var s = 0; s < stars.Count; s++) stars[s].spriteName = s < StarsOf(stage) ? "star" : "star_empty";

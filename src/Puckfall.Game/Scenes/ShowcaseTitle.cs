@@ -8,7 +8,7 @@ namespace Puckfall.Game.Scenes;
 internal static class ShowcaseTitle
 {
     private static readonly Vector2 EntrySize = new(540, 112);
-    private static readonly Vector2 ServiceSize = new(200, 84);
+    private const float ServiceSize = 110f;
 
     [SceneBuilder("01_Title")]
     private static void Build()
@@ -23,10 +23,16 @@ internal static class ShowcaseTitle
         Entry("btn_endpopup", -120, "MESSAGES & BADGES", "Tap to read, watch the badge count down", level.LoadEndpopup);
         Entry("btn_animation", -280, "BARS, STARS & EFFECT", "Endless bars, stars in turn, a spinning glow", level.LoadAnimation);
 
-        UiKit.Text("Label - Services", null, new Vector2(0, -412), "GAME SERVICES", 24, UiKit.Sky);
-        UiKit.YellowButton("btn_score", null, new Vector2(-220, -490), ServiceSize, "SCORES").gameObject.AddComponent<ScoreClick>();
-        UiKit.YellowButton("btn_share", null, new Vector2(0, -490), ServiceSize, "SHARE").gameObject.AddComponent<ShareClick>();
-        UiKit.YellowButton("btn_more", null, new Vector2(220, -490), ServiceSize, "MORE GAMES").gameObject.AddComponent<MoreClick>();
+        UiKit.Text("Label - Services", null, new Vector2(0, -404), "GAME SERVICES", 24, UiKit.Sky);
+        Service<ScoreClick>("btn_score", -200, "icon_leaderboard", "SCORES");
+        Service<ShareClick>("btn_share", 0, "icon_share", "SHARE");
+        Service<MoreClick>("btn_more", 200, "icon_more", "MORE GAMES");
+    }
+
+    private static void Service<T>(string name, float x, string icon, string caption) where T : Behaviour, new()
+    {
+        UiKit.IconButton(name, null, new Vector2(x, -490), ServiceSize, icon).gameObject.AddComponent<T>();
+        UiKit.Text("Label - " + caption, null, new Vector2(x, -568), caption, 22, Color.white, 200);
     }
 
     private static void Entry(string name, float y, string caption, string hint, Action open)

@@ -31,6 +31,7 @@ internal sealed class Overlay : Behaviour
     {
         var overlay = Create(name, closed);
         var backdrop = UiKit.Image("backdrop", overlay.gameObject, Vector2.Zero, BackdropSize, "dim", Depth);
+        backdrop.color = new Color(0, 0, 0, 0.6f);
         backdrop.blocksTaps = true;
         if (tapAnywhereCloses)
         {

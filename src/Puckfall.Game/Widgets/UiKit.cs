@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Sound;
 
 namespace Puckfall.Game.Widgets;
 
@@ -47,6 +48,7 @@ internal static class UiKit
         Action? tapped = null, int depth = 0)
     {
         var button = ButtonOn(Image(name, parent, at, size, "button_yellow", depth), tapped);
+        button.pressedSprite = "button_yellow_pressed";
         Text("caption", button.gameObject, Vector2.Zero, caption, FittingSize(caption, size.X - 28f, Math.Min(34f, size.Y * 0.42f)), Ink,
             size.X - 24f, depth: depth + 1);
         return button;
@@ -56,22 +58,33 @@ internal static class UiKit
     public static float FittingSize(string text, float width, float largest) =>
         text.Length == 0 ? largest : Math.Min(largest, width / (text.Length * 0.66f));
 
-    /// <summary>A round yellow button carrying an icon from the atlas.</summary>
+    /// <summary>A round button: one of the atlas's icon discs.</summary>
     public static Button IconButton(string name, GameObject? parent, Vector2 at, float size, string icon,
-        Action? tapped = null, int depth = 0)
-    {
-        var button = ButtonOn(Image(name, parent, at, new Vector2(size), "button_yellow", depth), tapped);
-        Image("icon", button.gameObject, Vector2.Zero, new Vector2(size * 0.55f), icon, depth + 1);
-        return button;
-    }
+        Action? tapped = null, int depth = 0) => ButtonOn(Image(name, parent, at, new Vector2(size), icon, depth), tapped);
 
-    private static Button ButtonOn(Sprite face, Action? tapped)
+    /// <summary>Makes a sprite tappable, with the click sound while the player's sound switch is on.</summary>
+    public static Button ButtonOn(Sprite face, Action? tapped = null)
     {
         var button = face.gameObject.AddComponent<Button>();
         button.width = face.width;
         button.height = face.height;
         button.depth = face.depth;
+        var speaker = face.gameObject.AddComponent<AudioSource>();
+        button.AddListener(() =>
+        {
+            if (PlayerPrefs.GetInt("SOUND", 1) == 1) speaker.PlayOneShot(SoundLibrary.Get("click"));
+        });
         if (tapped is not null) button.AddListener(tapped);
         return button;
+    }
+
+    /// <summary>A full-canvas veil of the stadium background whose tint a popup fades: clear when closed, white when open.</summary>
+    public static Sprite Veil(string name, float opacity)
+    {
+        var group = Node(name, null, Vector2.Zero).AddComponent<AlphaGroup>();
+        group.alpha = opacity;
+        var veil = Image("veil", group.gameObject, Vector2.Zero, new Vector2(Canvas.Width * 3, Canvas.Height * 3), "background");
+        veil.color = new Color(0, 0, 0, 0);
+        return veil;
     }
 }

@@ -14,7 +14,7 @@ public sealed class ButtonPauseTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static Sprite Fade => GameObject.Find("fade")!.GetComponent<Sprite>()!;
+    private static Sprite Fade => GameObject.Find("btn_pause")!.GetComponent<ButtonPause>()!._sprite!;
 
     private static string Clock => GameObject.Find("Label - Clock")!.GetComponent<Label>()!.text;
 

@@ -19,7 +19,7 @@ public sealed class PopupManagerTests : IDisposable
 
     private static Vector3 PopupScale => Manager.popUp!.transform.localScale;
 
-    private static Sprite Backdrop => GameObject.Find("stage backdrop")!.GetComponent<Sprite>()!;
+    private static Sprite Backdrop => Manager._sprite!;
 
     [Fact]
     public void A_tile_springs_its_card_up_from_nothing_and_close_collapses_it_at_once()
