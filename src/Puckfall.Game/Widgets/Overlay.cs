@@ -24,7 +24,7 @@ internal sealed class Overlay : Behaviour
     private float _lifetime = float.PositiveInfinity;
     private bool _done;
 
-    public GameObject Panel { get; private set; } = null!;
+    private GameObject Panel { get; set; } = null!;
 
     /// <summary>A centred panel on a dimmed backdrop that keeps every tap from the scene beneath.</summary>
     public static Overlay Modal(string name, Vector2 panelSize, Action? closed, bool tapAnywhereCloses = false)
@@ -33,14 +33,7 @@ internal sealed class Overlay : Behaviour
         var backdrop = UiKit.Image("backdrop", overlay.gameObject, Vector2.Zero, BackdropSize, "dim", Depth);
         backdrop.color = new Color(0, 0, 0, 0.6f);
         backdrop.blocksTaps = true;
-        if (tapAnywhereCloses)
-        {
-            var button = backdrop.gameObject.AddComponent<Button>();
-            button.width = backdrop.width;
-            button.height = backdrop.height;
-            button.depth = Depth;
-            button.AddListener(overlay.Close);
-        }
+        if (tapAnywhereCloses) UiKit.ButtonOn(backdrop, overlay.Close);
         overlay.Panel = UiKit.Image("panel", overlay.gameObject, Vector2.Zero, panelSize, "panel", Depth + 1).gameObject;
         return overlay;
     }

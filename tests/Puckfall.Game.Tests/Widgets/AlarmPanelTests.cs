@@ -117,6 +117,22 @@ public sealed class AlarmPanelTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_frame_the_finger_goes_down_counts_so_a_drag_onto_an_item_does_nothing()
+    {
+        var messages = Component(MessagesPanel);
+        Open(MessagesPanel);
+
+        _host.PressScreen(new Vector2(270, 700));
+        _host.Step();
+        _host.PressScreen(HeadlessHost.ScreenPointOf(messages.heartNormal!));
+        _host.Step(5);
+        _host.Release();
+        _host.Step();
+
+        Assert.Equal(2, messages.alramTime);
+    }
+
+    [Fact]
     public void A_name_holding_an_item_text_counts_as_that_item_even_with_a_later_text_in_it()
     {
         var messages = Component(MessagesPanel);

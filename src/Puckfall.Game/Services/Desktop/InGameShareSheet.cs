@@ -6,7 +6,7 @@ namespace Puckfall.Game.Services.Desktop;
 /// <summary>Sharing on a computer: the screenshot goes to a file, the text to the clipboard, and a notice says where.</summary>
 internal sealed class InGameShareSheet : IShareSheet
 {
-    public const string Folder = "shares";
+    private const string Folder = "shares";
 
     public void Show(SocialShareSheet sheet, Action<ShareResult> finished)
     {
