@@ -39,7 +39,7 @@ internal struct Biquad
         Set((1 + cos) / 2, -(1 + cos), (1 + cos) / 2, 1 + alpha, -2 * cos, 1 - alpha);
     }
 
-    /// <summary>Unity gain at the centre, so formant and noise bands are level-matched by their gains alone.</summary>
+    /// <summary>A gain of one at the centre, so formant and noise bands are level-matched by their gains alone.</summary>
     public void SetBandPass(double hz, double q)
     {
         var (cos, alpha) = Prewarp(hz, q);

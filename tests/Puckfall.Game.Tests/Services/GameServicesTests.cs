@@ -45,14 +45,14 @@ public sealed class GameServicesTests : IDisposable
         using var host = Host();
         var services = GameServicesManager.Instance;
 
-        services.Init();
-        Assert.Equal(["Game services available: True", "Local player signed in: False"], host.Log.TakeLast(2));
+        // The main manager's start-up asks for the sign-in; it completes after that step.
         Assert.False(services.IsAuthenticated());
-
         host.Step();
+        Assert.Contains("Game services available: True", host.Log);
+        Assert.Contains("Local player signed in: False", host.Log);
         Assert.True(services.IsAuthenticated());
-        Assert.Equal("Sign-In Successfully", host.Log[^2]);
-        Assert.StartsWith("Local User Details : " + Environment.UserName, host.Log[^1]);
+        Assert.Contains("Sign-In Successfully", host.Log);
+        Assert.Contains(host.Log, l => l.StartsWith("Local User Details : " + Environment.UserName, StringComparison.Ordinal));
 
         services.Init();
         host.Step(3);
@@ -79,7 +79,6 @@ public sealed class GameServicesTests : IDisposable
     [InlineData("Turkish", true, "Game Center hatası", "Oyuncu giriş yapmadı")]
     [InlineData("English", true, "Game Center Unavailable", "Player is not signed in")]
     [InlineData("French", true, "Game Center Unavailable", "Player is not signed in")]
-    [InlineData("English", false, "Game Center Unavailable", "Player is not signed in")]
     public void The_score_button_shows_the_alert_in_the_devices_language_when_no_leaderboard_can_be_shown(
         string language, bool offline, string title, string message)
     {

@@ -43,6 +43,7 @@ public sealed class MoreGamesTests
         var platform = new FakePlatform { HasBrowser = false };
         using var host = GameHost.Create(platform: platform);
         host.Start("01_Title");
+        host.Step(); // the main manager's start-up
         var logged = host.Log.Count;
 
         host.Tap("btn_more");

@@ -18,10 +18,11 @@ public sealed class ShareTests : IDisposable
     {
         var host = GameHost.Create(dataDirectory: _data.Path, platform: platform);
         host.Start("01_Title");
+        // The manager's own start-up localizes and starts a fresh tournament; set the score after it.
+        host.Step();
         var manager = MainManager.Instance;
         manager.strShare = template;
         manager.iScore = score;
-        host.Step();
         return host;
     }
 

@@ -18,6 +18,7 @@ public sealed class StoreReviewTests : IDisposable
     {
         var host = GameHost.Create(dataDirectory: _data.Path, platform: _platform);
         host.Start("01_Title");
+        host.Step(); // the main manager's start-up
         return host;
     }
 

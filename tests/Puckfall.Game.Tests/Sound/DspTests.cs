@@ -19,7 +19,7 @@ public class DspTests
     [InlineData(500, 2)]
     [InlineData(2800, 2.5)]
     [InlineData(2250, 20)]
-    public void Band_pass_is_unity_at_its_centre_and_cuts_two_octaves_away(double hz, double q)
+    public void Band_pass_passes_its_centre_whole_and_cuts_two_octaves_away(double hz, double q)
     {
         Assert.InRange(SteadyGain(Biquad.BandPass(hz, q), hz), 0.98, 1.02);
         Assert.True(SteadyGain(Biquad.BandPass(hz, q), hz * 4) < 0.3);

@@ -58,7 +58,7 @@ public class TournamentRunTests
         Assert.Equal("3740", MenuDriver.LabelOf("Label - End Score").text);
         Assert.True(MenuDriver.IsShown("fx_effect"));
         Assert.False(MenuDriver.IsShown("Label - Best Score"));
-        Assert.Contains("ReportScore: 3740", d.Log);
+        Assert.Contains("New score= 3740.", d.Log);
         Assert.Equal(3740, StoredBest(d));
 
         d.Host.Seconds(0.15f);
@@ -145,7 +145,7 @@ public class TournamentRunTests
         Assert.Equal("0", MenuDriver.LabelOf("Label - End Score").text);
         Assert.Equal(0, d.Manager.iScore);
         Assert.False(MenuDriver.IsShown("Label - Best Score"));
-        Assert.DoesNotContain(d.Log, l => l.StartsWith("ReportScore", StringComparison.Ordinal));
+        Assert.DoesNotContain(d.Log, l => l.StartsWith("Request to report score", StringComparison.Ordinal));
         Assert.False(PlayerPrefs.HasKey("HIGHSCORE"));
     }
 
@@ -166,7 +166,7 @@ public class TournamentRunTests
         Assert.Equal("1160", MenuDriver.LabelOf("Label - End Score").text);
         Assert.Equal(bestLine is not null, MenuDriver.IsShown("Label - Best Score"));
         if (bestLine is not null) Assert.Equal(bestLine, MenuDriver.LabelOf("Label - Best Score").text);
-        Assert.Equal(newBest, d.Log.Contains("ReportScore: 1160"));
+        Assert.Equal(newBest, d.Log.Contains("New score= 1160."));
         Assert.Equal(newBest ? 1160 : storedBest, StoredBest(d));
     }
 
