@@ -9,7 +9,6 @@ namespace Puckfall.Desktop;
 /// <summary>One run of the game: headless at a fixed step, or in the window.</summary>
 public static class DesktopApp
 {
-    public const string FallbackStartScene = "Atlas";
     private const float HeadlessFrameTime = 1f / 60f;
 
     public const int ExitOk = 0;
@@ -56,7 +55,7 @@ public static class DesktopApp
     {
         Screen.SetSize(options.Width, options.Height);
         using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null);
-        if (!StartScene(runtime, options, log, stderr)) return ExitBadCommandLine;
+        if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
         {
             runtime.Frame(HeadlessFrameTime);
@@ -88,7 +87,7 @@ public static class DesktopApp
         using var renderer = new RaylibRenderer(new TextRasterizer(fontSet), log);
         var platform = new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), renderer);
         using var runtime = NewRuntime(options, dataDir, language, log, platform, renderer, audio, new RaylibInput());
-        if (!StartScene(runtime, options, log, stderr)) return ExitBadCommandLine;
+        if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
 
         var clock = new Stopwatch();
         var frames = 0;
@@ -124,18 +123,14 @@ public static class DesktopApp
         return runtime;
     }
 
-    private static bool StartScene(EngineRuntime runtime, LaunchOptions options, LogSink log, TextWriter stderr)
+    private static bool StartScene(EngineRuntime runtime, LaunchOptions options, TextWriter stderr)
     {
         var scene = options.Scene ?? GameScenes.StartScene;
         if (!runtime.SceneNames.Contains(scene))
         {
-            if (options.Scene is not null)
-            {
-                stderr.WriteLine($"puckfall: no scene named '{scene}'; the scenes are: {string.Join(", ", runtime.SceneNames.Order())}");
-                return false;
-            }
-            log.Write($"Warning: Desktop: the start-up scene '{scene}' isn't built yet; starting in {FallbackStartScene}");
-            scene = FallbackStartScene;
+            if (options.Scene is null) throw new DesktopException($"the start-up scene '{scene}' isn't registered");
+            stderr.WriteLine($"puckfall: no scene named '{scene}'; the scenes are: {string.Join(", ", runtime.SceneNames.Order())}");
+            return false;
         }
         runtime.StartScene(scene);
         return true;
