@@ -66,42 +66,27 @@ public static class DesktopApp
 
     private static int RunWindowed(LaunchOptions options, string dataDir, string language, LogSink log, TextWriter stderr)
     {
-        // Fonts, the text path and the vector art get ready on other cores while the window opens.
-        var fonts = Task.Run(() =>
-        {
-            var found = FontLocator.Find();
-            TextRasterizer.WarmUp(found);
-            return found;
-        });
-        var art = Task.Run(SpriteTextures.WarmUp);
+        RaylibWindow.RequireDisplay();
+        var input = new RaylibInput();
+        var making = Task.Run(() => FirstFrame.Make(options, dataDir, language, log, input, stderr));
+        using var window = OpenWindow(options, making);
+        using var first = making.GetAwaiter().GetResult();
+        if (!first.SceneStarted) return ExitBadCommandLine;
+        var runtime = first.Runtime;
+        var renderer = first.Renderer;
 
-        using var window = RaylibWindow.Open(options);
-        using var audio = RaylibAudio.Open(log);
-        var fontSet = fonts.GetAwaiter().GetResult();
-        log.Write($"Fonts: Latin text uses {fontSet.Latin}, bold {fontSet.LatinBold}");
-        log.Write(fontSet.Cjk is null
-            ? "Fonts: no CJK font found; Japanese text shows as boxes"
-            : $"Fonts: Japanese text uses {fontSet.Cjk}, bold {fontSet.CjkBold}");
-        art.GetAwaiter().GetResult();
-
-        using var renderer = new RaylibRenderer(new TextRasterizer(fontSet), log);
-        var platform = new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), renderer);
-        using var runtime = NewRuntime(options, dataDir, language, log, platform, renderer, audio, new RaylibInput());
-        if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
-
-        var clock = new Stopwatch();
-        var frames = 0;
-        while (!runtime.QuitRequested)
+        window.BeginFrame();
+        input.Live = true;
+        renderer.Show();
+        log.Write($"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start");
+        var clock = Stopwatch.StartNew();
+        var frames = 1;
+        while (!runtime.QuitRequested && frames != options.Frames)
         {
             window.BeginFrame();
             if (window.CloseRequested) break;
             runtime.Frame(window.FrameTime);
-            if (++frames == 1)
-            {
-                log.Write($"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start");
-                clock.Start();
-            }
-            if (frames == options.Frames) break;
+            frames++;
         }
         if (frames > 1)
             log.Write($"Desktop: {frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first");
@@ -111,7 +96,22 @@ public static class DesktopApp
         return ExitOk;
     }
 
-    private static EngineRuntime NewRuntime(LaunchOptions options, string dataDir, string language, LogSink log, IPlatform platform,
+    // The worker shares the log, so a window that fails to open waits for it before the error is written.
+    private static RaylibWindow OpenWindow(LaunchOptions options, Task<FirstFrame> making)
+    {
+        try
+        {
+            return RaylibWindow.Open(options);
+        }
+        catch
+        {
+            Task.WhenAny(making).Wait();
+            if (making.IsCompletedSuccessfully) making.Result.Dispose();
+            throw;
+        }
+    }
+
+    internal static EngineRuntime NewRuntime(LaunchOptions options, string dataDir, string language, LogSink log, IPlatform platform,
         IRenderer? renderer, IAudioOutput? audio, IInputSource? input)
     {
         var runtime = new EngineRuntime(new RuntimeOptions
@@ -123,7 +123,7 @@ public static class DesktopApp
         return runtime;
     }
 
-    private static bool StartScene(EngineRuntime runtime, LaunchOptions options, TextWriter stderr)
+    internal static bool StartScene(EngineRuntime runtime, LaunchOptions options, TextWriter stderr)
     {
         var scene = options.Scene ?? GameScenes.StartScene;
         if (!runtime.SceneNames.Contains(scene))

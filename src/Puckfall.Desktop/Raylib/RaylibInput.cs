@@ -39,8 +39,12 @@ public sealed class RaylibInput : IInputSource
         return null;
     }
 
+    /// <summary>Off until the window is open: a frame made before it reads no input.</summary>
+    public bool Live { get; set; }
+
     public void Poll(InputSnapshot snapshot)
     {
+        if (!Live) return;
         var height = Screen.height;
         var mouse = GetMousePosition();
         var mouseUp = new Vector2(mouse.X, height - mouse.Y);

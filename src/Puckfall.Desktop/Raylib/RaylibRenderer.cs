@@ -10,6 +10,8 @@ namespace Puckfall.Desktop.Raylib;
 /// <summary>
 /// Draws the engine's draw list into the window: sprites rasterised at their on-screen size, text through
 /// Skia, both tinted at draw time. Everything is premultiplied alpha, so scaled edges stay clean.
+/// Frames rendered before <see cref="Show"/> are only rasterised, so a worker can make the first frame while
+/// the main thread opens the window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -25,6 +27,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly HashSet<TextKey> _textBatchKeys = new();
     private DrawList? _last;
     private long _frame;
+    private bool _shown;
+    private Rasterized<SpriteKey>[] _earlySprites = [];
+    private Rasterized<TextKey>[] _earlyTexts = [];
 
     public RaylibRenderer(TextRasterizer text, LogSink log)
     {
@@ -36,14 +41,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public long FramesDrawn => _frame;
 
-        public void Render(DrawList list)
+    public void Render(DrawList list)
     {
         _frame++;
         _last = list;
+        if (!_shown)
+        {
+            CollectMissing(list);
+            Parallel.Invoke(() => _earlySprites = SpriteTextures.Rasterize(_spriteBatch), () => _earlyTexts = _texts.Rasterize(_textBatch));
+            return;
+        }
         BeginDrawing();
         Draw(list);
         EndDrawing();
         if (_frame % 30 == 0) _atlas.Trim(_frame);
+    }
+
+    /// <summary>On the main thread once the window is open: uploads and draws the frame made before it.</summary>
+    public void Show()
+    {
+        _shown = true;
+        _sprites.Store(_earlySprites, _frame);
+        _texts.Store(_earlyTexts, _frame);
+        (_earlySprites, _earlyTexts) = ([], []);
+        if (_last is null) return;
+        BeginDrawing();
+        Draw(_last);
+        EndDrawing();
     }
 
     public float PrepareStep() => _sprites.Prepare(Canvas.Scale, _frame, PrepareBudgetMs);
@@ -106,6 +130,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // Whatever a frame needs and has no texture for is rasterised together, on all cores, before drawing.
     private void RasterizeMissing(DrawList list)
     {
+        CollectMissing(list);
+        if (_spriteBatch.Count > 0) _sprites.RasterizeNow(_spriteBatch, _frame);
+        if (_textBatch.Count > 0) _texts.RasterizeNow(_textBatch, _frame);
+    }
+
+    private void CollectMissing(DrawList list)
+    {
         _spriteBatch.Clear();
         _spriteBatchKeys.Clear();
         _textBatch.Clear();
@@ -122,8 +153,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                      && !_texts.TryGet(key, _frame, out _) && !_texts.Failed(key) && _textBatchKeys.Add(key))
                 _textBatch.Add(key);
         }
-        if (_spriteBatch.Count > 0) _sprites.RasterizeNow(_spriteBatch, _frame);
-        if (_textBatch.Count > 0) _texts.RasterizeNow(_textBatch, _frame);
     }
 
     private void DrawSprite(in DrawCommand c, DrawList list)

@@ -9,11 +9,16 @@ public sealed class RaylibWindow : IDisposable
 {
     private RaylibWindow() { }
 
-    /// <summary>Opens the window; throws when the machine can't show one (no display).</summary>
-    public static RaylibWindow Open(LaunchOptions options)
+    /// <summary>Throws when the machine can't show a window (no display).</summary>
+    public static void RequireDisplay()
     {
         if (DisplayProbe.WhyNoDisplay() is { } why)
             throw new DesktopException($"couldn't open a window: {why}; use --headless to run without one");
+    }
+
+    /// <summary>Opens the window. The size the engine sees is set by <see cref="BeginFrame"/>, not here: a worker may be using it.</summary>
+    public static RaylibWindow Open(LaunchOptions options)
+    {
         // Raylib's own chatter goes to standard output, which --log - shares with the game's lines.
         SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
@@ -27,7 +32,6 @@ public sealed class RaylibWindow : IDisposable
         // Vsync is only a hint; the cap keeps a driver that ignores it from spinning.
         SetTargetFPS(options.Uncapped ? 0 : Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
         if (options.Fullscreen) ToggleBorderlessWindowed();
-        UpdateScreenSize();
         return new RaylibWindow();
     }
 

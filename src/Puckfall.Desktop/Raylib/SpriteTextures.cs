@@ -46,16 +46,8 @@ public sealed class SpriteTextures
 
     public int Count => _cache.Count;
 
-    /// <summary>
-    /// Reads every sprite's vector source once (a tiny rasterisation each, on all cores), so the first frame of
-    /// a scene only paints. The first read of all is slow: it loads the SVG stack.
-    /// </summary>
-    public static void WarmUp()
-    {
-        var names = ArtLibrary.Names.ToArray();
-        ArtLibrary.RasterizeRgba(names[0], 1, 1);
-        Parallel.ForEach(names, name => ArtLibrary.RasterizeRgba(name, 1, 1));
-    }
+    /// <summary>Loads the SVG stack with one tiny rasterisation: the first use of it is slow.</summary>
+    public static void WarmUp() => ArtLibrary.RasterizeRgba(ArtLibrary.Names.First(), 1, 1);
 
     /// <summary>The atlas name this sprite name draws as, or null (logged once per name).</summary>
     public string? Resolve(string name)
@@ -79,11 +71,24 @@ public sealed class SpriteTextures
     }
 
     /// <summary>Rasterises these on all cores now and uploads them (a scene's first frame).</summary>
-    public void RasterizeNow(IReadOnlyList<SpriteKey> keys, long frame)
+    public void RasterizeNow(IReadOnlyList<SpriteKey> keys, long frame) => Store(Rasterize(keys), frame);
+
+    /// <summary>Rasterises these on all cores; needs no window.</summary>
+    public static Rasterized<SpriteKey>[] Rasterize(IReadOnlyList<SpriteKey> keys)
     {
-        var results = new (RgbaImage? Image, string? Error)[keys.Count];
-        Parallel.For(0, keys.Count, i => results[i] = Rasterize(keys[i]));
-        for (var i = 0; i < keys.Count; i++) Store(keys[i], results[i].Image, results[i].Error, frame);
+        var results = new Rasterized<SpriteKey>[keys.Count];
+        Parallel.For(0, keys.Count, i =>
+        {
+            var (image, error) = Rasterize(keys[i]);
+            results[i] = new Rasterized<SpriteKey>(keys[i], image, error);
+        });
+        return results;
+    }
+
+    /// <summary>Uploads what <see cref="Rasterize(IReadOnlyList{SpriteKey})"/> made.</summary>
+    public void Store(IEnumerable<Rasterized<SpriteKey>> results, long frame)
+    {
+        foreach (var r in results) Store(r.Key, r.Image, r.Error, frame);
     }
 
     /// <summary>Uploads what the workers finished, within a time budget.</summary>

@@ -19,23 +19,28 @@ public sealed class TextTextures(TextureAtlas atlas, TextRasterizer rasterizer, 
     public bool Failed(TextKey key) => _failed.Contains(key);
 
     /// <summary>Rasterises these on all cores now and uploads them.</summary>
-    public void RasterizeNow(IReadOnlyList<TextKey> keys, long frame)
+    public void RasterizeNow(IReadOnlyList<TextKey> keys, long frame) => Store(Rasterize(keys), frame);
+
+    /// <summary>Rasterises these on all cores; needs no window.</summary>
+    public Rasterized<TextKey>[] Rasterize(IReadOnlyList<TextKey> keys)
     {
-        var images = new RgbaImage?[keys.Count];
-        var errors = new string?[keys.Count];
+        var results = new Rasterized<TextKey>[keys.Count];
         Parallel.For(0, keys.Count, i =>
         {
-            try { images[i] = rasterizer.Rasterize(keys[i].Text, keys[i].PixelSize, keys[i].Bold, keys[i].Align); }
-            catch (Exception e) { errors[i] = $"{e.GetType().Name}: {e.Message}"; }
+            var key = keys[i];
+            try { results[i] = new Rasterized<TextKey>(key, rasterizer.Rasterize(key.Text, key.PixelSize, key.Bold, key.Align), null); }
+            catch (Exception e) { results[i] = new Rasterized<TextKey>(key, null, $"{e.GetType().Name}: {e.Message}"); }
         });
-        for (var i = 0; i < keys.Count; i++)
-        {
-            if (images[i] is { } image) _cache.Add(keys[i], image, frame);
-            else if (_failed.Add(keys[i]))
-            {
-                log.Write($"Error: Renderer: text '{keys[i].Text}' failed to rasterise ({errors[i]})");
-            }
-        }
+        return results;
     }
 
+    /// <summary>Uploads what <see cref="Rasterize"/> made.</summary>
+    public void Store(IEnumerable<Rasterized<TextKey>> results, long frame)
+    {
+        foreach (var (key, image, error) in results)
+        {
+            if (image is not null) _cache.Add(key, image, frame);
+            else if (_failed.Add(key)) log.Write($"Error: Renderer: text '{key.Text}' failed to rasterise ({error})");
+        }
+    }
 }

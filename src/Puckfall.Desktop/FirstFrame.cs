@@ -1,0 +1,60 @@
+using Puckfall.Desktop.Raylib;
+using Puckfall.Engine;
+
+namespace Puckfall.Desktop;
+
+/// <summary>
+/// What a windowed run needs up to its first frame's pixels, made on a worker while the main thread opens the
+/// window: fonts, audio, the runtime with its scene, and that scene's first frame rasterised but not uploaded.
+/// </summary>
+internal sealed class FirstFrame : IDisposable
+{
+    private FirstFrame(RaylibAudio audio, RaylibRenderer renderer, EngineRuntime runtime, bool sceneStarted)
+    {
+        Audio = audio;
+        Renderer = renderer;
+        Runtime = runtime;
+        SceneStarted = sceneStarted;
+    }
+
+    public RaylibAudio Audio { get; }
+    public RaylibRenderer Renderer { get; }
+    public EngineRuntime Runtime { get; }
+    /// <summary>False when the asked scene doesn't exist: nothing was built.</summary>
+    public bool SceneStarted { get; }
+
+    public static FirstFrame Make(LaunchOptions options, string dataDir, string language, LogSink log, RaylibInput input, TextWriter stderr)
+    {
+        // The SVG stack and the fonts load on other cores while the runtime is built.
+        var art = Task.Run(SpriteTextures.WarmUp);
+        var fonts = Task.Run(() =>
+        {
+            var found = FontLocator.Find();
+            TextRasterizer.WarmUp(found);
+            return found;
+        });
+        Screen.SetSize(options.Width, options.Height);
+        var audio = RaylibAudio.Open(log);
+        var fontSet = fonts.GetAwaiter().GetResult();
+        log.Write($"Fonts: Latin text uses {fontSet.Latin}, bold {fontSet.LatinBold}");
+        log.Write(fontSet.Cjk is null
+            ? "Fonts: no CJK font found; Japanese text shows as boxes"
+            : $"Fonts: Japanese text uses {fontSet.Cjk}, bold {fontSet.CjkBold}");
+
+        var renderer = new RaylibRenderer(new TextRasterizer(fontSet), log);
+        var platform = new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), renderer);
+        var runtime = DesktopApp.NewRuntime(options, dataDir, language, log, platform, renderer, audio, input);
+        var started = DesktopApp.StartScene(runtime, options, stderr);
+        art.GetAwaiter().GetResult();
+        // A frame's time is zero until the window has drawn one.
+        if (started) runtime.Frame(0f);
+        return new FirstFrame(audio, renderer, runtime, started);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Renderer.Dispose();
+        Audio.Dispose();
+    }
+}
