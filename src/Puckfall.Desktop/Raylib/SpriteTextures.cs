@@ -46,7 +46,7 @@ public sealed class SpriteTextures
 
     public int Count => _cache.Count;
 
-    /// <summary>Loads the SVG stack with one tiny rasterisation: the first use of it is slow.</summary>
+    /// <summary>Loads Skia and the art painters with one tiny rasterisation, off the path of the first frame.</summary>
     public static void WarmUp() => ArtLibrary.RasterizeRgba(ArtLibrary.Names.First(), 1, 1);
 
     /// <summary>The atlas name this sprite name draws as, or null (logged once per name).</summary>
