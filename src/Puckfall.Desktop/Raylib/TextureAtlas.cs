@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -116,9 +117,7 @@ public sealed class TextureAtlas(long budgetBytes, int idleFrames) : IDisposable
 
     private Page NewPage(int width, int height, bool solo)
     {
-        var blank = GenImageColor(width, height, new Color(0, 0, 0, 0));
-        var texture = LoadTextureFromImage(blank);
-        UnloadImage(blank);
+        var texture = Blank(width, height);
         SetTextureFilter(texture, TextureFilter.Bilinear);
         // Repeat (raylib's default) would bleed a solo image's opposite edge into its border.
         SetTextureWrap(texture, TextureWrap.Clamp);
@@ -126,6 +125,21 @@ public sealed class TextureAtlas(long budgetBytes, int idleFrames) : IDisposable
         _pages[page.Id] = page;
         _bytes += page.Bytes;
         return page;
+    }
+
+    // Calloc'd pixels come zeroed from the OS, so a blank page costs no fill.
+    private static unsafe Texture2D Blank(int width, int height)
+    {
+        var pixels = NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4);
+        try
+        {
+            var id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
     }
 
     private void Evict(Page page)
