@@ -6,13 +6,15 @@ namespace Puckfall.Game.Scenes;
 
 internal static partial class MatchScene
 {
-    // Collision layers: the centre and goal-line barriers stop paddles and let the puck through;
-    // the trigger zones only ever meet the puck.
+    // Collision layers: the centre and goal-line barriers stop paddles and let the puck through; the trigger zones
+    // only ever meet the puck. A paddle has two circles of one size: its face meets the puck, its body everything else,
+    // so a strike can be lively while a paddle pushed into a rail stops dead.
     private const int RailLayer = PhysicsCategory.Default;
     private const int PuckLayer = 2;
-    private const int PaddleLayer = 4;
+    private const int PaddleBodyLayer = 4;
     private const int BarrierLayer = 8;
     private const int ZoneLayer = 16;
+    private const int PaddleFaceLayer = 32;
 
     // Sizes, in world units; the camera shows 10 units from bottom to top.
     private const float PuckRadius = 0.3f;        // about a ninth of the table's width, as the art draws it
@@ -23,12 +25,14 @@ internal static partial class MatchScene
 
     // Physical values.
     private const float PuckDensity = 1f;         // a light puck (0.28) that heavy paddles send flying
-    private const float PaddleDensity = 40f;      // paddles about 110 times the puck, so a hit barely moves them
+    private const float PaddleDensity = 20f;      // per circle: paddles about 110 times the puck, so a hit barely moves them
     private const float PuckDamping = 0.4f;       // an air table: the puck glides for seconds, then settles
-    private const float RailBounce = 0.9f;        // lively rails; the bounce of a contact is the larger of its two sides
-    private const float PaddleBounce = 0.7f;      // a firm strike without the puck leaving faster than it came
-    private const float PocketBounce = 0f;        // the goal pocket swallows the puck instead of spitting it back
-    private const float PuckBounce = 0f;          // the surfaces decide, so the pocket can be dead
+    // A contact bounces by the larger of its two sides' values, so the puck itself has none and the surfaces decide.
+    private const float PuckBounce = 0f;
+    private const float RailBounce = 0.9f;        // lively rails
+    private const float PaddleFaceBounce = 0.7f;  // a firm strike without the puck leaving faster than it came
+    private const float PaddleBodyBounce = 0f;    // a paddle pushed into a rail or the centre line stops there instead of springing back
+    private const float PocketBounce = 0f;        // the goal pocket swallows the puck instead of sending it back into play
 
     private sealed record Table(GameObject Player1, GameObject Player2, GameObject Puck,
         GameObject PuckOnMiddle, GameObject PuckOnTop, GameObject PuckOnBottom, GameObject DefensePoint);
@@ -126,7 +130,7 @@ internal static partial class MatchScene
     {
         var box = Box(name, "Untagged", at, size, 0);
         box.category = BarrierLayer;
-        box.collidesWith = PaddleLayer;
+        box.collidesWith = PaddleBodyLayer;
     }
 
     private static GameObject Marker(string name, Vector2 at)
@@ -156,14 +160,20 @@ internal static partial class MatchScene
         body.freezeRotation = true;
         // No damping: a dragged paddle lands exactly on the finger at the next step.
         body.linearDamping = 0;
-        var circle = go.AddComponent<CircleCollider2D>();
+        PaddleCircle(go, PaddleBodyLayer, RailLayer | PaddleBodyLayer | BarrierLayer, PaddleBodyBounce);
+        PaddleCircle(go, PaddleFaceLayer, PuckLayer, PaddleFaceBounce);
+        return go;
+    }
+
+    private static void PaddleCircle(GameObject paddle, int layer, int meets, float bounce)
+    {
+        var circle = paddle.AddComponent<CircleCollider2D>();
         circle.radius = PaddleRadius;
         circle.density = PaddleDensity;
-        circle.bounciness = PaddleBounce;
+        circle.bounciness = bounce;
         circle.friction = 0;
-        circle.category = PaddleLayer;
-        circle.collidesWith = RailLayer | PuckLayer | PaddleLayer | BarrierLayer;
-        return go;
+        circle.category = layer;
+        circle.collidesWith = meets;
     }
 
     private static GameObject Puck(Vector3 at)
@@ -184,7 +194,7 @@ internal static partial class MatchScene
         circle.bounciness = PuckBounce;
         circle.friction = 0;
         circle.category = PuckLayer;
-        circle.collidesWith = RailLayer | PaddleLayer | ZoneLayer;
+        circle.collidesWith = RailLayer | PaddleFaceLayer | ZoneLayer;
         return go;
     }
 }
