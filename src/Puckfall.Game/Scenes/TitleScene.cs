@@ -20,6 +20,7 @@ internal static class TitleScene
         PillButton("btn_2p", null, "button_yellow", new Vector2(0, -130), "2 PLAYERS", Ink, "icon_2p").AddListener(ui.GoTwoPlayer);
         PillButton("btn_tournament", null, "button_blue", new Vector2(0, -280), "TOURNAMENT", Color.white).AddListener(ui.GoTournament);
         var showcase = PillButton("btn_showcase", null, "button_blue", new Vector2(0, -430), "SHOWCASE", Color.white, width: 300, height: 90);
+        showcase.AddListener(() => SoundManager.GetInstance()?.PlayOnClick());
         showcase.AddListener(showcase.gameObject.AddComponent<LoadLevel>().LoadTitle);
 
         // The title screen's code leaves the swap to the scene: a tap shows the other button at once.
