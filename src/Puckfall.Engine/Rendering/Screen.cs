@@ -5,4 +5,11 @@ public static class Screen
 {
     public static int width { get; internal set; } = 540;
     public static int height { get; internal set; } = 960;
+
+    /// <summary>For the host that owns the window: its drawable size, reported before each frame.</summary>
+    public static void SetSize(int width, int height)
+    {
+        Screen.width = Math.Max(1, width);
+        Screen.height = Math.Max(1, height);
+    }
 }

@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Services.Desktop;
 
 namespace Puckfall.Game;
 
@@ -6,6 +7,9 @@ namespace Puckfall.Game;
 public sealed partial class GameServicesManager : Behaviour
 {
     private static GameServicesManager? instance;
+
+    private IGameServices _services = null!;
+    private IAlertDialog _alerts = null!;
 
     public static GameServicesManager Instance
     {
@@ -18,5 +22,11 @@ public sealed partial class GameServicesManager : Behaviour
             GameObject.DontDestroyOnLoad(go);
             return instance;
         }
+    }
+
+    protected override void Awake()
+    {
+        _services = new LocalGameServices(this, Application.dataPath);
+        _alerts = new InGameAlertDialog();
     }
 }

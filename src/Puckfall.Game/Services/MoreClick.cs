@@ -1,9 +1,18 @@
 using Puckfall.Engine;
+using Puckfall.Game.Services;
+using Puckfall.Game.Services.Desktop;
 
 namespace Puckfall.Game;
 
-// Placeholder until the services land: it only logs the tap.
+/// <summary>The more-games button: the maker's catalogue in the browser, in the device's language where there is one.</summary>
 public sealed class MoreClick : Behaviour, IClickHandler
 {
-    public void OnClick() => Debug.Log("More Click");
+    public void OnClick() => Browser.Open(StoreLinks.GamesSite + PathFor(Application.systemLanguage));
+
+    private static string PathFor(string language) => language switch
+    {
+        "Japanese" => "/ja/app_category/morvane/",
+        "Turkish" => "/tr/app_category/morvane/",
+        _ => "/app_category/morvane/",
+    };
 }

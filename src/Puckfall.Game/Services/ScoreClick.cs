@@ -2,8 +2,12 @@ using Puckfall.Engine;
 
 namespace Puckfall.Game;
 
-// Placeholder until the services land: it only logs the tap.
+/// <summary>The score button: the leaderboard, or an alert when the player can't be shown one.</summary>
 public sealed class ScoreClick : Behaviour, IClickHandler
 {
-    public void OnClick() => Debug.Log("Score Click");
+    public void OnClick()
+    {
+        Debug.Log("Score Click");
+        GameServicesManager.Instance.ShowLeaderboards();
+    }
 }

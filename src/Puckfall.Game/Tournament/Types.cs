@@ -32,6 +32,23 @@ public sealed class Group
     public Team? team2;
     public Team? team3;
     public Team? team4;
+
+    /// <summary>Slot 1..4, so the draw and the table can walk the slots in order.</summary>
+    public Team? this[int slot]
+    {
+        get => slot switch { 1 => team1, 2 => team2, 3 => team3, 4 => team4, _ => throw new ArgumentOutOfRangeException(nameof(slot)) };
+        set
+        {
+            switch (slot)
+            {
+                case 1: team1 = value; break;
+                case 2: team2 = value; break;
+                case 3: team3 = value; break;
+                case 4: team4 = value; break;
+                default: throw new ArgumentOutOfRangeException(nameof(slot));
+            }
+        }
+    }
 }
 
 /// <summary>One fixture; -1 goals means not played yet.</summary>

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+// bare [--frames N] [--quads Q] [--uncapped]: the same window as the game, Q textured quads a frame.
+var frames = 60;
+var quads = 46;
+var uncapped = false;
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--frames": frames = int.Parse(args[++i]); break;
+        case "--quads": quads = int.Parse(args[++i]); break;
+        case "--uncapped": uncapped = true; break;
+        default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
+    }
+}
+
+SetTraceLogLevel(TraceLogLevel.Error);
+SetConfigFlags(uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+InitWindow(540, 960, "Bare");
+SetTargetFPS(uncapped ? 0 : 60);
+var image = GenImageChecked(128, 128, 16, 16, Color.White, Color.SkyBlue);
+var texture = LoadTextureFromImage(image);
+UnloadImage(image);
+
+var clock = new Stopwatch();
+for (var frame = 1; frame <= frames && !WindowShouldClose(); frame++)
+{
+    BeginDrawing();
+    ClearBackground(Color.DarkBlue);
+    for (var q = 0; q < quads; q++)
+    {
+        var at = new Vector2(10 + q % 4 * 130, 10 + q / 4 % 7 * 130);
+        DrawTexturePro(texture, new Rectangle(0, 0, 128, 128), new Rectangle(at.X, at.Y, 120, 120), Vector2.Zero, 0, Color.White);
+    }
+    EndDrawing();
+    if (frame == 1)
+    {
+        Console.WriteLine($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start");
+        clock.Start();
+    }
+}
+Console.WriteLine($"{frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first");
+UnloadTexture(texture);
+CloseWindow();
+return 0;

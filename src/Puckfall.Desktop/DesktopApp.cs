@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using Puckfall.Desktop.Raylib;
+using Puckfall.Engine;
+using Puckfall.Game;
+using Puckfall.Game.Scenes;
+
+namespace Puckfall.Desktop;
+
+/// <summary>One run of the game: headless at a fixed step, or in the window.</summary>
+public static class DesktopApp
+{
+    private const float HeadlessFrameTime = 1f / 60f;
+
+    public const int ExitOk = 0;
+    public const int ExitError = 1;
+    public const int ExitBadCommandLine = 2;
+
+    public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        LogSink? log = null;
+        var logWhere = "";
+        try
+        {
+            var dataDir = Path.GetFullPath(options.DataDirectory ?? DataDirectory.Default());
+            try
+            {
+                Directory.CreateDirectory(dataDir);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"puckfall: warning: couldn't create the data directory {dataDir} ({e.Message}); nothing will be saved");
+            }
+            (log, logWhere) = OpenLog(options.Log, dataDir, stdout, stderr);
+            Launch.Autoplay = options.Autoplay;
+            Launch.Offline = options.Offline;
+            var language = options.Language ?? SystemLanguage.Detect();
+            return options.Headless
+                ? RunHeadless(options, dataDir, language, log, stderr)
+                : RunWindowed(options, dataDir, language, log, stderr);
+        }
+        catch (Exception e)
+        {
+            log?.Write($"Error: unhandled {e}");
+            stderr.WriteLine($"puckfall: {e.Message}");
+            stderr.WriteLine(logWhere);
+            return ExitError;
+        }
+        finally
+        {
+            log?.Dispose();
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options, string dataDir, string language, LogSink log, TextWriter stderr)
+    {
+        Screen.SetSize(options.Width, options.Height);
+        using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null);
+        if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
+        for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
+        {
+            runtime.Frame(HeadlessFrameTime);
+            if (runtime.QuitRequested) break;
+        }
+        return ExitOk;
+    }
+
+    private static int RunWindowed(LaunchOptions options, string dataDir, string language, LogSink log, TextWriter stderr)
+    {
+        // Fonts, the text path and the vector art get ready on other cores while the window opens.
+        var fonts = Task.Run(() =>
+        {
+            var found = FontLocator.Find();
+            TextRasterizer.WarmUp(found);
+            return found;
+        });
+        var art = Task.Run(SpriteTextures.WarmUp);
+
+        using var window = RaylibWindow.Open(options);
+        using var audio = RaylibAudio.Open(log);
+        var fontSet = fonts.GetAwaiter().GetResult();
+        log.Write($"Fonts: Latin text uses {fontSet.Latin}, bold {fontSet.LatinBold}");
+        log.Write(fontSet.Cjk is null
+            ? "Fonts: no CJK font found; Japanese text shows as boxes"
+            : $"Fonts: Japanese text uses {fontSet.Cjk}, bold {fontSet.CjkBold}");
+        art.GetAwaiter().GetResult();
+
+        using var renderer = new RaylibRenderer(new TextRasterizer(fontSet), log);
+        var platform = new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), renderer);
+        using var runtime = NewRuntime(options, dataDir, language, log, platform, renderer, audio, new RaylibInput());
+        if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
+
+        var clock = new Stopwatch();
+        var frames = 0;
+        while (!runtime.QuitRequested)
+        {
+            window.BeginFrame();
+            if (window.CloseRequested) break;
+            runtime.Frame(window.FrameTime);
+            if (++frames == 1)
+            {
+                log.Write($"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start");
+                clock.Start();
+            }
+            if (frames == options.Frames) break;
+        }
+        if (frames > 1)
+            log.Write($"Desktop: {frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first");
+
+        if (options.Screenshot is { } shot && !renderer.Capture(shot, out var error))
+            throw new DesktopException($"couldn't save the screenshot {shot}: {error}");
+        return ExitOk;
+    }
+
+    private static EngineRuntime NewRuntime(LaunchOptions options, string dataDir, string language, LogSink log, IPlatform platform,
+        IRenderer? renderer, IAudioOutput? audio, IInputSource? input)
+    {
+        var runtime = new EngineRuntime(new RuntimeOptions
+        {
+            Renderer = renderer, Audio = audio, Input = input, Platform = platform, Log = log, Seed = options.Seed,
+            DataDirectory = dataDir, Language = language, Settings = new SettingsStore(Path.Combine(dataDir, "settings.json")),
+        });
+        GameScenes.RegisterAll(runtime);
+        return runtime;
+    }
+
+    private static bool StartScene(EngineRuntime runtime, LaunchOptions options, TextWriter stderr)
+    {
+        var scene = options.Scene ?? GameScenes.StartScene;
+        if (!runtime.SceneNames.Contains(scene))
+        {
+            if (options.Scene is null) throw new DesktopException($"the start-up scene '{scene}' isn't registered");
+            stderr.WriteLine($"puckfall: no scene named '{scene}'; the scenes are: {string.Join(", ", runtime.SceneNames.Order())}");
+            return false;
+        }
+        runtime.StartScene(scene);
+        return true;
+    }
+
+    private static (LogSink Log, string Where) OpenLog(string? target, string dataDir, TextWriter stdout, TextWriter stderr)
+    {
+        if (target == "-") return (new LogSink(stdout, ownsWriter: false, keepLines: false), "The log went to standard output.");
+        var path = Path.GetFullPath(target ?? Path.Combine(dataDir, "puckfall.log"));
+        try
+        {
+            var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+            return (new LogSink(new StreamWriter(file) { AutoFlush = true }, ownsWriter: true, keepLines: false), $"The log is at {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"puckfall: warning: couldn't write the log {path} ({e.Message}); it goes to standard error");
+            return (new LogSink(stderr, ownsWriter: false, keepLines: false), "The log went to standard error.");
+        }
+    }
+}

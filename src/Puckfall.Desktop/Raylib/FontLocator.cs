@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Puckfall.Desktop.Raylib;
+
+/// <summary>A typeface and where it came from, for the log.</summary>
+public sealed record FontFace(SKTypeface Typeface, string Source)
+{
+    public bool IsBold => Typeface.FontWeight >= (int)SKFontStyleWeight.SemiBold;
+
+    public override string ToString() => $"{Typeface.FamilyName} ({Source})";
+}
+
+/// <summary>The faces text is drawn with: Latin (with Turkish letters) always, CJK where the system has one.</summary>
+public sealed record FontSet(FontFace Latin, FontFace LatinBold, FontFace? Cjk, FontFace? CjkBold);
+
+/// <summary>
+/// Finds system fonts. The Linux Skia we ship is built without fontconfig, so there we ask fc-match;
+/// Windows and macOS Skia use the system's own font manager; a scan of the usual folders backs both up.
+/// </summary>
+public static class FontLocator
+{
+    public const string LatinProbe = "AaıİşŞğĞüÜöÖçÇ";
+    public const string CjkProbe = "優勝を目指せ";
+
+    private static readonly string[] LatinFiles =
+        ["NotoSans-Regular.ttf", "DejaVuSans.ttf", "LiberationSans-Regular.ttf", "segoeui.ttf", "arial.ttf", "Arial.ttf"];
+
+    private static readonly string[] LatinBoldFiles =
+        ["NotoSans-Bold.ttf", "DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "segoeuib.ttf", "arialbd.ttf", "Arial Bold.ttf"];
+
+    private static readonly string[] CjkFiles =
+    [
+        "NotoSansCJK-Regular.ttc", "NotoSansCJKjp-Regular.otf", "NotoSansJP-Regular.otf", "ipagp.ttf", "ipag.ttf",
+        "ipaexg.ttf", "fonts-japanese-gothic.ttf", "YuGothM.ttc", "meiryo.ttc", "msgothic.ttc", "Hiragino Sans GB.ttc",
+        "ヒラギノ角ゴシック W3.ttc", "DroidSansFallbackFull.ttf",
+    ];
+
+    private static readonly string[] CjkBoldFiles =
+        ["NotoSansCJK-Bold.ttc", "NotoSansCJKjp-Bold.otf", "NotoSansJP-Bold.otf", "YuGothB.ttc", "meiryob.ttc", "ヒラギノ角ゴシック W6.ttc"];
+
+    public static FontSet Find()
+    {
+        var files = new Lazy<Dictionary<string, string>>(IndexFontFolders);
+        var latin = First(LatinProbe, () => FontConfig("sans-serif:lang=tr"), () => SystemFamily("sans-serif", SKFontStyle.Normal),
+                        () => FromFiles(files.Value, LatinFiles))
+                    ?? throw new DesktopException("no font with Latin and Turkish letters was found; install one such as DejaVu Sans");
+        var latinBold = First(LatinProbe, () => FontConfig("sans-serif:lang=tr:weight=bold"), () => SystemFamily("sans-serif", SKFontStyle.Bold),
+            () => FromFiles(files.Value, LatinBoldFiles)) ?? latin;
+        var cjk = First(CjkProbe, () => FontConfig("sans-serif:lang=ja"), () => SystemCharacter(CjkProbe[0], SKFontStyle.Normal),
+            () => FromFiles(files.Value, CjkFiles));
+        var cjkBold = cjk is null
+            ? null
+            : First(CjkProbe, () => FontConfig("sans-serif:lang=ja:weight=bold"), () => SystemCharacter(CjkProbe[0], SKFontStyle.Bold),
+                () => FromFiles(files.Value, CjkBoldFiles)) ?? cjk;
+        return new FontSet(latin, latinBold, cjk, cjkBold);
+    }
+
+    public static bool Covers(SKTypeface typeface, string probe)
+    {
+        using var font = new SKFont(typeface);
+        for (var i = 0; i < probe.Length; i += char.IsSurrogatePair(probe, i) ? 2 : 1)
+            if (!font.ContainsGlyph(char.ConvertToUtf32(probe, i))) return false;
+        return true;
+    }
+
+    private static FontFace? First(string probe, params Func<IEnumerable<FontFace>>[] sources)
+    {
+        foreach (var source in sources)
+        foreach (var face in source())
+            if (Covers(face.Typeface, probe)) return face;
+        return null;
+    }
+
+    private static IEnumerable<FontFace> FontConfig(string pattern)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) yield break;
+        string? output = null;
+        try
+        {
+            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "-f", "%{file}\\n%{index}\\n", pattern }) start.ArgumentList.Add(a);
+            using var fc = Process.Start(start);
+            if (fc is not null)
+            {
+                output = fc.StandardOutput.ReadToEnd();
+                fc.WaitForExit(2000);
+            }
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // no fontconfig tools: the folder scan still runs
+        }
+        var lines = output?.Split('\n') ?? [];
+        if (lines.Length < 2 || lines[0].Length == 0) yield break;
+        var index = int.TryParse(lines[1], out var n) ? n : 0;
+        if (SKTypeface.FromFile(lines[0], index) is { GlyphCount: > 0 } face) yield return new FontFace(face, lines[0]);
+    }
+
+    private static IEnumerable<FontFace> SystemFamily(string family, SKFontStyle style)
+    {
+        if (SKFontManager.Default.MatchFamily(family, style) is { GlyphCount: > 0 } face)
+            yield return new FontFace(face, "system font manager");
+    }
+
+    private static IEnumerable<FontFace> SystemCharacter(char probe, SKFontStyle style)
+    {
+        if (SKFontManager.Default.MatchCharacter(null, style, ["ja"], probe) is { GlyphCount: > 0 } face)
+            yield return new FontFace(face, "system font manager");
+    }
+
+    private static IEnumerable<FontFace> FromFiles(Dictionary<string, string> files, string[] names)
+    {
+        foreach (var name in names)
+            if (files.TryGetValue(name, out var path) && SKTypeface.FromFile(path) is { GlyphCount: > 0 } face)
+                yield return new FontFace(face, path);
+    }
+
+    private static Dictionary<string, string> IndexFontFolders()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string[] roots =
+        [
+            Environment.GetFolderPath(Environment.SpecialFolder.Fonts), "/usr/share/fonts", "/usr/local/share/fonts",
+            Path.Combine(home, ".local", "share", "fonts"), Path.Combine(home, ".fonts"), "/System/Library/Fonts",
+            "/Library/Fonts", Path.Combine(home, "Library", "Fonts"),
+        ];
+        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true };
+        var index = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var root in roots)
+            if (root.Length > 0 && Directory.Exists(root))
+                foreach (var path in Directory.EnumerateFiles(root, "*.tt?", options).Concat(Directory.EnumerateFiles(root, "*.otf", options)))
+                    index.TryAdd(Path.GetFileName(path), path);
+        return index;
+    }
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Puckfall.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineColor = Puckfall.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Puckfall.Desktop.Raylib;
+
+/// <summary>
+/// Draws the engine's draw list into the window: sprites rasterised at their on-screen size, text through
+/// Skia, both tinted at draw time. Everything is premultiplied alpha, so scaled edges stay clean.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private const double UploadBudgetMs = 4;
+    private const double PrepareBudgetMs = 8;
+
+    private readonly TextureAtlas _atlas = new(budgetBytes: 160L << 20, idleFrames: 600);
+    private readonly SpriteTextures _sprites;
+    private readonly TextTextures _texts;
+    private readonly List<SpriteKey> _spriteBatch = new();
+    private readonly HashSet<SpriteKey> _spriteBatchKeys = new();
+    private readonly List<TextKey> _textBatch = new();
+    private readonly HashSet<TextKey> _textBatchKeys = new();
+    private DrawList? _last;
+    private long _frame;
+
+    public RaylibRenderer(TextRasterizer text, LogSink log)
+    {
+        _sprites = new SpriteTextures(_atlas, log);
+        _texts = new TextTextures(_atlas, text, log);
+    }
+
+    public bool Draws => true;
+
+    public long FramesDrawn => _frame;
+
+        public void Render(DrawList list)
+    {
+        _frame++;
+        _last = list;
+        BeginDrawing();
+        Draw(list);
+        EndDrawing();
+        if (_frame % 30 == 0) _atlas.Trim(_frame);
+    }
+
+    public float PrepareStep() => _sprites.Prepare(Canvas.Scale, _frame, PrepareBudgetMs);
+
+    /// <summary>Draws the last frame again off screen and saves it as PNG: the window's own buffer is gone after the swap.</summary>
+    public bool Capture(string path, out string? error)
+    {
+        if (_last is null)
+        {
+            error = "nothing has been drawn yet";
+            return false;
+        }
+        var target = LoadRenderTexture(Screen.width, Screen.height);
+        try
+        {
+            BeginTextureMode(target);
+            Draw(_last);
+            EndTextureMode();
+            var image = LoadImageFromTexture(target.Texture);
+            try
+            {
+                ImageFlipVertical(ref image);
+                ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+                var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (folder is not null) Directory.CreateDirectory(folder);
+                error = ExportImage(image, path) ? null : "raylib couldn't write the file";
+                return error is null;
+            }
+            finally
+            {
+                UnloadImage(image);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return false;
+        }
+        finally
+        {
+            UnloadRenderTexture(target);
+        }
+    }
+
+    private void Draw(DrawList list)
+    {
+        var bg = list.Background;
+        ClearBackground(new RlColor(Byte(bg.r), Byte(bg.g), Byte(bg.b), (byte)255));
+        _sprites.UploadFinished(_frame, UploadBudgetMs);
+        RasterizeMissing(list);
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        foreach (var c in list.Commands)
+        {
+            if (c.Kind == DrawKind.Sprite) DrawSprite(c, list);
+            else DrawText(c, list);
+        }
+        EndBlendMode();
+    }
+
+    // Whatever a frame needs and has no texture for is rasterised together, on all cores, before drawing.
+    private void RasterizeMissing(DrawList list)
+    {
+        _spriteBatch.Clear();
+        _spriteBatchKeys.Clear();
+        _textBatch.Clear();
+        _textBatchKeys.Clear();
+        foreach (var c in list.Commands)
+        {
+            if (c.Kind == DrawKind.Sprite)
+            {
+                if (!SpriteGeometry(c, list, out var name, out var key, out _, out _)) continue;
+                if (_sprites.Find(name, key.Width, key.Height, _frame, out _) == SpriteStatus.Missing && _spriteBatchKeys.Add(key))
+                    _spriteBatch.Add(key);
+            }
+            else if (TextKeyOf(c, list, out var key, out _, out _)
+                     && !_texts.TryGet(key, _frame, out _) && !_texts.Failed(key) && _textBatchKeys.Add(key))
+                _textBatch.Add(key);
+        }
+        if (_spriteBatch.Count > 0) _sprites.RasterizeNow(_spriteBatch, _frame);
+        if (_textBatch.Count > 0) _texts.RasterizeNow(_textBatch, _frame);
+    }
+
+    private void DrawSprite(in DrawCommand c, DrawList list)
+    {
+        if (!SpriteGeometry(c, list, out var name, out var key, out var center, out var size)) return;
+        var status = _sprites.Find(name, key.Width, key.Height, _frame, out var texture);
+        if (status is not (SpriteStatus.Exact or SpriteStatus.StandIn)) return;
+        var fill = Math.Min(c.Fill, 1f);
+        var s = texture.Source;
+        // A negative size mirrors the sprite.
+        var source = new Rectangle(s.X, s.Y, s.Width * fill * MathF.Sign(c.Size.X), s.Height * MathF.Sign(c.Size.Y));
+        Place(texture.Texture, source, center, size, Vector2.Zero, c.Rotation, Tint(c.Color));
+    }
+
+    private void DrawText(in DrawCommand c, DrawList list)
+    {
+        if (!TextKeyOf(c, list, out var key, out var center, out var box) || !_texts.TryGet(key, _frame, out var texture)) return;
+        var pad = TextRasterizer.Pad;
+        var size = new Vector2(texture.Source.Width, texture.Source.Height);
+        // Where the text's own centre sits relative to the box's centre.
+        var offsetX = c.Align switch
+        {
+            TextAlign.Left => -box.X * 0.5f - pad + size.X * 0.5f,
+            TextAlign.Right => box.X * 0.5f + pad - size.X * 0.5f,
+            _ => 0f,
+        };
+        Place(texture.Texture, texture.Source, center, size, new Vector2(offsetX, 0), c.Rotation, Tint(c.Color));
+    }
+
+    // Unrotated quads land on whole pixels, so a texture made at its drawn size maps 1:1 and stays sharp.
+    private static void Place(Texture2D texture, Rectangle source, Vector2 center, Vector2 size, Vector2 offset, float rotation, RlColor tint)
+    {
+        if (rotation == 0f)
+        {
+            var left = MathF.Round(center.X + offset.X - size.X * 0.5f);
+            var top = MathF.Round(center.Y + offset.Y - size.Y * 0.5f);
+            var right = MathF.Round(center.X + offset.X + size.X * 0.5f);
+            var bottom = MathF.Round(center.Y + offset.Y + size.Y * 0.5f);
+            DrawTexturePro(texture, source, new Rectangle(left, top, right - left, bottom - top), Vector2.Zero, 0f, tint);
+            return;
+        }
+        // The engine turns counter-clockwise with y up; on raylib's y-down screen that is a negative angle.
+        var origin = new Vector2(size.X * 0.5f - offset.X, size.Y * 0.5f - offset.Y);
+        DrawTexturePro(texture, source, new Rectangle(center.X, center.Y, size.X, size.Y), origin, -rotation, tint);
+    }
+
+    private bool SpriteGeometry(in DrawCommand c, DrawList list, out string name, out SpriteKey key, out Vector2 center, out Vector2 size)
+    {
+        name = "";
+        key = default;
+        center = ToPixels(c, list, out var pixelsPerUnit);
+        size = new Vector2(MathF.Abs(c.Size.X), MathF.Abs(c.Size.Y)) * pixelsPerUnit;
+        if (string.IsNullOrEmpty(c.Sprite) || c.Fill <= 0f || size.X < 0.5f || size.Y < 0.5f) return false;
+        if (_sprites.Resolve(c.Sprite) is not { } resolved) return false;
+        name = resolved;
+        // The texture is the whole sprite; a partial fill draws the left part of it.
+        var fullWidth = size.X / Math.Min(c.Fill, 1f);
+        key = new SpriteKey(name, Side(fullWidth), Side(size.Y));
+        return true;
+    }
+
+    private static bool TextKeyOf(in DrawCommand c, DrawList list, out TextKey key, out Vector2 center, out Vector2 box)
+    {
+        center = ToPixels(c, list, out var pixelsPerUnit);
+        box = new Vector2(MathF.Abs(c.Size.X), MathF.Abs(c.Size.Y)) * pixelsPerUnit;
+        var pixelSize = (int)MathF.Round(c.FontSize * pixelsPerUnit);
+        key = new TextKey(c.Text ?? "", pixelSize, c.Bold, c.Align);
+        return pixelSize >= 1 && !string.IsNullOrEmpty(c.Text);
+    }
+
+    /// <summary>A command's centre in window pixels (origin top-left, y down) and its space's pixels per unit.</summary>
+    private static Vector2 ToPixels(in DrawCommand c, DrawList list, out float pixelsPerUnit)
+    {
+        float w = Screen.width, h = Screen.height;
+        if (c.Space == DrawSpace.Canvas)
+        {
+            pixelsPerUnit = Canvas.Scale;
+            return new Vector2(w * 0.5f + c.Center.X * pixelsPerUnit, h * 0.5f - c.Center.Y * pixelsPerUnit);
+        }
+        pixelsPerUnit = h / (2f * Math.Max(1e-4f, list.CameraHalfHeight));
+        var d = c.Center - list.CameraCenter;
+        return new Vector2(w * 0.5f + d.X * pixelsPerUnit, h * 0.5f - d.Y * pixelsPerUnit);
+    }
+
+    private static int Side(float pixels) => Math.Clamp((int)MathF.Round(pixels), 1, SpriteTextures.MaxSide);
+
+    private static RlColor Tint(EngineColor c)
+    {
+        var a = Math.Clamp(c.a, 0f, 1f);
+        return new RlColor(Byte(c.r * a), Byte(c.g * a), Byte(c.b * a), Byte(a));
+    }
+
+    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
+    public void Dispose() => _atlas.Dispose();
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using System.Numerics;
+using Puckfall.Engine;
+using Puckfall.Game.Widgets;
+
+namespace Puckfall.Game.Services.Desktop;
+
+/// <summary>The leaderboard as an in-game card: rank, score, date and player; a tap anywhere or Esc dismisses it.</summary>
+internal static class LeaderboardView
+{
+    private const float FirstRowY = 160f;
+    private const float RowHeight = 56f;
+    private const int NameLength = 12;
+
+    public static void Show(IReadOnlyList<ScoreEntry> scores, Action dismissed)
+    {
+        var view = Overlay.Modal("Leaderboard", new Vector2(640, 920), dismissed, tapAnywhereCloses: true);
+        view.OnEscape(view.Close);
+        view.AddImage("icon_leaderboard", new Vector2(0, 392), new Vector2(76, 76));
+        view.AddText("LEADERBOARD", 318, 44, UiKit.Ink);
+        view.AddText("All time, on this computer", 268, 24, UiKit.Muted, bold: false);
+        if (scores.Count == 0) view.AddText("No scores yet", 40, 30, UiKit.Muted);
+        else
+        {
+            Row(view, FirstRowY + RowHeight, "#", "SCORE", "DATE", "PLAYER", UiKit.Muted);
+            for (var i = 0; i < scores.Count; i++)
+            {
+                var e = scores[i];
+                Row(view, FirstRowY - i * RowHeight, (i + 1).ToString(CultureInfo.InvariantCulture),
+                    e.Score.ToString(CultureInfo.InvariantCulture), e.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
+                    Shorten(e.Player), UiKit.Ink);
+            }
+        }
+        view.AddText("Tap anywhere or press Esc to close", -408, 22, UiKit.Muted, bold: false);
+    }
+
+    private static void Row(Overlay view, float y, string rank, string score, string date, string player, Color color)
+    {
+        view.AddText(rank, y, 26, color, 60, -255);
+        view.AddText(score, y, 26, color, 140, -120, TextAlign.Right);
+        view.AddText(date, y, 26, color, 160, 60, TextAlign.Left, bold: false);
+        view.AddText(player, y, 26, color, 150, 225, TextAlign.Left, bold: false);
+    }
+
+    private static string Shorten(string name) => name.Length <= NameLength ? name : name[..(NameLength - 1)] + "…";
+}

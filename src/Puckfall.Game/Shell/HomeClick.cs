@@ -1,0 +1,4 @@
+namespace Puckfall.Game;
+
+/// <summary>The home buttons of the group screen and the end popup.</summary>
+public sealed class HomeClick : NewTournamentClick;

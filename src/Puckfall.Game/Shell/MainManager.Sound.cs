@@ -1,0 +1,59 @@
+using Puckfall.Engine;
+
+namespace Puckfall.Game;
+
+public sealed partial class MainManager
+{
+    /// <summary>Music and effects from the stored switches: a missing key is on, any value but 1 is off. Never writes.</summary>
+    public void CheckSound()
+    {
+        if (!PlayerPrefs.HasKey("MUSIC"))
+        {
+            Debug.Log("MUSIC NOT EXIST");
+            ApplyMusic(true);
+        }
+        else if (PlayerPrefs.GetInt("MUSIC") == 1)
+        {
+            Debug.Log("MUSIC ON");
+            ApplyMusic(true);
+        }
+        else
+        {
+            Debug.Log("MUSIC OFF");
+            ApplyMusic(false);
+        }
+
+        if (!PlayerPrefs.HasKey("SOUND"))
+        {
+            Debug.Log("SOUND NOT EXIST");
+            ApplySound(true);
+        }
+        else if (PlayerPrefs.GetInt("SOUND") == 1)
+        {
+            Debug.Log("SOUND ON");
+            ApplySound(true);
+        }
+        else
+        {
+            Debug.Log("SOUND OFF");
+            ApplySound(false);
+        }
+
+        Debug.Log("Check Sound: " + bSound + " " + bMusic);
+    }
+
+    /// <summary>Music on plays from the start at half volume; off keeps it running silently.</summary>
+    public void ApplyMusic(bool on)
+    {
+        bMusic = on;
+        if (!m_MusicSource.IsAlive()) return;
+        m_MusicSource!.volume = on ? 0.5f : 0f;
+        if (on) m_MusicSource.Play();
+    }
+
+    public void ApplySound(bool on)
+    {
+        bSound = on;
+        if (m_SoundSource.IsAlive()) m_SoundSource!.volume = on ? 1f : 0f;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Collections.ObjectModel;
+using Puckfall.Engine;
+
+namespace Puckfall.Game.Sound;
+
+/// <summary>
+/// Every sound in the game, synthesised on first use and then shared. Synthesis is seeded, so a clip is the same
+/// samples on every run. Clips are shared instances: treat their samples as read-only.
+/// </summary>
+public static class SoundLibrary
+{
+    private static readonly (string Name, Func<float[]> Synthesise)[] Recipes =
+    [
+        ("click", UiSounds.Click),
+        ("hit1", PuckSounds.PaddleClack),
+        ("hit2", PuckSounds.WallKnock),
+        ("hit3", PuckSounds.Tick),
+        ("hit4", PuckSounds.Slam),
+        ("score1", ScoreSounds.PlayerGoal),
+        ("score2", ScoreSounds.GoalAgainst),
+        ("whistle_start", WhistleSounds.Start),
+        ("whistle_final", WhistleSounds.Final),
+        ("chant1", CrowdSounds.Chant1),
+        ("chant2", CrowdSounds.Chant2),
+        ("chant3", CrowdSounds.Chant3),
+        ("menu_music", MenuMusic.Render),
+    ];
+
+    private static readonly Dictionary<string, Lazy<AudioClip>> Clips = Recipes.ToDictionary(
+        r => r.Name,
+        r => new Lazy<AudioClip>(() => new AudioClip(r.Name, r.Synthesise(), Mixer.SampleRate), LazyThreadSafetyMode.ExecutionAndPublication),
+        StringComparer.Ordinal);
+
+    public static IReadOnlyCollection<string> Names { get; } = new ReadOnlyCollection<string>(Recipes.Select(r => r.Name).ToArray());
+
+    public static AudioClip[] PuckHits => [Get("hit1"), Get("hit2"), Get("hit3"), Get("hit4")];
+
+    public static AudioClip[] CrowdChants => [Get("chant1"), Get("chant2"), Get("chant3")];
+
+    /// <exception cref="ArgumentException">No sound has that name.</exception>
+    public static AudioClip Get(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!Clips.TryGetValue(name, out var clip))
+            throw new ArgumentException($"No sound is named '{name}'. Known: {string.Join(", ", Recipes.Select(r => r.Name))}.", nameof(name));
+        return clip.Value;
+    }
+
+    /// <summary>Fresh, uncached samples: for measuring synthesis cost.</summary>
+    internal static float[] Synthesise(string name) => Recipes.First(r => r.Name == name).Synthesise();
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Puckfall.Engine;
+
+namespace Puckfall.Game.Widgets;
+
+/// <summary>
+/// A card built on the fly over whatever scene is showing: a modal on a tap-swallowing backdrop, or a passing notice.
+/// It belongs to that scene, so a scene change takes it away, which counts as closing it. It runs on real time because
+/// it is often shown while game time is stopped (a paused or finished match).
+/// </summary>
+internal sealed class Overlay : Behaviour
+{
+    private const int Depth = 1000;
+    private const float FadeInSeconds = 0.15f;
+    private const float NoticeSeconds = 3.5f;
+    private const float NoticeWidth = 600f;
+    private const float NoticeLineHeight = 40f;
+    private static readonly Vector2 BackdropSize = new(Canvas.Width * 3, Canvas.Height * 3);
+
+    private Action? _closed;
+    private Action? _escape;
+    private AlphaGroup _fade = null!;
+    private float _age;
+    private float _lifetime = float.PositiveInfinity;
+    private bool _done;
+
+    private GameObject Panel { get; set; } = null!;
+
+    /// <summary>A centred panel on a dimmed backdrop that keeps every tap from the scene beneath.</summary>
+    public static Overlay Modal(string name, Vector2 panelSize, Action? closed, bool tapAnywhereCloses = false)
+    {
+        var overlay = Create(name, closed);
+        var backdrop = UiKit.Image("backdrop", overlay.gameObject, Vector2.Zero, BackdropSize, "dim", Depth);
+        backdrop.color = new Color(0, 0, 0, 0.6f);
+        backdrop.blocksTaps = true;
+        if (tapAnywhereCloses) UiKit.ButtonOn(backdrop, overlay.Close);
+        overlay.Panel = UiKit.Image("panel", overlay.gameObject, Vector2.Zero, panelSize, "panel", Depth + 1).gameObject;
+        return overlay;
+    }
+
+    /// <summary>A small card by a screen point that goes away by itself; taps pass it by.</summary>
+    public static Overlay Notice(string name, IReadOnlyList<string> lines, Vector2 nearScreenPoint, Action? closed = null)
+    {
+        var overlay = Create(name, closed);
+        overlay._lifetime = NoticeSeconds;
+        var size = new Vector2(NoticeWidth, 48f + lines.Count * NoticeLineHeight);
+        overlay.Panel = UiKit.Image("panel", overlay.gameObject, NoticeCentre(Canvas.FromScreen(nearScreenPoint), size), size, "panel", Depth + 1).gameObject;
+        var top = (lines.Count - 1) * NoticeLineHeight * 0.5f;
+        for (var i = 0; i < lines.Count; i++)
+            overlay.AddText(lines[i], top - i * NoticeLineHeight, 24f, UiKit.Ink, NoticeWidth - 40f);
+        return overlay;
+    }
+
+    /// <summary>Above the point, or below it near the top edge, and always whole on the canvas.</summary>
+    private static Vector2 NoticeCentre(Vector2 point, Vector2 size)
+    {
+        var gap = size.Y * 0.5f + 60f;
+        var y = point.Y + gap + size.Y * 0.5f > Canvas.Height * 0.5f ? point.Y - gap : point.Y + gap;
+        var halfW = (Canvas.Width - size.X) * 0.5f;
+        var halfH = (Canvas.Height - size.Y) * 0.5f;
+        return new Vector2(Math.Clamp(point.X, -halfW, halfW), Math.Clamp(y, -halfH, halfH));
+    }
+
+    private static Overlay Create(string name, Action? closed)
+    {
+        var root = new GameObject("Overlay - " + name);
+        var fade = root.AddComponent<AlphaGroup>();
+        fade.alpha = 0;
+        var overlay = root.AddComponent<Overlay>();
+        overlay._fade = fade;
+        overlay._closed = closed;
+        return overlay;
+    }
+
+    public Label AddText(string text, float y, float fontSize, Color color, float width = 560f, float x = 0f,
+        TextAlign align = TextAlign.Center, bool bold = true) =>
+        UiKit.Text("text", Panel, new Vector2(x, y), text, fontSize, color, width, align, Depth + 2, bold);
+
+    public Sprite AddImage(string sprite, Vector2 at, Vector2 size) => UiKit.Image(sprite, Panel, at, size, sprite, Depth + 2);
+
+    public Button AddButton(string caption, Vector2 at, Vector2 size, Action tapped) =>
+        UiKit.YellowButton("button - " + caption, Panel, at, size, caption, tapped, Depth + 2);
+
+    /// <summary>What Esc does while this is shown.</summary>
+    public Overlay OnEscape(Action action)
+    {
+        _escape = action;
+        return this;
+    }
+
+    public void Close()
+    {
+        if (_done) return;
+        _done = true;
+        GameObject.Destroy(gameObject);
+        _closed?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        _age += Time.unscaledDeltaTime;
+        _fade.alpha = Math.Min(1f, _age / FadeInSeconds);
+        if (_age >= _lifetime) Close();
+        else if (_escape is not null && Input.GetKeyDown(KeyCode.Escape)) _escape();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_done) return;
+        _done = true;
+        _closed?.Invoke();
+    }
+}

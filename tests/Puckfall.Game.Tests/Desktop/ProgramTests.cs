@@ -1,0 +1,82 @@
+using SkiaSharp;
+
+namespace Puckfall.Game.Tests.Desktop;
+
+public class ProgramTests
+{
+    [Fact]
+    public void Headless_runs_its_frames_without_a_display()
+    {
+        using var dir = new TempDir();
+        var run = PuckfallProcess.Run(["--headless", "--frames", "600", "--scene", "Atlas", "--data-dir", dir.Path], withDisplay: false);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.True(File.Exists(Path.Combine(dir.Path, "puckfall.log")));
+        Assert.DoesNotContain("Fonts:", File.ReadAllText(Path.Combine(dir.Path, "puckfall.log")));
+    }
+
+    [Fact]
+    public void Without_a_display_a_window_run_fails_with_its_reason_and_the_log()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
+        using var dir = new TempDir();
+        var run = PuckfallProcess.Run(["--scene", "Atlas", "--frames", "10", "--data-dir", dir.Path], withDisplay: false);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("no display", run.Stderr);
+        Assert.Contains("--headless", run.Stderr);
+        Assert.Contains(Path.Combine(dir.Path, "puckfall.log"), run.Stderr);
+        Assert.Contains("Error: unhandled", File.ReadAllText(Path.Combine(dir.Path, "puckfall.log")));
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_a_bad_command_line_that_names_the_scenes()
+    {
+        using var dir = new TempDir();
+        var run = PuckfallProcess.Run(["--headless", "--frames", "1", "--scene", "Nowhere", "--data-dir", dir.Path], withDisplay: false);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("no scene named 'Nowhere'", run.Stderr);
+        Assert.Contains("Atlas", run.Stderr);
+    }
+
+    [Fact]
+    public void The_log_goes_where_it_is_sent()
+    {
+        using var dir = new TempDir();
+        var custom = Path.Combine(dir.Path, "custom.log");
+        Assert.Equal(0, PuckfallProcess.Run(["--headless", "--frames", "1", "--data-dir", dir.Path, "--log", custom], withDisplay: false).ExitCode);
+        Assert.True(File.Exists(custom));
+        Assert.Equal(0, PuckfallProcess.Run(["--headless", "--frames", "1", "--data-dir", dir.Path, "--log", "-"], withDisplay: false).ExitCode);
+        Assert.False(File.Exists(Path.Combine(dir.Path, "puckfall.log")));
+    }
+
+    [Fact]
+    public void The_atlas_window_saves_a_portrait_screenshot_of_real_art()
+    {
+        if (!PuckfallProcess.HasDisplay) return;
+        using var dir = new TempDir();
+        var shot = Path.Combine(dir.Path, "shots", "atlas.png");
+        var run = PuckfallProcess.Run(["--scene", "Atlas", "--frames", "120", "--screenshot", shot, "--data-dir", dir.Path], withDisplay: true);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+
+        using var image = SKBitmap.Decode(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < image.Height; y += 2)
+        for (var x = 0; x < image.Width; x += 2)
+            colours.Add((uint)image.GetPixel(x, y));
+        Assert.True(colours.Count > 500, $"{colours.Count} colours");
+        // The greeting heads the page: a frame drawn or saved upside down has its white text at the bottom.
+        Assert.True(WhitePixels(image, 0, 120) > 2 * WhitePixels(image, image.Height - 120, image.Height));
+    }
+
+    private static int WhitePixels(SKBitmap image, int fromRow, int toRow)
+    {
+        var n = 0;
+        for (var y = fromRow; y < toRow; y++)
+        for (var x = 0; x < image.Width; x++)
+        {
+            var p = image.GetPixel(x, y);
+            if (p.Red > 240 && p.Green > 240 && p.Blue > 240) n++;
+        }
+        return n;
+    }
+}

@@ -1,0 +1,55 @@
+using Puckfall.Engine;
+
+namespace Puckfall.Game.Tests.Services;
+
+public sealed class MoreGamesTests
+{
+    [Theory]
+    [InlineData("Japanese", "https://games.example.org/ja/app_category/morvane/")]
+    [InlineData("Turkish", "https://games.example.org/tr/app_category/morvane/")]
+    [InlineData("English", "https://games.example.org/app_category/morvane/")]
+    [InlineData("German", "https://games.example.org/app_category/morvane/")]
+    [InlineData("Unknown", "https://games.example.org/app_category/morvane/")]
+    public void The_catalogue_opens_in_the_devices_language(string language, string address)
+    {
+        var platform = new FakePlatform { SystemLanguage = language };
+        using var host = GameHost.Create(platform: platform);
+        host.Start("01_Title");
+
+        host.Tap("btn_more");
+
+        Assert.Equal([address], platform.Opened);
+        Assert.Null(Overlays.Find("Browser"));
+    }
+
+    [Fact]
+    public void The_language_is_read_at_each_tap()
+    {
+        var platform = new FakePlatform { SystemLanguage = "English" };
+        using var host = GameHost.Create(platform: platform);
+        host.Start("01_Title");
+
+        host.Tap("btn_more");
+        platform.SystemLanguage = "Japanese";
+        host.Tap("btn_more");
+
+        Assert.Equal(["https://games.example.org/app_category/morvane/", "https://games.example.org/ja/app_category/morvane/"],
+            platform.Opened);
+    }
+
+    [Fact]
+    public void Without_a_browser_one_line_is_logged_and_a_notice_shown()
+    {
+        var platform = new FakePlatform { HasBrowser = false };
+        using var host = GameHost.Create(platform: platform);
+        host.Start("01_Title");
+        host.Step(); // the main manager's start-up
+        var logged = host.Log.Count;
+
+        host.Tap("btn_more");
+
+        Assert.Equal(["Browser: couldn't open https://games.example.org/app_category/morvane/"], host.Log.Skip(logged));
+        Assert.Contains("Couldn't open a browser", Overlays.Texts("Browser"));
+        Assert.Equal("01_Title", SceneManager.GetActiveScene().name);
+    }
+}

@@ -1,0 +1,118 @@
+using Puckfall.Game.Sound;
+
+namespace Puckfall.Game.Tests.Sound;
+
+/// <summary>What every clip must be for the mixer and the ear: clean, levelled, the right length.</summary>
+public class ClipTests
+{
+    private static readonly Dictionary<string, (double Shortest, double Longest, double PeakDb)> Expected = new()
+    {
+        ["click"] = (0.03, 0.05, -3),
+        ["hit1"] = (0.06, 0.16, -3),
+        ["hit2"] = (0.06, 0.16, -3),
+        ["hit3"] = (0.06, 0.16, -3),
+        ["hit4"] = (0.06, 0.16, -3),
+        ["score1"] = (1.3, 1.7, -3),
+        ["score2"] = (1.0, 1.4, -3),
+        ["whistle_start"] = (0.5, 0.7, -3),
+        ["whistle_final"] = (1.8, 2.2, -3),
+        ["chant1"] = (2, 4, -9),
+        ["chant2"] = (2, 4, -9),
+        ["chant3"] = (2, 4, -9),
+        ["menu_music"] = (16, 32, -9),
+    };
+
+    public static TheoryData<string> Clips() => new(Expected.Keys);
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void Clip_is_mono_44k_of_a_sensible_length(string name)
+    {
+        var clip = SoundLibrary.Get(name);
+        Assert.Equal(1, clip.Channels);
+        Assert.Equal(44100, clip.SampleRate);
+        Assert.InRange(clip.length, Expected[name].Shortest, Expected[name].Longest);
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void Clip_is_finite_in_range_and_peaks_at_its_level(string name)
+    {
+        float[] x = SoundLibrary.Get(name).Samples;
+        Assert.All(x, s => Assert.True(float.IsFinite(s) && s is >= -1 and <= 1, $"bad sample {s}"));
+        double peakDb = Expected[name].PeakDb;
+        Assert.InRange(Signal.Db(Signal.Peak(x)), peakDb - 0.5, peakDb + 0.5);
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void Clip_has_no_dc_and_starts_and_ends_silently(string name)
+    {
+        float[] x = SoundLibrary.Get(name).Samples;
+        Assert.InRange(x.Average(s => (double)s), -1e-3, 1e-3);
+        Assert.InRange(Math.Abs(x[0]), 0, 0.005);
+        Assert.InRange(Math.Abs(x[^1]), 0, 0.005);
+    }
+
+    [Theory]
+    [InlineData("click")]
+    [InlineData("hit1")]
+    [InlineData("hit2")]
+    [InlineData("hit3")]
+    [InlineData("hit4")]
+    public void Impacts_attack_sharply_and_die_away(string name)
+    {
+        float[] x = SoundLibrary.Get(name).Samples;
+        int peakAt = Array.FindIndex(x, s => Math.Abs(s) == Signal.Peak(x));
+        Assert.InRange(peakAt / (double)Signal.Rate, 0, 0.01);
+        // It has rung out before its end fade, rather than being chopped by it.
+        int tenth = x.Length / 10;
+        Assert.True(Signal.Rms(x.AsSpan(x.Length - 2 * tenth, tenth)) < 0.02 * Signal.Peak(x));
+    }
+
+    [Fact]
+    public void Puck_hits_differ_in_brightness_as_described()
+    {
+        var brightness = SoundLibrary.PuckHits.Select(c => Signal.CrossingsPerSecond(c.Samples)).ToArray();
+        double clack = brightness[0], knock = brightness[1], tick = brightness[2], slam = brightness[3];
+        Assert.True(tick > clack, "the tick should be higher than the paddle clack");
+        Assert.True(clack > knock, "the wall knock should be duller than the paddle clack");
+        Assert.True(slam < clack, "the slam should be heavier than the paddle clack");
+    }
+
+    [Fact]
+    public void Puck_hits_get_heavier_from_tick_to_slam_in_body()
+    {
+        // The slam carries the most low energy (the table thump), the tick the least.
+        double Low(int i) => Signal.PowerAt(SoundLibrary.PuckHits[i].Samples.AsSpan(0, 2048), 100);
+        Assert.True(Low(3) > Low(0) && Low(3) > Low(1) && Low(3) > Low(2));
+    }
+
+    [Fact]
+    public void Player_goal_arpeggio_climbs()
+    {
+        float[] x = SoundLibrary.Get("score1").Samples;
+        var pitches = new[] { 0.02, 0.12, 0.22, 0.32 }.Select(t => Signal.DominantHz(Frame(x, t, 2048), 300, 1400)).ToArray();
+        Assert.True(pitches.Zip(pitches.Skip(1)).All(p => p.Second > p.First), string.Join(", ", pitches));
+    }
+
+    [Fact]
+    public void Goal_against_falls()
+    {
+        float[] x = SoundLibrary.Get("score2").Samples;
+        var pitches = new[] { 0.03, 0.25, 0.47, 0.69, 0.9 }.Select(t => Signal.DominantHz(Frame(x, t, 4096), 90, 200)).ToArray();
+        Assert.True(pitches.Zip(pitches.Skip(1)).All(p => p.Second < p.First), string.Join(", ", pitches));
+    }
+
+    [Theory]
+    [InlineData("chant1")]
+    [InlineData("chant2")]
+    [InlineData("chant3")]
+    public void Chants_sit_well_under_the_effects(string name)
+    {
+        // They play at full volume over the match: a peak of -9 dBFS alone could still be a wall of sound.
+        Assert.True(Signal.Db(Signal.Rms(SoundLibrary.Get(name).Samples)) < -18);
+    }
+
+    private static ReadOnlySpan<float> Frame(float[] x, double seconds, int length) => x.AsSpan((int)(seconds * Signal.Rate), length);
+}
