@@ -11,8 +11,10 @@ public sealed class AutoplayBot : Behaviour
     private const int TapFinger = 11;
     private const int PaddleFingerId = 10;
 
-    // In this order: a popup's button before what lies under it.
-    private static readonly string[] ContinueButtons = { "btn_restart", "btn_next", "btn_retry", "btn_resume", "btn_play", "btn_start" };
+    // In this order: a popup's button before what lies under it. The store-review prompt that follows the first
+    // won match is turned down.
+    private static readonly string[] ContinueButtons =
+        { "button - Not now", "btn_restart", "btn_next", "btn_retry", "btn_resume", "btn_play", "btn_start" };
 
     private readonly ButtonTapper tapper = new(TapFinger);
     private PaddleStriker? striker;

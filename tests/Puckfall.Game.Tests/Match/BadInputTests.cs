@@ -1,9 +1,9 @@
 using System.Numerics;
 using Puckfall.Engine;
-using static Puckfall.Game.Tests.Match.MatchRig;
+using static Puckfall.Game.Tests.MatchPlay.MatchRig;
 using State = Puckfall.Game.MainManager.GameState;
 
-namespace Puckfall.Game.Tests.Match;
+namespace Puckfall.Game.Tests.MatchPlay;
 
 /// <summary>A match the bot plays while something throws bad input at it: the match goes on, the puck stays on the table, nothing throws.</summary>
 public class BadInputTests

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Puckfall.Engine;
-using static Puckfall.Game.Tests.Match.MatchRig;
+using static Puckfall.Game.Tests.MatchPlay.MatchRig;
 
-namespace Puckfall.Game.Tests.Match;
+namespace Puckfall.Game.Tests.MatchPlay;
 
 public class DesktopPlayTests
 {

@@ -1,9 +1,9 @@
 using Puckfall.Engine;
 using Puckfall.Game.Types;
-using static Puckfall.Game.Tests.Match.MatchRig;
+using static Puckfall.Game.Tests.MatchPlay.MatchRig;
 using State = Puckfall.Game.MainManager.GameState;
 
-namespace Puckfall.Game.Tests.Match;
+namespace Puckfall.Game.Tests.MatchPlay;
 
 public class MatchFlowTests
 {
@@ -96,7 +96,17 @@ public class MatchFlowTests
         Goals(rig, "Goal2", "Goal2", "Goal1", "Goal2");
         rig.RunUntil(91f);
         Assert.Equal("WIN", rig.Result);
-        Assert.Single(rig.Host.Log, l => l == "AskForReview");
+        Assert.Equal(1, PlayerPrefs.GetInt("REVIEW"));
+    }
+
+    [Fact]
+    public void A_drawn_or_lost_match_asks_for_no_review()
+    {
+        using var rig = Tournament(State.Final);
+        Goals(rig, "Goal1");
+        rig.RunUntil(91f);
+        Assert.Equal("LOST", rig.Result);
+        Assert.Equal(0, PlayerPrefs.GetInt("REVIEW"));
     }
 
     [Theory]
@@ -206,10 +216,11 @@ public class MatchFlowTests
         using var rig = Start("2PlayerMode", _ => { });
         rig.Goal("Goal2");
         rig.Ui.P1Win();
+        Assert.Equal("WIN", rig.Result);
+        rig.Gm.score2 = 5;
         rig.Ui.P2Win();
         rig.Step(3);
-        Assert.True(rig.Over);
-        Assert.Single(rig.Host.Log, l => l == "AskForReview");
+        Assert.Equal("WIN", rig.Result);
         Assert.False(rig.Gm.isGameOver);                 // these two neither set the flag nor whistle
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Types;
 
-namespace Puckfall.Game.Tests.Match;
+namespace Puckfall.Game.Tests.MatchPlay;
 
 /// <summary>A real match scene, headless, with handles on its pieces and ways to play it by touch or by placing the puck.</summary>
 internal sealed class MatchRig : IDisposable

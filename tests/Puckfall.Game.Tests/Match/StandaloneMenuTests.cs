@@ -1,8 +1,8 @@
 using Puckfall.Engine;
 using Puckfall.Game.Types;
-using static Puckfall.Game.Tests.Match.MatchRig;
+using static Puckfall.Game.Tests.MatchPlay.MatchRig;
 
-namespace Puckfall.Game.Tests.Match;
+namespace Puckfall.Game.Tests.MatchPlay;
 
 public class StandaloneMenuTests
 {

@@ -1,7 +1,7 @@
 using Puckfall.Engine;
 using Puckfall.Game.Scenes;
 
-namespace Puckfall.Game.Tests.Match;
+namespace Puckfall.Game.Tests.MatchPlay;
 
 public class StartupScreenTests
 {
