@@ -56,6 +56,13 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>The window changes size between frames, as a user dragging its border would.</summary>
+    public void Resize(int width, int height)
+    {
+        Screen.width = Math.Max(0, width);
+        Screen.height = Math.Max(0, height);
+    }
+
     public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
 
     public static Vector2 WorldToScreen(Vector2 world)

@@ -7,7 +7,7 @@ namespace Puckfall.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene the app opens with.</summary>
-    public const string StartScene = "Menu";
+    public const string StartScene = "Loading";
 
     public static void RegisterAll(EngineRuntime runtime)
     {

@@ -1,0 +1,65 @@
+using Puckfall.Engine;
+
+namespace Puckfall.Game.Bot;
+
+/// <summary>
+/// Plays the game the way a person would, through the real input path: it taps the continue buttons that are
+/// shown and, during a match, drags player 1's paddle with a finger. Seeded through the shared generator.
+/// </summary>
+public sealed class AutoplayBot : Behaviour
+{
+    private const int TapFinger = 11;
+    private const int PaddleFingerId = 10;
+
+    // In this order: a popup's button before what lies under it. The store-review prompt that follows the first
+    // won match is turned down.
+    private static readonly string[] ContinueButtons =
+        { "button - Not now", "btn_restart", "btn_next", "btn_retry", "btn_resume", "btn_play", "btn_start" };
+
+    private readonly ButtonTapper tapper = new(TapFinger);
+    private PaddleStriker? striker;
+
+    /// <summary>Creates the bot once, when the run was started with --autoplay; it then lives for the run.</summary>
+    public static void EnsureRunning()
+    {
+        if (!Launch.Autoplay || GameObject.FindObjectOfType<AutoplayBot>() is not null) return;
+        var go = new GameObject("Autoplay Bot");
+        go.AddComponent<AutoplayBot>();
+        GameObject.DontDestroyOnLoad(go);
+        Debug.Log("Autoplay: on");
+    }
+
+    protected override void Update()
+    {
+        if (tapper.Busy)
+        {
+            tapper.Finish();
+            return;
+        }
+        if (PlayMatch()) return;
+        if (!tapper.TapFirstShown(ContinueButtons)) tapper.TapATeam();
+    }
+
+    /// <summary>True while a match runs and the bot holds its paddle.</summary>
+    private bool PlayMatch()
+    {
+        var paddle = GameObject.Find("Player1");
+        var puck = GameObject.Find("Puck");
+        var running = Time.timeScale > 0 && GameObject.Find("Pause Button") is not null;
+        if (paddle is null || puck is null || !running)
+        {
+            striker?.Lift();
+            striker = null;
+            return false;
+        }
+        if (striker is null || !striker.Drives(paddle)) striker = new PaddleStriker(PaddleFingerId, paddle, puck);
+        striker.Play();
+        return true;
+    }
+
+    protected override void OnDestroy()
+    {
+        striker?.Lift();
+        tapper.Finish();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Puckfall.Game.Scenes;
+
+internal static class GameScene
+{
+    [SceneBuilder("Game")]
+    private static void Build() => MatchScene.Build(new MatchSceneOptions(Tournament: true, Computer: true));
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Puckfall.Engine;
+using Puckfall.Game.Types;
+
+namespace Puckfall.Game.Scenes;
+
+internal static partial class MatchScene
+{
+    // Collision layers: the centre and goal-line barriers stop paddles and let the puck through; the trigger zones
+    // only ever meet the puck. A paddle has two circles of one size: its face meets the puck, its body everything else,
+    // so a strike can be lively while a paddle pushed into a rail stops dead.
+    private const int RailLayer = PhysicsCategory.Default;
+    private const int PuckLayer = 2;
+    private const int PaddleBodyLayer = 4;
+    private const int BarrierLayer = 8;
+    private const int ZoneLayer = 16;
+    private const int PaddleFaceLayer = 32;
+
+    // Sizes, in world units; the camera shows 10 units from bottom to top.
+    private const float PuckRadius = 0.3f;        // about a ninth of the table's width, as the art draws it
+    private const float PaddleRadius = 0.5f;      // half the goal mouth: a paddle alone can't shut it
+    private const float RailThickness = 2f;       // thick, so a paddle squeezing the puck into a rail can't push it through
+    private const float PocketDepth = 3f;         // deeper than a puck can travel in one step (2 units at most), in and back out, so a goal is never missed
+    private const float BarrierThickness = 0.1f;
+
+    // Physical values.
+    private const float PuckDensity = 1f;         // a light puck (0.28) that heavy paddles send flying
+    private const float PaddleDensity = 20f;      // per circle: paddles about 110 times the puck, so a hit barely moves them
+    private const float PuckDamping = 0.4f;       // an air table: the puck glides for seconds, then settles
+    // A contact bounces by the larger of its two sides' values, so the puck itself has none and the surfaces decide.
+    private const float PuckBounce = 0f;
+    private const float RailBounce = 0.9f;        // lively rails
+    private const float PaddleFaceBounce = 0.7f;  // a firm strike without the puck leaving faster than it came
+    private const float PaddleBodyBounce = 0f;    // a paddle pushed into a rail or the centre line stops there instead of springing back
+    private const float PocketBounce = 0f;        // the goal pocket swallows the puck instead of sending it back into play
+
+    private sealed record Table(GameObject Player1, GameObject Player2, GameObject Puck,
+        GameObject PuckOnMiddle, GameObject PuckOnTop, GameObject PuckOnBottom, GameObject DefensePoint);
+
+    private static Table BuildTable(float sw, float sh, MatchSceneOptions options)
+    {
+        // The picture's boards take a band at each edge; the rails stand at its inner edge. The mouths are the art's.
+        var band = 0.045f * Math.Min(2 * sw, 2 * sh * 9 / 16);
+        var inner = new Vector2(sw - band, sh - band);
+        var halfMouth = 0.18f * 2 * sw;
+
+        var picture = new GameObject("Table");
+        var tableSprite = picture.AddComponent<SpriteRenderer>();
+        tableSprite.sprite = "table";
+        tableSprite.size = new Vector2(9, 16);
+        var frame = picture.AddComponent<BoxCollider2D>();
+        frame.size = new Vector2(9, 16);
+        frame.isTrigger = true;
+        frame.category = 0;
+        frame.collidesWith = 0;
+        picture.AddComponent<PlaygroundScaling>().background = picture;
+
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Box("Rail", Constants.WALL_TAG, new Vector2(side * (inner.X + RailThickness / 2), 0),
+                new Vector2(RailThickness, 2 * (sh + PocketDepth + RailThickness)), RailBounce);
+            var goalLine = side * inner.Y;
+            var outward = side;
+            var railY = goalLine + outward * RailThickness / 2;
+            var railLength = sw + RailThickness - halfMouth;
+            foreach (var end in new[] { -1f, 1f })
+                Box("Rail", Constants.WALL_TAG, new Vector2(end * (halfMouth + railLength / 2), railY), new Vector2(railLength, RailThickness), RailBounce);
+
+            var pocketY = goalLine + outward * PocketDepth / 2;
+            foreach (var end in new[] { -1f, 1f })
+                Box("Pocket", Constants.WALL_TAG, new Vector2(end * (halfMouth + RailThickness / 2), pocketY),
+                    new Vector2(RailThickness, PocketDepth), PocketBounce);
+            Box("Pocket", Constants.WALL_TAG, new Vector2(0, goalLine + outward * (PocketDepth + RailThickness / 2)),
+                new Vector2(2 * (halfMouth + RailThickness), RailThickness), PocketBounce);
+
+            // The goal counts once the puck's centre is past the goal line.
+            var zoneDepth = PocketDepth - PuckRadius;
+            var zone = Box(side < 0 ? "Goal1" : "Goal2", side < 0 ? "Goal1" : "Goal2",
+                new Vector2(0, goalLine + outward * (PuckRadius + zoneDepth / 2)), new Vector2(2 * halfMouth, zoneDepth), 0);
+            Zone(zone);
+            Barrier("Goal Line", new Vector2(0, goalLine + outward * BarrierThickness / 2), new Vector2(2 * halfMouth, BarrierThickness));
+        }
+        Barrier("Centre Line", Vector2.Zero, new Vector2(2 * sw, BarrierThickness));
+
+        // The computer reaches for the puck once its centre is in the upper half.
+        var attackHeight = sh + PocketDepth - PuckRadius;
+        Zone(Box("AttackArea", Constants.ATTACK_AREA_TAG, new Vector2(0, PuckRadius + attackHeight / 2), new Vector2(2 * sw, attackHeight), 0));
+
+        var home = inner.Y - 1.4f;
+        var middle = Marker("Puck On Middle", Vector2.Zero);
+        var top = Marker("Puck On Top", new Vector2(0, 1.6f));
+        var bottom = Marker("Puck On Bottom", new Vector2(0, -1.6f));
+        var defense = Marker("Defense Point", new Vector2(0, inner.Y - 1.0f));
+
+        Flag("BlueFlag", new Vector2(-sw * 0.55f, -1.3f));
+        Flag("AIFlag", new Vector2(-sw * 0.55f, 1.3f));
+
+        var player1 = Paddle("Player1", Constants.PLAYER_TAG, "paddle_blue", new Vector2(0, -home));
+        player1.AddComponent<PlayerController>();
+        var player2 = Paddle("Player2", options.Computer ? Constants.AIPLAYER_TAG : Constants.PLAYER_TAG, "paddle_red", new Vector2(0, home));
+        var puck = Puck(middle.transform.position);
+        var rescue = puck.AddComponent<PuckRescue>();
+        rescue.puckOnMiddle = middle;
+        rescue.halfTable = inner;
+        rescue.halfMouth = halfMouth;
+        rescue.pocketDepth = PocketDepth;
+        return new Table(player1, player2, puck, middle, top, bottom, defense);
+    }
+
+    private static BoxCollider2D Box(string name, string tag, Vector2 at, Vector2 size, float bounce)
+    {
+        var go = new GameObject(name) { tag = tag };
+        go.transform.position = new Vector3(at, 0);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = size;
+        box.bounciness = bounce;
+        box.friction = 0;
+        box.category = RailLayer;
+        return box;
+    }
+
+    private static void Zone(BoxCollider2D zone)
+    {
+        zone.isTrigger = true;
+        zone.category = ZoneLayer;
+        zone.collidesWith = PuckLayer;
+    }
+
+    private static void Barrier(string name, Vector2 at, Vector2 size)
+    {
+        var box = Box(name, "Untagged", at, size, 0);
+        box.category = BarrierLayer;
+        box.collidesWith = PaddleBodyLayer;
+    }
+
+    private static GameObject Marker(string name, Vector2 at)
+    {
+        var go = new GameObject(name);
+        go.transform.position = new Vector3(at, 0);
+        return go;
+    }
+
+    private static void Flag(string name, Vector2 at)
+    {
+        var flag = Marker(name, at).AddComponent<SpriteRenderer>();
+        flag.size = new Vector2(1.2f, 0.8f);
+        flag.color = Color.white.WithAlpha(0.8f);
+        flag.sortingOrder = 1;
+    }
+
+    private static GameObject Paddle(string name, string tag, string sprite, Vector2 at)
+    {
+        var go = Marker(name, at);
+        go.tag = tag;
+        var look = go.AddComponent<SpriteRenderer>();
+        look.sprite = sprite;
+        look.size = new Vector2(2 * PaddleRadius, 2 * PaddleRadius);
+        look.sortingOrder = 2;
+        var body = go.AddComponent<Rigidbody2D>();
+        body.freezeRotation = true;
+        // No damping: a dragged paddle lands exactly on the finger at the next step.
+        body.linearDamping = 0;
+        PaddleCircle(go, PaddleBodyLayer, RailLayer | PaddleBodyLayer | BarrierLayer, PaddleBodyBounce);
+        PaddleCircle(go, PaddleFaceLayer, PuckLayer, PaddleFaceBounce);
+        return go;
+    }
+
+    private static void PaddleCircle(GameObject paddle, int layer, int meets, float bounce)
+    {
+        var circle = paddle.AddComponent<CircleCollider2D>();
+        circle.radius = PaddleRadius;
+        circle.density = PaddleDensity;
+        circle.bounciness = bounce;
+        circle.friction = 0;
+        circle.category = layer;
+        circle.collidesWith = meets;
+    }
+
+    private static GameObject Puck(Vector3 at)
+    {
+        var go = new GameObject("Puck") { tag = Constants.PUCK_TAG };
+        go.transform.position = at;
+        var look = go.AddComponent<SpriteRenderer>();
+        look.sprite = "puck";
+        look.size = new Vector2(2 * PuckRadius, 2 * PuckRadius);
+        look.sortingOrder = 3;
+        var body = go.AddComponent<Rigidbody2D>();
+        body.isBullet = true;
+        body.freezeRotation = true;
+        body.linearDamping = PuckDamping;
+        var circle = go.AddComponent<CircleCollider2D>();
+        circle.radius = PuckRadius;
+        circle.density = PuckDensity;
+        circle.bounciness = PuckBounce;
+        circle.friction = 0;
+        circle.category = PuckLayer;
+        circle.collidesWith = RailLayer | PaddleFaceLayer | ZoneLayer;
+        return go;
+    }
+}

@@ -1,0 +1,61 @@
+using Puckfall.Engine;
+
+namespace Puckfall.Game.Scenes;
+
+/// <summary>What tells the three match scenes apart.</summary>
+/// <param name="Tournament">The tournament's match: difficulty and flags from the tournament, its fixture kept up to date, a next button at the end.</param>
+/// <param name="Computer">Player 2 is the computer; otherwise a second touch paddle, also driven from the keyboard or a gamepad.</param>
+internal sealed record MatchSceneOptions(bool Tournament, bool Computer);
+
+/// <summary>The one builder behind "Game", "1PlayerMode" and "2PlayerMode".</summary>
+internal static partial class MatchScene
+{
+    public const float CameraHalfHeight = 5f;
+
+    // The computer's gains, before its level factor. The defaults (3 and 0.5) leave a paddle that barely
+    // reaches the puck and drifts home for seconds; these make easy beatable and hard a real contest.
+    private const float AttackSpeed = 12f;
+    private const float DefenseSpeed = 4f;
+
+    public static void Build(MatchSceneOptions options)
+    {
+        Time.fixedDeltaTime = 0.02f;
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.orthographicSize = CameraHalfHeight;
+        MatchSceneSurvivors.Create();
+
+        var table = BuildTable(camera.orthographicSize * camera.aspect, camera.orthographicSize, options);
+        var hud = BuildHud(options);
+
+        var controller = new GameObject("GameController").AddComponent<GameController>();
+        controller.player1 = table.Player1;
+        controller.player2 = table.Player2;
+        controller.puck = table.Puck;
+        controller.puckOnMiddle = table.PuckOnMiddle;
+        controller.puckOnTop = table.PuckOnTop;
+        controller.puckOnBottom = table.PuckOnBottom;
+
+        NormalPuck puck;
+        if (options.Computer)
+        {
+            var ai = table.Player2.AddComponent<AIPlayer>();
+            ai.puck = table.Puck;
+            ai.defensePos = table.DefensePoint;
+            ai.attackSpeed = AttackSpeed;
+            ai.defenseSpeed = DefenseSpeed;
+            var aiPuck = table.Puck.AddComponent<WithAIPuck>();
+            aiPuck.ai = ai;
+            puck = aiPuck;
+        }
+        else
+        {
+            table.Player2.AddComponent<PlayerController>();
+            puck = table.Puck.AddComponent<NormalPuck>();
+            new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player2;
+        }
+        puck.gameController = controller;
+        puck.gameUI = hud;
+
+        new GameObject("Desktop Pause").AddComponent<DesktopPause>().gameUI = hud;
+    }
+}

@@ -1,0 +1,27 @@
+using Puckfall.Engine;
+using Puckfall.Game.Bot;
+using Puckfall.Game.Sound;
+
+namespace Puckfall.Game.Scenes;
+
+/// <summary>
+/// The long-lived objects the match screens rely on. Every such scene carries them, so any of them can be the first
+/// one loaded; the copies in later scenes remove themselves.
+/// </summary>
+internal static class MatchSceneSurvivors
+{
+    public static void Create()
+    {
+        new GameObject("GameManager").AddComponent<GameManager>();
+
+        var go = new GameObject("SoundManager");
+        var sound = go.AddComponent<SoundManager>();
+        sound.mySESource = go.AddComponent<AudioSource>();
+        sound.buttonClick = SoundLibrary.Get("click");
+        sound.hitPuck = SoundLibrary.PuckHits;
+        sound.score = SoundLibrary.Get("score1");
+        sound.score2 = SoundLibrary.Get("score2");
+
+        AutoplayBot.EnsureRunning();
+    }
+}

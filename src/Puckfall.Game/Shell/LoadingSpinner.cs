@@ -1,0 +1,11 @@
+using Puckfall.Engine;
+
+namespace Puckfall.Game;
+
+/// <summary>Turns the loading animation's wheel; on real time, so it keeps turning whatever game time does.</summary>
+public sealed class LoadingSpinner : Behaviour
+{
+    public float degreesPerSecond = -360f;
+
+    protected override void Update() => transform.Rotate(0, 0, degreesPerSecond * Time.unscaledDeltaTime);
+}
