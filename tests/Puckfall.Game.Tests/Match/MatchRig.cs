@@ -102,8 +102,7 @@ internal sealed class MatchRig : IDisposable
 
     public void Release(int finger = 0) => Host.Release(finger);
 
-    /// <summary>Log lines that report a failure. The tournament manager's own, from binding a menu a match doesn't have, aren't the match's.</summary>
-    public IEnumerable<string> Errors => Host.Log.Where(l => l.StartsWith("Error:", StringComparison.Ordinal) && !l.Contains("MainManager"));
+    public IEnumerable<string> Errors => Host.Log.Where(l => l.StartsWith("Error:", StringComparison.Ordinal));
 
     public void Dispose()
     {
