@@ -9,9 +9,9 @@ namespace Puckfall.Game;
 /// </summary>
 public sealed class PaddleFinger
 {
-    // A held paddle lands on the finger at each physics step; one that stands still this far off, for several
-    // steps of game time, is not held.
-    private const float LostGripDistance = 0.3f;
+    // A held paddle lands on the finger at each physics step; one that stands still off the finger for several
+    // steps of game time is not held (or is stuck against a rail, where touching it again does no harm).
+    private const float LostGripDistance = 0.05f;
     private const float LostGripSeconds = 0.1f;
 
     private readonly int _fingerId;
