@@ -21,7 +21,7 @@ internal static partial class MatchScene
     private const float PaddleRadius = 0.5f;      // half the goal mouth: a paddle alone can't shut it
     private const float RailThickness = 2f;       // thick, so a paddle squeezing the puck into a rail can't push it through
     private const float PocketDepth = 3f;         // deeper than a puck can travel in one step (2 units at most), in and back out, so a goal is never missed
-    private const float BarrierThickness = 0.1f;
+    private const float BarrierThickness = 0.1f;  // thin: the paddles meet at the centre line, nearly touching
 
     // Physical values.
     private const float PuckDensity = 1f;         // a light puck (0.28) that heavy paddles send flying

@@ -49,7 +49,6 @@ internal sealed class MatchRig : IDisposable
     public GameUI Ui => GameObject.FindObjectOfType<GameUI>()!;
     public GameManager Gm => GameManager.GetInstance()!;
     public SoundManager Sound => SoundManager.GetInstance()!;
-    public MainManager Manager => MainManager.Instance;
     public AudioSource HudAudio => Ui.GetComponent<AudioSource>()!;
     public GameObject Puck => Find("Puck");
     public Rigidbody2D PuckBody => Puck.GetComponent<Rigidbody2D>()!;
