@@ -5,13 +5,14 @@ namespace Puckfall.Game.Bot;
 /// <summary>Taps buttons with a finger of its own: down one frame, up the next, with a person's pauses in between.</summary>
 internal sealed class ButtonTapper
 {
-    // A button must have been on view this long before it is tapped, so popups have opened and the screen has settled.
-    private const int ReactionFrames = 24;
+    // A button must have been on view this long (real seconds) before it is tapped, so popups have opened and the
+    // screen has settled.
+    private const float ReactionSeconds = 0.4f;
     private const int TeamCount = 32;
 
     private readonly int _finger;
     private string? _seen;
-    private int _seenFrames;
+    private float _seenFor;
 
     public ButtonTapper(int finger) => _finger = finger;
 
@@ -50,9 +51,11 @@ internal sealed class ButtonTapper
         if (_seen != what)
         {
             _seen = what;
-            _seenFrames = 0;
+            _seenFor = 0;
+            return false;
         }
-        return ++_seenFrames >= ReactionFrames;
+        _seenFor += Time.unscaledDeltaTime;
+        return _seenFor >= ReactionSeconds;
     }
 
     private void Press(GameObject go)

@@ -9,8 +9,8 @@ namespace Puckfall.Game.Bot;
 /// </summary>
 internal sealed class PaddleStriker
 {
-    private const float HandSpeed = 0.22f;   // world units per frame: about 13 per second
-    private const float Jitter = 0.04f;
+    private const float HandSpeed = 13f;     // world units per second of game time
+    private const float Jitter = 0.04f;      // a hand's tremble, per sixtieth of a second
     private const float Margin = 0.05f;
 
     private readonly GameObject _paddle;
@@ -42,8 +42,10 @@ internal sealed class PaddleStriker
         var aim = Aim(puck, _finger.PaddlePosition, sh);
         var hand = _finger.Position;
         var move = aim - hand;
-        if (move.Length() > HandSpeed) move = Vector2.Normalize(move) * HandSpeed;
-        var next = hand + move + new Vector2(Rng.Range(-Jitter, Jitter), Rng.Range(-Jitter, Jitter));
+        var reach = HandSpeed * Time.deltaTime;
+        if (move.Length() > reach) move = Vector2.Normalize(move) * reach;
+        var shake = Jitter * Time.deltaTime * 60f;
+        var next = hand + move + new Vector2(Rng.Range(-shake, shake), Rng.Range(-shake, shake));
         var x = sw - _paddleRadius - Margin;
         next = new Vector2(Math.Clamp(next.X, -x, x), Math.Clamp(next.Y, -sh + _paddleRadius + Margin, -_paddleRadius - Margin));
         _finger.DragTo(next);

@@ -9,12 +9,17 @@ public sealed class KeyboardPaddle : Behaviour
     /// <summary>World units per second at full deflection.</summary>
     public float speed = 9f;
     /// <summary>How far the finger may run ahead of a paddle that is held back (centre line, table edge).</summary>
-    public float maxLead = 0.5f;
+    public float maxLead = 0.25f;
     public int fingerId = 100;
     public GameObject? paddle;
     private PaddleFinger? finger;
+    private float radius;
 
-    protected override void Start() => finger = new PaddleFinger(fingerId, paddle!.transform);
+    protected override void Start()
+    {
+        finger = new PaddleFinger(fingerId, paddle!.transform);
+        radius = paddle.GetComponent<CircleCollider2D>()!.radius;
+    }
 
     protected override void Update()
     {
@@ -27,7 +32,16 @@ public sealed class KeyboardPaddle : Behaviour
         var paddlePosition = finger!.PaddlePosition;
         var lead = finger.Position + direction * speed * Time.deltaTime - paddlePosition;
         if (lead.Length() > maxLead) lead = Vector2.Normalize(lead) * maxLead;
-        finger.DragTo(paddlePosition + lead);
+        finger.DragTo(InsideDragArea(paddlePosition + lead));
+    }
+
+    // A finger nearer than a radius to the screen's edge isn't followed, so it stays just inside.
+    private Vector2 InsideDragArea(Vector2 p)
+    {
+        var cam = Camera.main!;
+        var y = cam.orthographicSize - radius - 0.01f;
+        var x = cam.orthographicSize * cam.aspect - radius - 0.01f;
+        return new Vector2(Math.Clamp(p.X, -x, x), Math.Clamp(p.Y, -y, y));
     }
 
     private static Vector2 Direction()

@@ -9,15 +9,16 @@ namespace Puckfall.Game;
 /// </summary>
 public sealed class PaddleFinger
 {
-    // A held paddle lands on the finger at each physics step; one that stands still this far off is not held.
-    private const float LostGripDistance = 0.3f;
-    private const int LostGripFrames = 6;
+    // A held paddle lands on the finger at each physics step; one that stands still off the finger for several
+    // steps of game time is not held (or is stuck against a rail, where touching it again does no harm).
+    private const float LostGripDistance = 0.05f;
+    private const float LostGripSeconds = 0.1f;
 
     private readonly int _fingerId;
     private readonly Transform _paddle;
     private Vector2 _lastTarget;
     private Vector2 _lastPaddle;
-    private int _framesAdrift;
+    private float _secondsAdrift;
 
     public PaddleFinger(int fingerId, Transform paddle)
     {
@@ -40,14 +41,14 @@ public sealed class PaddleFinger
             Put(PaddlePosition);
             _lastPaddle = PaddlePosition;
             IsDown = true;
-            _framesAdrift = 0;
+            _secondsAdrift = 0;
             return;
         }
         var paddle = PaddlePosition;
         var still = Vector2.DistanceSquared(paddle, _lastPaddle) < 1e-8f;
         _lastPaddle = paddle;
-        _framesAdrift = still && Vector2.Distance(paddle, _lastTarget) > LostGripDistance ? _framesAdrift + 1 : 0;
-        if (_framesAdrift > LostGripFrames)
+        _secondsAdrift = still && Vector2.Distance(paddle, _lastTarget) > LostGripDistance ? _secondsAdrift + Time.deltaTime : 0;
+        if (_secondsAdrift > LostGripSeconds)
         {
             Lift();
             return;

@@ -41,7 +41,9 @@ internal static partial class MatchScene
         Picture("Match1_Flag2", fixture, options.Tournament ? "" : options.Computer ? "paddle_red" : "icon_2p", new Vector2(170, 40),
             options.Tournament ? new Vector2(150, 100) : new Vector2(110, 110));
         Caption("vs", fixture, "VS", new Vector2(0, 40), 40, Navy, 100);
-        Caption("Label -  Match1", fixture, "", new Vector2(0, -60), 34, Navy, 560);
+        // A standalone match has no fixture to fill this line, so it names the two sides.
+        var sides = options.Tournament ? "" : options.Computer ? "YOU  -  CPU" : "PLAYER 1  -  PLAYER 2";
+        Caption("Label -  Match1", fixture, sides, new Vector2(0, -60), 34, Navy, 560);
         if (options.Tournament)
         {
             var next = PillButton("btn_next", end, "button_yellow", new Vector2(0, -180), "", Ink, width: 300, height: 110);

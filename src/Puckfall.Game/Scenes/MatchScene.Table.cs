@@ -21,7 +21,7 @@ internal static partial class MatchScene
     private const float PaddleRadius = 0.5f;      // half the goal mouth: a paddle alone can't shut it
     private const float RailThickness = 2f;       // thick, so a paddle squeezing the puck into a rail can't push it through
     private const float PocketDepth = 3f;         // deeper than a puck can travel in one step (2 units at most), in and back out, so a goal is never missed
-    private const float BarrierThickness = 0.1f;
+    private const float BarrierThickness = 0.1f;  // thin: the paddles meet at the centre line, nearly touching
 
     // Physical values.
     private const float PuckDensity = 1f;         // a light puck (0.28) that heavy paddles send flying
@@ -55,30 +55,30 @@ internal static partial class MatchScene
         frame.collidesWith = 0;
         picture.AddComponent<PlaygroundScaling>().background = picture;
 
+        // Side -1 is player 1's end at the bottom, +1 player 2's at the top; pockets lie beyond the goal lines.
         foreach (var side in new[] { -1f, 1f })
         {
             Box("Rail", Constants.WALL_TAG, new Vector2(side * (inner.X + RailThickness / 2), 0),
                 new Vector2(RailThickness, 2 * (sh + PocketDepth + RailThickness)), RailBounce);
             var goalLine = side * inner.Y;
-            var outward = side;
-            var railY = goalLine + outward * RailThickness / 2;
+            var railY = goalLine + side * RailThickness / 2;
             var railLength = sw + RailThickness - halfMouth;
             foreach (var end in new[] { -1f, 1f })
                 Box("Rail", Constants.WALL_TAG, new Vector2(end * (halfMouth + railLength / 2), railY), new Vector2(railLength, RailThickness), RailBounce);
 
-            var pocketY = goalLine + outward * PocketDepth / 2;
+            var pocketY = goalLine + side * PocketDepth / 2;
             foreach (var end in new[] { -1f, 1f })
                 Box("Pocket", Constants.WALL_TAG, new Vector2(end * (halfMouth + RailThickness / 2), pocketY),
                     new Vector2(RailThickness, PocketDepth), PocketBounce);
-            Box("Pocket", Constants.WALL_TAG, new Vector2(0, goalLine + outward * (PocketDepth + RailThickness / 2)),
+            Box("Pocket", Constants.WALL_TAG, new Vector2(0, goalLine + side * (PocketDepth + RailThickness / 2)),
                 new Vector2(2 * (halfMouth + RailThickness), RailThickness), PocketBounce);
 
             // The goal counts once the puck's centre is past the goal line.
             var zoneDepth = PocketDepth - PuckRadius;
             var zone = Box(side < 0 ? "Goal1" : "Goal2", side < 0 ? "Goal1" : "Goal2",
-                new Vector2(0, goalLine + outward * (PuckRadius + zoneDepth / 2)), new Vector2(2 * halfMouth, zoneDepth), 0);
+                new Vector2(0, goalLine + side * (PuckRadius + zoneDepth / 2)), new Vector2(2 * halfMouth, zoneDepth), 0);
             Zone(zone);
-            Barrier("Goal Line", new Vector2(0, goalLine + outward * BarrierThickness / 2), new Vector2(2 * halfMouth, BarrierThickness));
+            Barrier("Goal Line", new Vector2(0, goalLine + side * BarrierThickness / 2), new Vector2(2 * halfMouth, BarrierThickness));
         }
         Barrier("Centre Line", Vector2.Zero, new Vector2(2 * sw, BarrierThickness));
 

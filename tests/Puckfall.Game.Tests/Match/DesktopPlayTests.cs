@@ -50,6 +50,24 @@ public class DesktopPlayTests
         rig.Host.Input.Key(KeyCode.D, false);
     }
 
+    // At ten frames to each physics step the paddle stands still between steps; that mustn't read as a lost grip.
+    [Fact]
+    public void At_a_high_frame_rate_the_keyboard_player_keeps_hold_of_the_paddle()
+    {
+        using var rig = Start("2PlayerMode");
+        rig.ParkPuck();
+        var home = At(rig.Player2);
+        rig.Host.Input.Key(KeyCode.D, true);
+        var lifts = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            rig.Host.Runtime.Frame(1f / 600);
+            lifts += Input.touches.Count(t => t.fingerId == 100 && t.phase == TouchPhase.Ended);
+        }
+        Assert.Equal(0, lifts);
+        Assert.True(At(rig.Player2).X > home.X + 1.2f);
+    }
+
     [Fact]
     public void The_keyboard_player_is_held_back_by_the_centre_line()
     {

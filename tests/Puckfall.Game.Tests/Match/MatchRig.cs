@@ -49,7 +49,6 @@ internal sealed class MatchRig : IDisposable
     public GameUI Ui => GameObject.FindObjectOfType<GameUI>()!;
     public GameManager Gm => GameManager.GetInstance()!;
     public SoundManager Sound => SoundManager.GetInstance()!;
-    public MainManager Manager => MainManager.Instance;
     public AudioSource HudAudio => Ui.GetComponent<AudioSource>()!;
     public GameObject Puck => Find("Puck");
     public Rigidbody2D PuckBody => Puck.GetComponent<Rigidbody2D>()!;
@@ -102,8 +101,7 @@ internal sealed class MatchRig : IDisposable
 
     public void Release(int finger = 0) => Host.Release(finger);
 
-    /// <summary>Log lines that report a failure. The tournament manager's own, from binding a menu a match doesn't have, aren't the match's.</summary>
-    public IEnumerable<string> Errors => Host.Log.Where(l => l.StartsWith("Error:", StringComparison.Ordinal) && !l.Contains("MainManager"));
+    public IEnumerable<string> Errors => Host.Log.Where(l => l.StartsWith("Error:", StringComparison.Ordinal));
 
     public void Dispose()
     {
