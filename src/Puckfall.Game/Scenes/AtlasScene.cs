@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Widgets;
 using Puckfall.Game.Art;
 
 namespace Puckfall.Game.Scenes;
@@ -89,15 +90,8 @@ public static class AtlasScene
     private static Label AddLabel(GameObject? parent, string name, string text, Vector2 at, float width, float fontSize, Color color,
         bool bold = true)
     {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = new Vector3(at, 0);
-        var label = go.AddComponent<Label>();
-        label.text = text;
-        label.width = width;
-        label.height = fontSize * 2.6f;
-        label.fontSize = fontSize;
-        label.color = color;
-        label.bold = bold;
+        var label = UiKit.Text(name, parent, at, text, fontSize, color, width, bold: bold);
+        label.height = fontSize * 2.6f; // room for the name and the size under it
         return label;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Widgets;
 
 namespace Puckfall.Game.Scenes;
 
@@ -7,25 +8,14 @@ namespace Puckfall.Game.Scenes;
 internal static class MatchSceneWidgets
 {
     public static readonly Color Ink = new(0.16f, 0.13f, 0.06f);
-    public static readonly Color Navy = new(0.055f, 0.102f, 0.2f);
+    public static readonly Color Navy = UiKit.Navy;
     public static readonly Color Blue = new(0.216f, 0.431f, 0.71f);
     public static readonly Color Red = new(0.843f, 0.149f, 0.239f);
 
-    public static GameObject Node(string name, GameObject? parent, Vector2 at)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = new Vector3(at, 0);
-        return go;
-    }
+    public static GameObject Node(string name, GameObject? parent, Vector2 at) => UiKit.Node(name, parent, at);
 
-    public static Sprite Picture(string name, GameObject? parent, string sprite, Vector2 at, Vector2 size)
-    {
-        var s = Node(name, parent, at).AddComponent<Sprite>();
-        s.spriteName = sprite;
-        s.width = size.X;
-        s.height = size.Y;
-        return s;
-    }
+    public static Sprite Picture(string name, GameObject? parent, string sprite, Vector2 at, Vector2 size) =>
+        UiKit.Image(name, parent, at, size, sprite);
 
     /// <summary>A full-canvas shade that also keeps taps from reaching what lies beneath.</summary>
     public static Sprite Shade(string name, GameObject? parent, float alpha)
@@ -36,16 +26,8 @@ internal static class MatchSceneWidgets
         return s;
     }
 
-    public static Label Caption(string name, GameObject? parent, string text, Vector2 at, float fontSize, Color color, float width = 600)
-    {
-        var l = Node(name, parent, at).AddComponent<Label>();
-        l.text = text;
-        l.fontSize = fontSize;
-        l.color = color;
-        l.width = width;
-        l.height = fontSize * 1.4f;
-        return l;
-    }
+    public static Label Caption(string name, GameObject? parent, string text, Vector2 at, float fontSize, Color color, float width = 600) =>
+        UiKit.Text(name, parent, at, text, fontSize, color, width);
 
     /// <summary>A pill button with a caption and, optionally, an icon at its left.</summary>
     public static Button PillButton(string name, GameObject? parent, string sprite, Vector2 at, string caption, Color ink,

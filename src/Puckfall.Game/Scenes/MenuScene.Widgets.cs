@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Widgets;
 
 namespace Puckfall.Game.Scenes;
 
@@ -9,36 +10,18 @@ internal static partial class MenuScene
     private static readonly Color FlagEdge = new Color32(208, 214, 224, 255);
     private const float RowWidth = 620f;
 
-    private static GameObject Node(GameObject? parent, string name, float x = 0, float y = 0)
-    {
-        var node = new GameObject(name, parent);
-        node.transform.localPosition = new Vector3(x, y, 0);
-        return node;
-    }
+    private static GameObject Node(GameObject? parent, string name, float x = 0, float y = 0) => UiKit.Node(name, parent, new Vector2(x, y));
 
     private static Sprite Image(GameObject parent, string name, string sprite, float x, float y, float width, float height, Color? tint = null)
     {
-        var image = Node(parent, name, x, y).AddComponent<Sprite>();
-        image.spriteName = sprite;
-        image.width = width;
-        image.height = height;
+        var image = UiKit.Image(name, parent, new Vector2(x, y), new Vector2(width, height), sprite);
         if (tint is { } color) image.color = color;
         return image;
     }
 
     private static Label Text(GameObject parent, string name, string text, float x, float y, float width, float size, Color color,
-        TextAlign align = TextAlign.Center, bool bold = true)
-    {
-        var label = Node(parent, name, x, y).AddComponent<Label>();
-        label.text = text;
-        label.width = width;
-        label.height = size * 1.4f;
-        label.fontSize = size;
-        label.color = color;
-        label.align = align;
-        label.bold = bold;
-        return label;
-    }
+        TextAlign align = TextAlign.Center, bool bold = true) =>
+        UiKit.Text(name, parent, new Vector2(x, y), text, size, color, width, align, bold: bold);
 
     /// <summary>A white rounded card; the art carries its soft shadow.</summary>
     private static void Card(GameObject parent, float x, float y, float width, float height) =>
