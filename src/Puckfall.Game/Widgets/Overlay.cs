@@ -47,7 +47,7 @@ internal sealed class Overlay : Behaviour
         overlay.Panel = UiKit.Image("panel", overlay.gameObject, NoticeCentre(Canvas.FromScreen(nearScreenPoint), size), size, "panel", Depth + 1).gameObject;
         var top = (lines.Count - 1) * NoticeLineHeight * 0.5f;
         for (var i = 0; i < lines.Count; i++)
-            overlay.AddText(lines[i], top - i * NoticeLineHeight, 24f, UiKit.Ink, NoticeWidth - 40f);
+            overlay.AddText(lines[i], top - i * NoticeLineHeight, UiKit.FittingSize(lines[i], NoticeWidth - 40f, 24f), UiKit.Ink, NoticeWidth - 40f);
         return overlay;
     }
 
