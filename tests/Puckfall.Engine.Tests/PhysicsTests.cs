@@ -96,6 +96,25 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_collider_shown_or_moved_this_frame_is_hit_at_once()
+    {
+        GameObject? item = null;
+        using var rig = new Rig(() =>
+        {
+            item = new GameObject("coins_normal");
+            item.AddComponent<BoxCollider2D>().size = new Vector2(1, 1);
+            item.SetActive(false);
+        });
+        rig.Step();
+        Assert.False(Physics2D.Raycast(Vector2.Zero, Vector2.UnitX));
+        item!.SetActive(true);
+        Assert.Equal("coins_normal", Physics2D.Raycast(Vector2.Zero, Vector2.UnitX).collider?.name);
+        item.transform.position = new Vector3(3, 0, 0);
+        Assert.Equal(3f, Physics2D.Raycast(new Vector2(3, 0), Vector2.UnitX).collider!.transform.position.X);
+        Assert.False(Physics2D.Raycast(new Vector2(0, 0), -Vector2.UnitX));
+    }
+
+    [Fact]
     public void A_barrier_category_stops_paddles_and_lets_the_puck_through()
     {
         const int paddleCategory = 2, barrierCategory = 4;

@@ -66,13 +66,7 @@ internal sealed class PhysicsWorld
     /// <summary>One fixed step: the world moves, then enter, stay and exit reports go out.</summary>
     public void Step(float dt)
     {
-        if (_enabledDirty)
-        {
-            _enabledDirty = false;
-            foreach (var rb in _bodies) rb.Body.Enabled = rb.gameObject.activeInHierarchy;
-            foreach (var c in _colliders)
-                if (c.OwnsBody && c.Body is not null) c.Body.Enabled = c.gameObject.activeInHierarchy;
-        }
+        SyncShown();
         foreach (var c in _colliders) c.Sync();
         foreach (var rb in _bodies) rb.BeforeStep(dt);
 
@@ -81,6 +75,16 @@ internal sealed class PhysicsWorld
 
         foreach (var rb in _bodies) rb.AfterStep();
         Report();
+    }
+
+    /// <summary>Bodies of hidden objects take no part; one just shown takes part at once.</summary>
+    private void SyncShown()
+    {
+        if (!_enabledDirty) return;
+        _enabledDirty = false;
+        foreach (var rb in _bodies) rb.Body.Enabled = rb.gameObject.activeInHierarchy;
+        foreach (var c in _colliders)
+            if (c.OwnsBody && c.Body is not null) c.Body.Enabled = c.gameObject.activeInHierarchy;
     }
 
     private void Report()
@@ -134,6 +138,8 @@ internal sealed class PhysicsWorld
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance)
     {
         if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y)) return default;
+        SyncShown();
+        foreach (var c in _colliders) c.Sync();
         var a = new AVector2(origin.X, origin.Y);
         Collider2D? inside = null;
         var box = new AABB(a - new AVector2(0.001f, 0.001f), a + new AVector2(0.001f, 0.001f));
