@@ -19,14 +19,22 @@ internal static class ShowcaseKit
         return new GameObject("LoadLevel").AddComponent<LoadLevel>();
     }
 
-    /// <summary>A widget scene: the stage, its heading, and the round button back to the showcase title.</summary>
+    /// <summary>A widget scene: the stage, its heading, the round button back to the showcase title and one home to the modes' title.</summary>
     public static LoadLevel Stage(string title, string subtitle)
     {
         var level = Stage();
         UiKit.Text("Label - Title", null, new Vector2(0, 566), title, UiKit.FittingSize(title, 480, 44), Color.white, 500);
         UiKit.Text("Label - Subtitle", null, new Vector2(0, 512), subtitle, 24, UiKit.Sky, 660, bold: false);
         CornerButton("btn_back", level.LoadTitle);
+        UiKit.IconButton("btn_title", null, new Vector2(296, 566), 84, "icon_home", GoToModesTitle);
         return level;
+    }
+
+    /// <summary>The standalone modes' title; a pause popup may have stopped time, and a match must not start frozen.</summary>
+    public static void GoToModesTitle()
+    {
+        Time.timeScale = 1;
+        SceneManager.LoadScene("Title");
     }
 
     public static Button CornerButton(string name, Action tapped) =>

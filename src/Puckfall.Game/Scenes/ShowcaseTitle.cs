@@ -14,7 +14,7 @@ internal static class ShowcaseTitle
     private static void Build()
     {
         var level = ShowcaseKit.Stage();
-        ShowcaseKit.CornerButton("btn_title", () => SceneManager.LoadScene("Title"));
+        ShowcaseKit.CornerButton("btn_title", ShowcaseKit.GoToModesTitle);
         UiKit.Text("Label - Logo", null, new Vector2(0, 430), "PUCKFALL", 84, Color.white);
         UiKit.Text("Label - Showcase", null, new Vector2(0, 352), "WIDGET SHOWCASE", 30, UiKit.Sky);
 

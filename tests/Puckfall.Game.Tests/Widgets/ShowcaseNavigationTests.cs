@@ -23,16 +23,22 @@ public sealed class ShowcaseNavigationTests
         Assert.DoesNotContain(host.Log, l => l.StartsWith("Error:", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_title_leads_to_the_standalone_modes_title()
+    [Theory]
+    [InlineData("01_Title")]
+    [InlineData("02_Play")]
+    [InlineData("03_Stage")]
+    [InlineData("04_Endpopup")]
+    [InlineData("05_Animation")]
+    public void Every_showcase_scene_leads_to_the_standalone_modes_title_with_time_running(string scene)
     {
         using var host = GameHost.Create();
-        // The standalone modes' title belongs to the match; a stand-in shows where the button goes.
-        host.Runtime.RegisterScene("Title", () => new GameObject("title stand-in"));
-        host.Start("01_Title");
+        host.Start(scene);
+        host.Step();
+        Time.timeScale = 0; // as the pause popup leaves it
 
         Assert.True(host.Tap("btn_title"));
 
         Assert.Equal("Title", SceneManager.GetActiveScene().name);
+        Assert.Equal(1f, Time.timeScale);
     }
 }
