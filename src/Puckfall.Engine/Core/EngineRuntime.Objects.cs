@@ -61,7 +61,14 @@ public sealed partial class EngineRuntime
             if (child.gameObject.activeSelf) AwakeShown(child.gameObject);
     }
 
-    internal void HierarchyChanged() => Physics.HierarchyChanged();
+    /// <summary>Grows whenever an object is shown, hidden or reparented.</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        Physics.HierarchyChanged();
+    }
 
     internal GameObject? FindShown(string name)
     {

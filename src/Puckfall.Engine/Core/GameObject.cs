@@ -43,15 +43,24 @@ public sealed class GameObject
 
     internal IReadOnlyList<Component> Components => _components;
 
+    private int _shownVersion = -1;
+    private bool _shown;
+
     /// <summary>True when this object and every parent are active, and it is not destroyed.</summary>
     public bool activeInHierarchy
     {
         get
         {
             if (IsDestroyed) return false;
+            // The answer only changes when some object is shown, hidden or moved to another parent.
+            var version = Runtime.HierarchyVersion;
+            if (_shownVersion == version) return _shown;
+            var shown = true;
             for (var t = transform; t is not null; t = t.parent)
-                if (!t.gameObject._activeSelf) return false;
-            return true;
+                if (!t.gameObject._activeSelf) { shown = false; break; }
+            _shown = shown;
+            _shownVersion = version;
+            return shown;
         }
     }
 

@@ -66,6 +66,7 @@ internal sealed class PhysicsWorld
     /// <summary>One fixed step: the world moves, then enter, stay and exit reports go out.</summary>
     public void Step(float dt)
     {
+        if (_bodies.Count == 0 && _colliders.Count == 0) return;
         SyncShown();
         foreach (var c in _colliders) c.Sync();
         foreach (var rb in _bodies) rb.BeforeStep(dt);
