@@ -40,6 +40,26 @@ public class TweenTests
     }
 
     [Fact]
+    public void An_out_back_scale_overshoots_on_the_way_and_settles_on_its_target()
+    {
+        Transform? t = null;
+        using var rig = new Rig(() =>
+        {
+            t = new GameObject("popup").transform;
+            t.localScale = Vector3.Zero;
+        });
+        Tween.Scale(t!, Vector3.One, 0.4f, Ease.OutBack);
+        var largest = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            rig.Step();
+            largest = Math.Max(largest, t!.localScale.X);
+        }
+        Assert.True(largest > 1.05f, $"largest scale {largest}");
+        Assert.Equal(Vector3.One, t!.localScale);
+    }
+
+    [Fact]
     public void A_tween_dies_with_its_target()
     {
         AlphaGroup? a = null;

@@ -10,19 +10,19 @@ public static class Tween
     public static void Value(Component owner, string property, Func<float> get, Action<float> set, float to, float duration, Ease ease)
     {
         var from = get();
-        Runner.Start(owner, property, duration, ease, t => set(t >= 1f ? to : from + (to - from) * t));
+        Runner.Start(owner, property, duration, ease, t => set(t == 1f ? to : from + (to - from) * t));
     }
 
     public static void Scale(Transform target, Vector3 to, float duration, Ease ease)
     {
         var from = target.localScale;
-        Runner.Start(target.gameObject.transform, "scale", duration, ease, t => target.localScale = t >= 1f ? to : from + (to - from) * t);
+        Runner.Start(target.gameObject.transform, "scale", duration, ease, t => target.localScale = t == 1f ? to : from + (to - from) * t);
     }
 
     public static void Color(Widget target, Color to, float duration, Ease ease)
     {
         var from = target.color;
-        Runner.Start(target, "color", duration, ease, t => target.color = t >= 1f ? to : Engine.Color.Lerp(from, to, t));
+        Runner.Start(target, "color", duration, ease, t => target.color = t == 1f ? to : Engine.Color.Lerp(from, to, t));
     }
 
     public static void Alpha(AlphaGroup target, float to, float duration, Ease ease) =>
@@ -81,9 +81,13 @@ internal sealed class TweenRunner
             }
             if (deltaTime <= 0) continue;
             r.Elapsed += deltaTime;
-            var t = r.Elapsed >= r.Duration ? 1f : r.Elapsed / r.Duration;
-            r.Apply(Easing.Evaluate(r.Ease, t));
-            if (t >= 1f) r.Done = true;
+            // Curves like out-back overshoot on the way; only the last frame lands exactly on the target.
+            if (r.Elapsed >= r.Duration)
+            {
+                r.Apply(1f);
+                r.Done = true;
+            }
+            else r.Apply(Easing.Evaluate(r.Ease, r.Elapsed / r.Duration));
         }
         _running.RemoveAll(static r => r.Done);
     }
