@@ -170,6 +170,7 @@ public class ScreensTests
     }
 
     [Theory]
+    [InlineData("Iran", 1, 0, false)]
     [InlineData("Italy", 12, 3, true)]
     public void A_tournament_restarted_in_the_same_scene_heads_its_group_screen_afresh(string team, int seed, int groupGoals, bool reachesKnockout)
     {
