@@ -19,7 +19,7 @@ public sealed partial class MainManager
         bEndGame = false;
 
         iHighScore = PlayerPrefs.GetInt("HIGHSCORE", 0);
-        Debug.Log("Highscore: " + iHighScore);
+        Debug.Log("Highscore: " + InDecimal(iHighScore));
 
         var names = TeamNames(strLang);
         Teams = new Team[Constants.TEAM_COUNT];

@@ -28,6 +28,8 @@ public sealed partial class MainManager
             case GameState.ChooseTeam:
                 m_GameState = GameState.Groups;
                 SetView();
+                // After a restart in this scene the heading may still read the last group results.
+                lblNext?.text = strNextMatches;
                 SetGroups();
                 bPlayMatch = true;
                 break;

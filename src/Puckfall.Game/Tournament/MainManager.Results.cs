@@ -37,7 +37,7 @@ public sealed partial class MainManager
         match.team2.CalculatePoint();
 
         if (mine) iScore += 10 * (match.team1.gf - match.team1.ga);
-        Debug.Log("SCORE: " + iScore);
+        Debug.Log("SCORE: " + InDecimal(iScore));
     }
 
     /// <summary>Highest value first; equal values keep their previous order.</summary>

@@ -10,6 +10,8 @@ public sealed partial class MainManager
     public void ShowGroups()
     {
         var group = Groups[m_MyTeam!.group];
+        // The knockout screens took lblGroup over; a tournament restarted in this scene needs the group screen's back.
+        lblGroup = FindShown<Label>("Label - Group");
         lblGroup?.text = strGroup + Constants.Groups[m_MyTeam.group];
         for (var n = 1; n <= 4; n++) Debug.Log("Team" + n + ": " + group[n]!.name);
 

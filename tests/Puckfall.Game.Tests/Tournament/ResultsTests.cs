@@ -38,6 +38,25 @@ public class ResultsTests
     }
 
     [Fact]
+    public void The_score_line_of_the_log_keeps_a_plain_minus_sign_whatever_the_machines_culture()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            // Swedish writes negative numbers with U+2212.
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("sv-SE");
+            using var d = MenuDriver.Start();
+            d.ChooseTeam("Ghana");
+            d.PlayMatch(0, 3);
+            Assert.Contains("SCORE: -30", d.Log);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
     public void A_result_with_the_player_second_counts_for_the_teams_but_not_the_score()
     {
         using var d = MenuDriver.Start();

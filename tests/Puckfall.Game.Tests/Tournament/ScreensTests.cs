@@ -169,6 +169,28 @@ public class ScreensTests
         Assert.Equal("FINAL MATCH", MenuDriver.LabelOf("Label - Group").text);
     }
 
+    [Theory]
+    [InlineData("Iran", 1, 0, false)]
+    [InlineData("Italy", 12, 3, true)]
+    public void A_tournament_restarted_in_the_same_scene_heads_its_group_screen_afresh(string team, int seed, int groupGoals, bool reachesKnockout)
+    {
+        // The last tournament ends in this scene: out after the group stage, or beaten in the round of 16.
+        using var d = MenuDriver.Start(seed: seed);
+        d.ChooseTeam(team);
+        d.PlayGroupStage((groupGoals, 1), (groupGoals, 1), (groupGoals, 1));
+        d.Tap("btn_play");
+        if (reachesKnockout) d.PlayMatch(1, 2);
+        d.Host.Seconds(1.2f);
+        Assert.True(MenuDriver.IsShown("Endpopup"));
+        d.Tap("btn_restart");
+
+        d.ChooseTeam("Chile");
+        var m = d.Manager;
+        Assert.NotEqual(0, m.m_MyTeam!.group);
+        Assert.Equal("GROUP " + Constants.Groups[m.m_MyTeam.group], MenuDriver.LabelOf("Label - Group").text);
+        Assert.Equal("NEXT MATCHES", MenuDriver.LabelOf("Label - Next").text);
+    }
+
     [Fact]
     public void Turkish_screens_use_the_turkish_names_and_headings()
     {
