@@ -25,11 +25,12 @@ internal static partial class MatchScene
 
         var pause = Node("PausePanel", null, Vector2.Zero);
         Shade("Pause Shade", pause, 0.55f);
-        Picture("Pause Frame", pause, "panel", new Vector2(0, 0), new Vector2(560, 380));
-        Picture("Pause Sign", pause, "icon_pause", new Vector2(0, 90), new Vector2(120, 120));
-        ui.resumeButton = IconButton("btn_resume", pause, "icon_play", new Vector2(-150, -70), 130);
-        ui.restartButton = IconButton("btn_pause_restart", pause, "icon_restart", new Vector2(0, -70), 130);
-        ui.quitOnPauseButton = IconButton("btn_pause_quit", pause, "icon_home", new Vector2(150, -70), 130);
+        Picture("Pause Frame", pause, "panel", new Vector2(0, 0), new Vector2(520, 600));
+        Caption("Pause Title", pause, "PAUSED", new Vector2(0, 210), 56, Navy, 460);
+        // Captioned pills: the white icon discs alone would vanish on the white card.
+        ui.resumeButton = PillButton("btn_resume", pause, "button_yellow", new Vector2(0, 70), "RESUME", Ink, "icon_play", 400, 104);
+        ui.restartButton = PillButton("btn_pause_restart", pause, "button_blue", new Vector2(0, -60), "RESTART", Color.white, "icon_restart", 400, 104);
+        ui.quitOnPauseButton = PillButton("btn_pause_quit", pause, "button_red", new Vector2(0, -190), "QUIT", Color.white, "icon_home", 400, 104);
         ui.PausePanel = pause;
 
         var end = Node("Endpopup", null, Vector2.Zero);
@@ -52,8 +53,8 @@ internal static partial class MatchScene
         }
         else
         {
-            ui.retryButton = IconButton("btn_retry", end, "icon_restart", new Vector2(-110, -180), 130);
-            ui.quitOnGameOverButton = IconButton("btn_quit", end, "icon_home", new Vector2(110, -180), 130);
+            ui.retryButton = PillButton("btn_retry", end, "button_yellow", new Vector2(-135, -180), "RETRY", Ink, "icon_restart", 250, 100);
+            ui.quitOnGameOverButton = PillButton("btn_quit", end, "button_red", new Vector2(135, -180), "QUIT", Color.white, "icon_home", 250, 100);
         }
         return ui;
     }
