@@ -28,12 +28,8 @@ public abstract class Behaviour : Component
 
     public void CancelInvoke() => gameObject.Runtime.Scheduler.CancelInvokes(this);
 
-    public bool IsInvoking(string methodName) => gameObject.Runtime.Scheduler.IsInvoking(this, methodName);
-
     /// <summary>Runs the routine now up to its first yield; the engine resumes it later.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => gameObject.Runtime.Scheduler.Start(this, routine);
-
-    public void StopCoroutine(Coroutine? routine) => gameObject.Runtime.Scheduler.Stop(routine);
 
     public void StopAllCoroutines() => gameObject.Runtime.Scheduler.StopAll(this);
 }

@@ -14,6 +14,4 @@ public static class Rng
 
     /// <summary>A float in [min, max].</summary>
     public static float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
-
-    public static float value => (float)_random.NextDouble();
 }

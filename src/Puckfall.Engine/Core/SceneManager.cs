@@ -14,8 +14,6 @@ public static class SceneManager
     public static AsyncOperation LoadSceneAsync(string name) => Runtime.Scenes.RequestAsync(name);
 
     public static void ReloadScene() => Runtime.Scenes.Request(Runtime.Scenes.ActiveName);
-
-    public static bool Exists(string name) => Runtime.Scenes.Exists(name);
 }
 
 /// <summary>The asynchronous load of a scene: art is prepared over several frames, then the scene replaces the current one.</summary>

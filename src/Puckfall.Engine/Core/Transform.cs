@@ -18,7 +18,6 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
-    public int childCount => _children.Count;
 
     public Transform GetChild(int index) => _children[index];
 
@@ -66,12 +65,6 @@ public sealed class Transform
             if (!float.IsFinite(value)) return;
             _localRotation = value;
         }
-    }
-
-    public Vector3 localEulerAngles
-    {
-        get => new(0, 0, _localRotation);
-        set => localRotation = value.Z;
     }
 
     public void Rotate(float x, float y, float z) => localRotation = (_localRotation + z) % 360f;
@@ -124,17 +117,17 @@ public sealed class Transform
         NotifyMoved();
     }
 
-    internal void DetachChild(Transform child)
-    {
-        _children.Remove(child);
-        child.parent = null;
-    }
-
     public Transform? Find(string childName)
     {
         foreach (var c in _children)
             if (c.gameObject.name == childName) return c;
         return null;
+    }
+
+    internal void DetachChild(Transform child)
+    {
+        _children.Remove(child);
+        child.parent = null;
     }
 
     /// <summary>Physics writes its results here without being told about them again.</summary>

@@ -18,8 +18,6 @@ public static class Input
 
     public static bool GetKeyDown(KeyCode key) => State.Keys.Contains(key) && !State.PreviousKeys.Contains(key);
 
-    public static bool GetKeyUp(KeyCode key) => !State.Keys.Contains(key) && State.PreviousKeys.Contains(key);
-
     public static Vector2 mousePosition => State.MousePosition;
 
     public static Vector2 gamepadStick => State.GamepadStick;

@@ -33,12 +33,6 @@ public sealed class Rigidbody2D : Component
         World.Remove(this);
     }
 
-    public RigidbodyType2D bodyType
-    {
-        get => Body.BodyType switch { AetherBodyType.Static => RigidbodyType2D.Static, AetherBodyType.Kinematic => RigidbodyType2D.Kinematic, _ => RigidbodyType2D.Dynamic };
-        set => Body.BodyType = value switch { RigidbodyType2D.Static => AetherBodyType.Static, RigidbodyType2D.Kinematic => AetherBodyType.Kinematic, _ => AetherBodyType.Dynamic };
-    }
-
     public Vector2 velocity
     {
         get => new(Body.LinearVelocity.X, Body.LinearVelocity.Y);
@@ -50,19 +44,11 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    public float angularVelocity
-    {
-        get => Body.AngularVelocity * 180f / MathF.PI;
-        set { if (float.IsFinite(value)) Body.AngularVelocity = value * MathF.PI / 180f; }
-    }
-
     public Vector2 position => new(Body.Position.X, Body.Position.Y);
 
     public float mass => Body.Mass;
 
     public float linearDamping { get => Body.LinearDamping; set => Body.LinearDamping = Math.Max(0, value); }
-
-    public float angularDamping { get => Body.AngularDamping; set => Body.AngularDamping = Math.Max(0, value); }
 
     public bool freezeRotation { get => Body.FixedRotation; set => Body.FixedRotation = value; }
 

@@ -28,11 +28,6 @@ public sealed class SettingsStore
         Save();
     }
 
-    public void DeleteKey(string key)
-    {
-        if (Values.Remove(key)) Save();
-    }
-
     private Dictionary<string, int> Values
     {
         get

@@ -33,8 +33,6 @@ internal sealed class Scheduler
 
     public void CancelInvokes(Behaviour owner) => _calls.RemoveAll(c => c.Owner == owner);
 
-    public bool IsInvoking(Behaviour owner, string name) => _calls.Exists(c => c.Owner == owner && c.Name == name);
-
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         var co = new Coroutine(owner);
@@ -42,12 +40,6 @@ internal sealed class Scheduler
         _routines.Add(co);
         Advance(co);
         return co;
-    }
-
-    public void Stop(Coroutine? co)
-    {
-        if (co is null) return;
-        co.IsFinished = true;
     }
 
     public void StopAll(Behaviour owner)
