@@ -1,6 +1,5 @@
 using System.Numerics;
 using Puckfall.Engine;
-using Puckfall.Game.Widgets;
 using Puckfall.Game.Art;
 
 namespace Puckfall.Game.Scenes;

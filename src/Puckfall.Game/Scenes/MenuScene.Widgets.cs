@@ -1,6 +1,5 @@
 using System.Numerics;
 using Puckfall.Engine;
-using Puckfall.Game.Widgets;
 
 namespace Puckfall.Game.Scenes;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Puckfall.Engine;
-using Puckfall.Game.Widgets;
 
 namespace Puckfall.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Services;
 
 public sealed partial class GameServicesManager
 {

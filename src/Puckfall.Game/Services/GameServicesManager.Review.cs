@@ -2,7 +2,7 @@ using System.Collections;
 using Puckfall.Engine;
 using Puckfall.Game.Services.Desktop;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Services;
 
 public sealed partial class GameServicesManager
 {

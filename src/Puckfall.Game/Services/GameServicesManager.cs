@@ -1,7 +1,7 @@
 using Puckfall.Engine;
 using Puckfall.Game.Services.Desktop;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Services;
 
 /// <summary>The gateway to online game services and the store-review prompt. Everything here is best effort.</summary>
 public sealed partial class GameServicesManager : Behaviour

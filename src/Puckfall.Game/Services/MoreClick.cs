@@ -1,8 +1,7 @@
 using Puckfall.Engine;
-using Puckfall.Game.Services;
 using Puckfall.Game.Services.Desktop;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Services;
 
 /// <summary>The more-games button: the maker's catalogue in the browser, in the device's language where there is one.</summary>
 public sealed class MoreClick : Behaviour, IClickHandler

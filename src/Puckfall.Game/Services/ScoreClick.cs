@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Services;
 
 /// <summary>The score button: the leaderboard, or an alert when the player can't be shown one.</summary>
 public sealed class ScoreClick : Behaviour, IClickHandler

@@ -1,10 +1,8 @@
 using System.Globalization;
 using Puckfall.Engine;
-using Puckfall.Game.Services;
 using Puckfall.Game.Services.Desktop;
-using Puckfall.Game.Widgets;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Services;
 
 /// <summary>The share button: the score and the store link as text, with a screenshot of the screen.</summary>
 public sealed class ShareClick : Behaviour, IClickHandler

@@ -1,7 +1,7 @@
 using System.Collections;
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Shell;
 
 /// <summary>The logo splash: the logo opens, a text appears, the logo closes, and the menu scene loads.</summary>
 public sealed class LoadingManager : Behaviour

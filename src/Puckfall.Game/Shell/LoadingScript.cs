@@ -1,7 +1,7 @@
 using System.Collections;
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Shell;
 
 /// <summary>The progress loading screen: localized pictures, then the menu scene loads while a bar fills.</summary>
 public sealed class LoadingScript : Behaviour

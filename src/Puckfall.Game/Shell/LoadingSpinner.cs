@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Shell;
 
 /// <summary>Turns the loading animation's wheel; on real time, so it keeps turning whatever game time does.</summary>
 public sealed class LoadingSpinner : Behaviour

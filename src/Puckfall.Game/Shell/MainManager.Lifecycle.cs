@@ -1,7 +1,7 @@
 using Puckfall.Engine;
 using Puckfall.Game.Types;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Shell;
 
 public sealed partial class MainManager
 {

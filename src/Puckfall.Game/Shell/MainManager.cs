@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Shell;
 
 /// <summary>Lives for the whole run: owns the tournament and binds the menu scene each time it starts.</summary>
 public sealed partial class MainManager : Behaviour

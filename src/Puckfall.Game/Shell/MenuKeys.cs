@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Shell;
 
 /// <summary>
 /// Enter or Space presses the continue button on view, Esc closes the settings. A key acts exactly like a tap:

@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Shell;
 
 /// <summary>Runs at every start of the menu scene: hands over the click and picks up a tournament under way.</summary>
 public sealed class MenuScript : Behaviour

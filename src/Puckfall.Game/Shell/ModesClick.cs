@@ -1,7 +1,7 @@
 using Puckfall.Engine;
 using Puckfall.Game.Types;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Shell;
 
 /// <summary>Leaves the tournament's main menu for the standalone modes' title screen.</summary>
 public sealed class ModesClick : Behaviour, IClickHandler

@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Shell;
 
 /// <summary>Closes the end popup and starts a fresh tournament at the main menu, without loading a scene.</summary>
 public abstract class NewTournamentClick : Behaviour, IClickHandler

@@ -1,4 +1,4 @@
-namespace Puckfall.Game;
+namespace Puckfall.Game.Shell;
 
 /// <summary>The end popup's restart button.</summary>
 public sealed class RestartClick : NewTournamentClick;

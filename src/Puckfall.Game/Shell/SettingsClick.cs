@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Shell;
 
 /// <summary>Opens the settings panel in place of the main menu's title and buttons.</summary>
 public sealed class SettingsClick : Behaviour, IClickHandler

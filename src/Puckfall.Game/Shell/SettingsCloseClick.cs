@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Shell;
 
 /// <summary>Closes the settings panel and brings the main menu's title and buttons back.</summary>
 public sealed class SettingsCloseClick : Behaviour, IClickHandler

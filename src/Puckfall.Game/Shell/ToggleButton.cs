@@ -1,7 +1,7 @@
 using System.Numerics;
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Shell;
 
 /// <summary>The knob of an on/off switch of the settings panel: type 0 is the music, any other type the effects.</summary>
 public sealed class ToggleButton : Behaviour, IClickHandler

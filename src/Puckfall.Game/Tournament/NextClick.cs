@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Tournament;
 
 /// <summary>Leaves a tournament match's end popup for the menu, where the result is picked up.</summary>
 public sealed class NextClick : Behaviour, IClickHandler

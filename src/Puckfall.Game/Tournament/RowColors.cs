@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Tournament;
 
 /// <summary>Text colours of the tournament screens: the player's team and fixtures stand out in blue.</summary>
 public static class RowColors

@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Widgets;
 
 /// <summary>The achievement panel: two achievements to collect, and a badge with one alarm image.</summary>
 public sealed class Achivement : AlarmPanel

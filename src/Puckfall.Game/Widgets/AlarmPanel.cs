@@ -1,7 +1,7 @@
 using System.Numerics;
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Widgets;
 
 /// <summary>
 /// What the message and achievement panels share: taps found by a ray through the camera and told apart by object

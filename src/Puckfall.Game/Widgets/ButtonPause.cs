@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Widgets;
 
 /// <summary>A popup that stops game time once its backdrop has faded in, and starts it again on closing.</summary>
 public sealed class ButtonPause : Behaviour

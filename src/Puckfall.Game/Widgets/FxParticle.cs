@@ -1,7 +1,7 @@
 using System.Numerics;
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Widgets;
 
 /// <summary>Grows an effect and a popup into view, and keeps the effect turning clockwise while game time runs.</summary>
 public sealed class FxParticle : Behaviour

@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Widgets;
 
 /// <summary>The message panel: two messages to mark as read, and a badge with a count and an alarm image.</summary>
 public sealed class Messages : AlarmPanel

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Widgets;
 
 /// <summary>A popup that springs up from nothing over a fading backdrop, and collapses at once.</summary>
 public sealed class PopupManager : Behaviour

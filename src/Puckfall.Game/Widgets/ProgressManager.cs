@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Widgets;
 
 /// <summary>Five bars that fill and empty for ever, each at its own pace; a bar turns back at the very top and bottom.</summary>
 public sealed class ProgressManager : Behaviour

@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game;
+namespace Puckfall.Game.Widgets;
 
 /// <summary>Two stars that appear one after the other, on game time.</summary>
 public sealed class starManager : Behaviour

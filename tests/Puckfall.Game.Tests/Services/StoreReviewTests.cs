@@ -1,5 +1,4 @@
 using Puckfall.Engine;
-using Puckfall.Game.Services;
 
 namespace Puckfall.Game.Tests.Services;
 

@@ -1,5 +1,4 @@
 using Puckfall.Engine;
-using Puckfall.Game.Widgets;
 
 namespace Puckfall.Game.Services.Desktop;
 

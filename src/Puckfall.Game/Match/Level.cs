@@ -1,3 +1,0 @@
-namespace Puckfall.Game;
-
-public enum Level { NONE = 0, EASY = 1, MEDIUM = 2, HARD = 3 }

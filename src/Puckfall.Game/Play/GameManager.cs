@@ -1,0 +1,19 @@
+namespace Puckfall.Game.Play;
+
+/// <summary>What the pieces of a match share: difficulty, scores, whether it is over. Lives for the run.</summary>
+public sealed class GameManager : Singleton<GameManager>
+{
+    public Level level = Level.EASY;
+    public bool isGameOver;
+    public bool soundOn = true;
+    public int score1;
+    public int score2;
+
+    protected override void Initialize() => level = Level.EASY;
+
+    public void ResetScore()
+    {
+        score1 = 0;
+        score2 = 0;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Collections;
+using System.Numerics;
+using Puckfall.Engine;
+using Puckfall.Game.Types;
+
+namespace Puckfall.Game.Play;
+
+/// <summary>The puck: keeps it off slow edges, sounds its hits, counts goals and resets after each.</summary>
+public class NormalPuck : Behaviour
+{
+    public float forceOnEdge = 5.0f;
+    public float minVelOnEdge = 1.0f;
+    public GameController? gameController;
+    public GameUI? gameUI;
+    protected float sw;
+    protected float sh;
+    protected Rigidbody2D? rb;
+    protected float radius;
+
+    protected override void Start()
+    {
+        var cam = Camera.main!;
+        sh = cam.orthographicSize;
+        sw = sh * cam.aspect;
+        rb = GetComponent<Rigidbody2D>();
+        radius = GetComponent<CircleCollider2D>()!.radius;
+    }
+
+    protected override void Update()
+    {
+        var p = transform.position;
+        var x = sw - 3 * radius;
+        var y = sh - 3 * radius;
+        if (p.X > x && MathF.Abs(rb!.velocity.X) < minVelOnEdge) rb.AddForce(new Vector2(-forceOnEdge, 0));
+        if (p.X < -x && MathF.Abs(rb!.velocity.X) < minVelOnEdge) rb.AddForce(new Vector2(forceOnEdge, 0));
+        if (p.Y > y && MathF.Abs(rb!.velocity.Y) < minVelOnEdge) rb.AddForce(new Vector2(0, -forceOnEdge));
+        if (p.Y < -y && MathF.Abs(rb!.velocity.Y) < minVelOnEdge) rb.AddForce(new Vector2(0, forceOnEdge));
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        var other = collision.gameObject;
+        if (other.CompareTag(Constants.PLAYER_TAG) || other.CompareTag(Constants.AIPLAYER_TAG) || other.CompareTag(Constants.WALL_TAG))
+            SoundManager.GetInstance()?.PlayHitPuck();
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.CompareTag("Goal1")) Player2Goal();
+        if (other.CompareTag("Goal2")) Player1Goal();
+    }
+
+    protected void Player1Goal()
+    {
+        GameManager.GetInstance()!.score1 += 1;
+        gameUI!.ShowScore();
+        StartCoroutine(OnGoal());
+    }
+
+    protected void Player2Goal()
+    {
+        GameManager.GetInstance()!.score2 += 1;
+        gameUI!.ShowScore();
+        StartCoroutine(OnGoal2());
+    }
+
+    // The side that conceded gets the puck.
+    protected IEnumerator OnGoal()
+    {
+        SoundManager.GetInstance()?.PlayScore();
+        yield return new WaitForSeconds(3.0f);
+        gameController!.ResetPosition(1);
+        ClearMute();
+    }
+
+    protected IEnumerator OnGoal2()
+    {
+        SoundManager.GetInstance()?.PlayScore2();
+        yield return new WaitForSeconds(2.0f);
+        gameController!.ResetPosition(-1);
+        ClearMute();
+    }
+
+    private static void ClearMute()
+    {
+        var sound = SoundManager.GetInstance();
+        if (sound is not null) sound.bDontPlay = false;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Puckfall.Engine;
+
+namespace Puckfall.Game.Play;
+
+/// <summary>A touch paddle: the finger that begins on it drags it, inside the visible table only.</summary>
+public sealed class PlayerController : Behaviour
+{
+    private float sw;
+    private float sh;
+    private float radius;
+    private Rigidbody2D? rb;
+    private bool isPicking;
+    private int fingerID;
+    private CircleCollider2D? myCollider;
+    private Vector3 originalPosition;
+
+    protected override void Awake()
+    {
+        isPicking = false;
+        fingerID = -1;
+        rb = GetComponent<Rigidbody2D>();
+        myCollider = GetComponent<CircleCollider2D>();
+        originalPosition = transform.position;
+        var cam = Camera.main!;
+        sh = cam.orthographicSize;
+        sw = sh * cam.aspect;
+        radius = myCollider!.radius;
+    }
+
+    protected override void Update()
+    {
+        if (Input.touchCount == 0) return;
+        var touches = Input.touches;
+        for (var i = 0; i < Input.touchCount && i < touches.Length; i++)
+        {
+            var touch = touches[i];
+            if (touch.phase == TouchPhase.Began)
+            {
+                var w = ToWorld(touch.position);
+                if (myCollider!.bounds.Contains(w) && !isPicking && !GameManager.GetInstance()!.isGameOver)
+                {
+                    rb!.velocity = Vector2.Zero;
+                    isPicking = true;
+                    fingerID = touch.fingerId;
+                }
+            }
+            else if (touch.phase == TouchPhase.Moved && touch.fingerId == fingerID && IsDragableArea(new Vector3(touch.position, 0)))
+            {
+                if (isPicking)
+                {
+                    var w = ToWorld(touch.position);
+                    rb!.MovePosition(new Vector2(w.X, w.Y));
+                }
+            }
+            else if (touch.phase == TouchPhase.Ended && isPicking && touch.fingerId == fingerID)
+            {
+                isPicking = false;
+                fingerID = -1;
+            }
+        }
+    }
+
+    // The whole visible table shrunk by one paddle radius, so the paddle never goes past a screen edge.
+    private bool IsDragableArea(Vector3 screenPoint)
+    {
+        var w = Camera.main!.ScreenToWorldPoint(screenPoint);
+        if (MathF.Abs(w.X) > sw - radius) return false;
+        return MathF.Abs(w.Y) <= sh - radius;
+    }
+
+    private static Vector3 ToWorld(Vector2 screen)
+    {
+        var w = Camera.main!.ScreenToWorldPoint(new Vector3(screen, 0));
+        return w with { Z = 0 };
+    }
+
+    // A finger still on the screen no longer drives the paddle: the player has to touch it again.
+    public void Reset()
+    {
+        rb!.velocity = Vector2.Zero;
+        transform.position = originalPosition;
+        isPicking = false;
+        fingerID = -1;
+    }
+}

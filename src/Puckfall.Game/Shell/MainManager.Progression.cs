@@ -1,0 +1,172 @@
+using Puckfall.Engine;
+
+namespace Puckfall.Game.Shell;
+
+public sealed partial class MainManager
+{
+    /// <summary>One step of the tournament per tap on a continue button, and once more on each return from a match.</summary>
+    public void PlayNext()
+    {
+        Debug.Log("PlayNext: " + iMatchIndex);
+        if (m_SoundSource.IsAlive()) m_SoundSource!.PlayOneShot(m_ClickSound);
+        if (bEndGame) return;
+
+        if (bPlayMatch)
+        {
+            SetView();
+            bPlayMatch = false;
+            ShowMatch();
+            return;
+        }
+
+        switch (m_GameState)
+        {
+            case GameState.Menu:
+                m_GameState = GameState.ChooseTeam;
+                SetView();
+                break;
+            case GameState.ChooseTeam:
+                m_GameState = GameState.Groups;
+                SetView();
+                // After a restart in this scene the heading may still read the last group results.
+                lblNext?.text = strNextMatches;
+                SetGroups();
+                bPlayMatch = true;
+                break;
+            case GameState.Groups:
+                NextGroupStep();
+                break;
+            case GameState.Round16:
+                NextKnockoutStep(SetRound16, ShowRound16, GameState.Quarter);
+                break;
+            case GameState.Quarter:
+                NextKnockoutStep(SetQuarter, ShowQuarter, GameState.Semi);
+                break;
+            case GameState.Semi:
+                NextKnockoutStep(SetSemi, ShowSemi, GameState.Final);
+                break;
+            case GameState.Final:
+                NextFinalStep();
+                break;
+        }
+    }
+
+    /// <summary>Ends the tournament with the end popup, the final score and the best score.</summary>
+    public void GameOver(bool win)
+    {
+        Invoke(nameof(HideLater), 0.1f);
+        SetShown(m_Endpopup, true);
+        if (win)
+        {
+            iScore += 1000;
+            lblEndResult?.text = strWin;
+            SetShown(m_EndEffectObject, true);
+        }
+        else
+        {
+            lblEndResult?.text = strLost;
+        }
+
+        if (iScore < 0) iScore = 0;
+        lblEndScore?.text = InDecimal(iScore);
+
+        if (iScore != 0 && iScore >= iHighScore)
+        {
+            SetShown(m_BestscoreObject, false);
+            var best = (int)iScore;
+            GameServicesManager.Instance.ReportScore(best);
+            PlayerPrefs.SetInt("HIGHSCORE", best);
+        }
+        else if (iHighScore != 0)
+        {
+            SetShown(m_BestscoreObject, true);
+            lblBestScore?.text = strBestScore + InDecimal(iHighScore);
+        }
+    }
+
+    public void LoadGame() => SceneManager.LoadSceneAsync("Game");
+
+    private void NextGroupStep()
+    {
+        GameObject.Find("btn_home")?.SetActive(false);
+        if (bShowResults)
+        {
+            lblNext?.text = strLastResult;
+            SetMatchScore(m_MyMatch!);
+            PlayOtherTeams();
+            bShowResults = false;
+            if (iMatchIndex == 4)
+            {
+                Debug.Log("END OF GROUP MATCHES");
+                // The final standings stay on view; the next tap builds the round of 16.
+                m_GameState = GameState.Round16;
+            }
+        }
+        else
+        {
+            lblNext?.text = strNextMatches;
+            bShowResults = true;
+            bPlayMatch = true;
+            iMatchIndex += 2;
+        }
+        ShowGroups();
+    }
+
+    /// <summary>The round of 16, quarter-finals and semi-finals: results of the round, or the next round's fixtures.</summary>
+    private void NextKnockoutStep(Action buildRound, Action showRound, GameState nextState)
+    {
+        if (bShowResults)
+        {
+            SetMatchScore(m_MyMatch!);
+            PlayOtherTeams2();
+            if (m_MyMatch!.team1_goal < m_MyMatch.team2_goal)
+            {
+                showRound();
+                bEndGame = true;
+                Invoke(nameof(ShowGameOver), 1f);
+                return;
+            }
+            bShowResults = false;
+            // The state names the next round while this round's results stay on view.
+            m_GameState = nextState;
+            showRound();
+            return;
+        }
+
+        buildRound();
+        if (m_GameState == GameState.Round16 && !bPlayoff)
+        {
+            Debug.Log("GameOver!");
+            GameOver(false);
+            return;
+        }
+        SetView();
+        bShowResults = true;
+        bPlayMatch = true;
+        showRound();
+    }
+
+    private void NextFinalStep()
+    {
+        if (bShowResults)
+        {
+            FindShown<Label>("Label - Group")?.text = strResult;
+            SetMatchScore(m_MyMatch!);
+            if (m_MyMatch!.team1_goal >= m_MyMatch.team2_goal)
+            {
+                GameOver(true);
+                return;
+            }
+            ShowFinal();
+            bEndGame = true;
+            Invoke(nameof(ShowGameOver), 1f);
+            return;
+        }
+
+        SetFinal();
+        SetView();
+        bShowResults = true;
+        bPlayMatch = true;
+        ShowFinal();
+    }
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using Puckfall.Engine;
+using Puckfall.Game.Types;
+
+namespace Puckfall.Game.Shell;
+
+public sealed partial class MainManager
+{
+    /// <summary>The player's group: its table and the two fixtures of the matchday, one of which is the player's.</summary>
+    public void ShowGroups()
+    {
+        var group = Groups[m_MyTeam!.group];
+        // The knockout screens took lblGroup over; a tournament restarted in this scene needs the group screen's back.
+        lblGroup = FindShown<Label>("Label - Group");
+        lblGroup?.text = strGroup + Constants.Groups[m_MyTeam.group];
+        for (var n = 1; n <= 4; n++) Debug.Log("Team" + n + ": " + group[n]!.name);
+
+        ShowTableRow(group.team1!, lblTeam1, sFlag1, lblPoint1, lblWin1, lblDraw1, lblLose1, lblAdv1);
+        ShowTableRow(group.team2!, lblTeam2, sFlag2, lblPoint2, lblWin2, lblDraw2, lblLose2, lblAdv2);
+        ShowTableRow(group.team3!, lblTeam3, sFlag3, lblPoint3, lblWin3, lblDraw3, lblLose3, lblAdv3);
+        ShowTableRow(group.team4!, lblTeam4, sFlag4, lblPoint4, lblWin4, lblDraw4, lblLose4, lblAdv4);
+
+        var j = 0;
+        foreach (var match in Matches)
+        {
+            if (match.group != m_MyTeam.group) continue;
+            if (j == iMatchIndex)
+            {
+                Debug.Log("Match1: " + match.team1.name + " " + match.team2.name);
+                Debug.Log("Check: " + strSelectedTeam);
+                ShowGroupFixture(match, sMatch1_Flag1, sMatch1_Flag2, lblMatch1);
+            }
+            else if (j == iMatchIndex + 1)
+            {
+                Debug.Log("Match2: " + match.team1.name + " " + match.team2.name);
+                ShowGroupFixture(match, sMatch2_Flag1, sMatch2_Flag2, lblMatch2);
+            }
+            j++;
+        }
+        Debug.Log("My Match: " + m_MyMatch!.team1.name + " " + m_MyMatch.team2.name);
+    }
+
+    public void ShowRound16() => ShowRound(strRound16);
+
+    public void ShowQuarter() => ShowRound(strQuarter);
+
+    public void ShowSemi() => ShowRound(strSemi);
+
+    /// <summary>The final always involves the player, so its row is always blue.</summary>
+    public void ShowFinal()
+    {
+        lblGroup = FindShown<Label>("Label - Group");
+        lblGroup?.text = strFinal;
+        m_MyMatch = Matches[0];
+        ShowFixture(m_MyMatch, FindShown<Sprite>("Match1_Flag1"), FindShown<Sprite>("Match1_Flag2"), FindShown<Label>("Label -  Match1"), RowColors.Player);
+    }
+
+    /// <summary>The fixture panel before a match: from here on the player's team is always the first one.</summary>
+    public void ShowMatch()
+    {
+        SetShown(m_Match, true);
+        var match = m_MyMatch!;
+        if (match.team2.name == strSelectedTeam) (match.team1, match.team2) = (match.team2, match.team1);
+        FindShown<Sprite>("Match1_Flag1")?.spriteName = match.team1.flag;
+        FindShown<Sprite>("Match1_Flag2")?.spriteName = match.team2.flag;
+        FindShown<Label>("Label -  Match1")?.text = LimitString(match.team1.name) + "   -   " + LimitString(match.team2.name);
+        Invoke(nameof(LoadGame), 1f);
+    }
+
+    /// <summary>A knockout panel lists the whole round; the lookups reach the rows of the panel on view.</summary>
+    private void ShowRound(string header)
+    {
+        lblGroup = FindShown<Label>("Label - Group");
+        lblGroup?.text = header;
+        for (var i = 0; i < Matches.Length; i++)
+        {
+            var match = Matches[i];
+            var k = i + 1;
+            var mine = IsPlayerIn(match);
+            if (mine) m_MyMatch = match;
+            ShowFixture(match, FindShown<Sprite>("Match" + k + "_Flag1"), FindShown<Sprite>("Match" + k + "_Flag2"),
+                FindShown<Label>("Label -  Match" + k), mine ? RowColors.Player : RowColors.Normal);
+        }
+    }
+
+    private void ShowTableRow(Team team, Label? name, Sprite? flag, Label? point, Label? win, Label? draw, Label? lose, Label? adv)
+    {
+        if (name is not null)
+        {
+            name.text = LimitString(team.name);
+            name.color = team.name == strSelectedTeam ? RowColors.Player : RowColors.Normal;
+        }
+        flag?.spriteName = team.flag;
+        point?.text = InDecimal(team.point);
+        win?.text = InDecimal(team.win);
+        draw?.text = InDecimal(team.draw);
+        lose?.text = InDecimal(team.lose);
+        adv?.text = InDecimal(team.adv);
+    }
+
+    private void ShowGroupFixture(Match match, Sprite? flag1, Sprite? flag2, Label? label)
+    {
+        var mine = IsPlayerIn(match);
+        if (mine) m_MyMatch = match;
+        ShowFixture(match, flag1, flag2, label, mine ? RowColors.Player : RowColors.Normal);
+    }
+
+    private void ShowFixture(Match match, Sprite? flag1, Sprite? flag2, Label? label, Color color)
+    {
+        flag1?.spriteName = match.team1.flag;
+        flag2?.spriteName = match.team2.flag;
+        if (label is null) return;
+        label.text = FixtureText(match);
+        label.color = color;
+    }
+
+    /// <summary>"Name  2-1  Name", with a blank standing in for a goal count not played yet.</summary>
+    private string FixtureText(Match match) =>
+        LimitString(match.team1.name) + "  " + Goals(match.team1_goal) + "-" + Goals(match.team2_goal) + "  " + LimitString(match.team2.name);
+
+    private static string Goals(int goals) => goals < 0 ? " " : InDecimal(goals);
+
+    private bool IsPlayerIn(Match match) => match.team1.name == strSelectedTeam || match.team2.name == strSelectedTeam;
+
+    /// <summary>Screen numbers never take the machine's culture (its minus sign, its digits).</summary>
+    private static string InDecimal(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Puckfall.Engine;
+using static Puckfall.Game.Tests.Play.MatchRig;
+
+namespace Puckfall.Game.Tests.Play;
+
+public class ComputerOpponentTests
+{
+    private const float Dt = 0.02f;
+
+    private static Vector2 Velocity(MatchRig rig) => rig.Player2.GetComponent<Rigidbody2D>()!.velocity;
+
+    /// <summary>One frame that holds a physics step, so the opponent has set its velocity once more.</summary>
+    private static void StepOnce(MatchRig rig)
+    {
+        var before = rig.Ai.lastHit;
+        do rig.Step(); while (rig.Ai.lastHit == before);
+    }
+
+    private static bool Attacking(MatchRig rig)
+    {
+        var toPuck = At(rig.Puck) - At(rig.Player2);
+        var v = Velocity(rig);
+        return v.LengthSquared() > 0 && Vector2.Dot(Vector2.Normalize(v), Vector2.Normalize(toPuck)) > 0.999f;
+    }
+
+    [Theory]
+    [InlineData(Level.EASY)]
+    [InlineData(Level.MEDIUM)]
+    [InlineData(Level.HARD)]
+    public void Velocity_is_the_distance_times_the_level_scaled_gain_times_the_step_times_40(Level level)
+    {
+        using var rig = Start("1PlayerMode", level: level);
+        var l = (float)level;
+        rig.PlacePuck(new Vector2(-1.5f, 1.2f));
+        rig.Ai.lastHit = 0.5f;                           // cooling down: defends
+        var defense = At(Find("Defense Point")) - At(rig.Player2);
+        StepOnce(rig);
+        AssertNear(defense * (rig.Ai.defenseSpeed / (4 - l)) * Dt * 40f, Velocity(rig), defense);
+
+        rig.Ai.lastHit = 5f;
+        var toPuck = At(rig.Puck) - At(rig.Player2);
+        StepOnce(rig);
+        AssertNear(toPuck * (rig.Ai.attackSpeed * l) * Dt * 40f, Velocity(rig), toPuck);
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual, Vector2 distance) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.05f * expected.Length() + 1e-3f,
+            $"velocity {actual}, expected {expected} for a distance {distance}");
+
+    [Fact]
+    public void In_the_first_second_the_opponent_only_defends_even_with_the_puck_in_reach()
+    {
+        using var rig = Start("1PlayerMode");
+        rig.PlacePuck(new Vector2(1f, 1.5f));
+        while (Time.timeSinceLevelLoad < 0.95f)
+        {
+            rig.Step();
+            Assert.True(rig.Ai.isAttack);
+            Assert.False(Attacking(rig));
+        }
+        rig.Seconds(0.1f);
+        Assert.True(Attacking(rig));
+    }
+
+    [Fact]
+    public void The_cool_down_ends_with_one_second_exactly()
+    {
+        using var rig = Start("1PlayerMode");
+        rig.PlacePuck(new Vector2(1f, 1.5f));
+        rig.Step(3);
+        var start = 1f - Time.fixedDeltaTime;
+        Assert.Equal(1f, start + Time.fixedDeltaTime);
+        rig.Ai.lastHit = start;
+        StepOnce(rig);
+        Assert.Equal(1f, rig.Ai.lastHit);
+        Assert.True(Attacking(rig));
+    }
+
+    [Fact]
+    public void After_touching_the_puck_it_defends_for_a_second_then_attacks_again_with_the_puck_still_in_its_half()
+    {
+        using var rig = Start("1PlayerMode");
+        rig.Ai.lastHit = 5f;
+        rig.PlacePuck(At(rig.Player2) + new Vector2(0, -0.85f), new Vector2(0, 3));   // into the paddle
+        rig.Step(4);
+        Assert.True(rig.Ai.lastHit < 0.1f);
+        Assert.False(Attacking(rig));
+        rig.PlacePuck(new Vector2(-1.2f, 1.5f));
+        while (rig.Ai.lastHit < 0.98f)
+        {
+            rig.Step();
+            Assert.False(Attacking(rig));
+        }
+        rig.Seconds(0.1f);
+        Assert.True(rig.Ai.isAttack);
+        Assert.True(Attacking(rig));
+    }
+
+    [Fact]
+    public void The_moment_the_puck_leaves_its_half_the_next_step_defends()
+    {
+        using var rig = Start("1PlayerMode");
+        rig.PlacePuck(new Vector2(-1.8f, 0.6f));
+        rig.Step(2);
+        rig.Ai.lastHit = 5f;
+        StepOnce(rig);
+        Assert.True(Attacking(rig));
+        rig.PlacePuck(new Vector2(-1.8f, -1.5f));
+        StepOnce(rig);
+        Assert.False(rig.Ai.isAttack);
+        StepOnce(rig);
+        Assert.False(Attacking(rig));
+    }
+
+    [Fact]
+    public void On_its_target_the_paddle_stands_still()
+    {
+        using var rig = Start("1PlayerMode");
+        rig.ParkPuck();
+        rig.PlacePuck(new Vector2(1f, -1.5f));
+        rig.Player2.transform.position = Find("Defense Point").transform.position;
+        StepOnce(rig);
+        Assert.Equal(Vector2.Zero, Velocity(rig));
+    }
+
+    [Fact]
+    public void After_player_1_scores_the_puck_on_the_upper_marker_is_attacked_once_the_cool_down_allows()
+    {
+        using var rig = Start("1PlayerMode");
+        rig.Seconds(1.5f);
+        rig.Goal("Goal2");
+        Assert.True(rig.Host.StepUntil(() => Vector2.Distance(At(Find("Puck On Top")), At(rig.Puck)) < 0.05f, 200));
+        Assert.True(rig.Ai.lastHit >= 1f);
+        StepOnce(rig);
+        Assert.True(rig.Ai.isAttack);
+        Assert.True(Attacking(rig));
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Puckfall.Engine;
+using static Puckfall.Game.Tests.Play.MatchRig;
+
+namespace Puckfall.Game.Tests.Play;
+
+public class DesktopPlayTests
+{
+    private static void Hold(MatchRig rig, KeyCode key, float seconds)
+    {
+        rig.Host.Input.Key(key, true);
+        rig.Seconds(seconds);
+        rig.Host.Input.Key(key, false);
+        rig.Step(3);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.D, 1, 0)]
+    [InlineData(KeyCode.Right, 1, 0)]
+    [InlineData(KeyCode.A, -1, 0)]
+    [InlineData(KeyCode.Left, -1, 0)]
+    [InlineData(KeyCode.S, 0, -1)]
+    [InlineData(KeyCode.Down, 0, -1)]
+    public void The_second_player_drives_the_upper_paddle_from_the_keyboard(KeyCode key, int dx, int dy)
+    {
+        using var rig = Start("2PlayerMode");
+        rig.ParkPuck();
+        var home = At(rig.Player2);
+        Hold(rig, key, 0.3f);
+        var moved = At(rig.Player2) - home;
+        Assert.True(moved.Length() > 1f, $"moved {moved}");
+        Assert.Equal(dx, Math.Sign(MathF.Round(moved.X, 2)));
+        Assert.Equal(dy, Math.Sign(MathF.Round(moved.Y, 2)));
+        var stopped = At(rig.Player2);
+        rig.Seconds(0.5f);
+        Assert.Equal(stopped, At(rig.Player2));
+    }
+
+    [Fact]
+    public void The_keyboard_player_takes_the_paddle_again_after_a_goal_put_it_back()
+    {
+        using var rig = Start("2PlayerMode");
+        rig.Host.Input.Key(KeyCode.D, true);
+        rig.Seconds(0.2f);
+        rig.Goal("Goal1");
+        rig.Seconds(2.2f);                   // the reset frees the paddle while the key is still down
+        var home = At(rig.Player2);
+        rig.Seconds(0.5f);
+        Assert.True(At(rig.Player2).X > home.X + 0.5f);
+        rig.Host.Input.Key(KeyCode.D, false);
+    }
+
+    // At ten frames to each physics step the paddle stands still between steps; that mustn't read as a lost grip.
+    [Fact]
+    public void At_a_high_frame_rate_the_keyboard_player_keeps_hold_of_the_paddle()
+    {
+        using var rig = Start("2PlayerMode");
+        rig.ParkPuck();
+        var home = At(rig.Player2);
+        rig.Host.Input.Key(KeyCode.D, true);
+        var lifts = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            rig.Host.Runtime.Frame(1f / 600);
+            lifts += Input.touches.Count(t => t.fingerId == 100 && t.phase == TouchPhase.Ended);
+        }
+        Assert.Equal(0, lifts);
+        Assert.True(At(rig.Player2).X > home.X + 1.2f);
+    }
+
+    [Fact]
+    public void The_keyboard_player_is_held_back_by_the_centre_line()
+    {
+        using var rig = Start("2PlayerMode");
+        rig.ParkPuck();
+        Hold(rig, KeyCode.S, 1.5f);
+        Assert.InRange(rig.Player2.transform.position.Y, 0.5f, 0.6f);
+        Hold(rig, KeyCode.W, 0.3f);
+        Assert.True(rig.Player2.transform.position.Y > 1.5f);
+    }
+
+    [Fact]
+    public void Escape_pauses_a_running_match_and_resumes_it_and_does_nothing_once_it_is_over()
+    {
+        using var rig = Start("1PlayerMode");
+        rig.Host.Input.Key(KeyCode.Escape, true);
+        rig.Step();
+        rig.Host.Input.Key(KeyCode.Escape, false);
+        rig.Step();
+        Assert.Equal(0, Time.timeScale);
+        Assert.NotNull(GameObject.Find("PausePanel"));
+        rig.Host.Input.Key(KeyCode.Escape, true);
+        rig.Step();
+        rig.Host.Input.Key(KeyCode.Escape, false);
+        rig.Step();
+        Assert.Equal(1, Time.timeScale);
+        Assert.Null(GameObject.Find("PausePanel"));
+
+        rig.Ui.P1Win();
+        rig.Host.Input.Key(KeyCode.Escape, true);
+        rig.Step();
+        Assert.Null(GameObject.Find("PausePanel"));
+    }
+
+    [Fact]
+    public void Losing_the_windows_focus_pauses_the_match_once()
+    {
+        using var rig = Start("1PlayerMode");
+        rig.Host.Input.Focused = false;
+        rig.Step(2);
+        Assert.NotNull(GameObject.Find("PausePanel"));
+        rig.Host.Tap("btn_resume");
+        rig.Step(5);
+        Assert.Equal(1, Time.timeScale);     // still unfocused, but the player chose to play on
+        rig.Host.Input.Focused = true;
+        rig.Step(2);
+        Assert.Null(GameObject.Find("PausePanel"));
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Puckfall.Engine;
+using static Puckfall.Game.Tests.Play.MatchRig;
+
+namespace Puckfall.Game.Tests.Play;
+
+public class PuckTests
+{
+    private const float Radius = 0.3f;
+
+    // Where the puck is: kx, ky pick the band border (X = sw - 3 radius, Y = sh - 3 radius) and dx, dy the offset from it.
+    // The push shows as a change of velocity along the axis across the edge; the other axis is left alone.
+    [Theory]
+    [InlineData(1, 0.05f, 0, 0f, 0f, 0f, -1, 0)]       // inside the right band, at rest: pushed left
+    [InlineData(1, 0f, 0, 0f, 0f, 0f, 0, 0)]           // exactly on the border: no push
+    [InlineData(1, 0.05f, 0, 0f, -1f, 0f, 0, 0)]       // moving at exactly the threshold: no push
+    [InlineData(1, 0.05f, 0, 0f, 0.5f, 5f, -1, 0)]     // sliding along the right edge: only the axis across it counts
+    [InlineData(-1, -0.05f, -1, -0.05f, 0f, 0f, 1, 1)] // lower-left corner: both pushes in the same frame
+    [InlineData(0, 0f, 1, 0.05f, 0f, 0f, 0, -1)]       // top band
+    public void A_slow_puck_in_an_edge_band_is_pushed_off_the_edge(int kx, float dx, int ky, float dy, float vx, float vy, int pushX, int pushY)
+    {
+        using var rig = Start("2PlayerMode");
+        var at = new Vector2(kx * (rig.Sw - 3 * Radius) + dx, ky * (rig.Sh - 3 * Radius) + dy);
+        var body = rig.PuckBody;
+        body.linearDamping = 0;
+        rig.PlacePuck(at, new Vector2(vx, vy));
+        rig.Step(2);
+        var dv = body.velocity - new Vector2(vx, vy);
+        Assert.Equal(pushX, Math.Sign(MathF.Round(dv.X, 4)));
+        Assert.Equal(pushY, Math.Sign(MathF.Round(dv.Y, 4)));
+    }
+
+    [Fact]
+    public void Hits_on_walls_and_paddles_sound_unless_muted()
+    {
+        using var rig = Start("1PlayerMode");
+        var source = rig.Sound.mySESource!;
+        source.clip = null;
+        rig.PlacePuck(new Vector2(rig.Sw - 1f, -2f), new Vector2(8, 0));
+        rig.Step(20);
+        Assert.Contains(source.clip, rig.Sound.hitPuck);
+
+        source.clip = null;
+        rig.Sound.bDontPlay = true;
+        rig.PlacePuck(new Vector2(-rig.Sw + 1f, -2f), new Vector2(-8, 0));
+        rig.Step(20);
+        Assert.Null(source.clip);
+    }
+
+    [Theory]
+    [InlineData("Goal2", 3.0f, "Puck On Top")]
+    [InlineData("Goal1", 2.0f, "Puck On Bottom")]
+    public void A_goal_counts_for_the_scorer_and_the_puck_comes_back_on_the_conceding_side_after_the_wait(string zone, float wait, string marker)
+    {
+        using var rig = Start("2PlayerMode");
+        var goalAt = Time.time;
+        rig.Goal(zone);
+        Assert.Equal(zone == "Goal2" ? (1, 0) : (0, 1), (rig.Gm.score1, rig.Gm.score2));
+        Assert.True(rig.Sound.bDontPlay);
+        Assert.Same(zone == "Goal2" ? rig.Sound.score : rig.Sound.score2, rig.Sound.mySESource!.clip);
+
+        while (Time.time - goalAt < wait - 0.05f) rig.Step();
+        Assert.True(Vector2.Distance(At(Find(marker)), At(rig.Puck)) > 0.5f);
+        Assert.True(rig.Sound.bDontPlay);
+        while (Time.time - goalAt < wait + 0.02f) rig.Step();
+        AssertOnMarker(marker, rig);
+        Assert.False(rig.Sound.bDontPlay);
+        Assert.Equal(zone == "Goal2" ? (1, 0) : (0, 1), (rig.Gm.score1, rig.Gm.score2));
+    }
+
+    // A goal zone isn't swept, so the pocket behind the mouth must hold a fast puck for a step whatever its speed.
+    [Theory]
+    [InlineData(20f, 0f)]
+    [InlineData(60f, 0f)]
+    [InlineData(100f, 0f)]
+    [InlineData(150f, 0f)]
+    [InlineData(80f, 0.45f)]
+    [InlineData(80f, -0.45f)]
+    public void A_fast_puck_shot_into_the_mouth_always_scores_exactly_once(float speed, float slant)
+    {
+        using var rig = Start("2PlayerMode");
+        rig.Player2.transform.position = new Vector3(rig.Sw - 0.7f, 2.5f, 0);
+        var direction = Vector2.Normalize(new Vector2(slant, 1));
+        rig.PlacePuck(new Vector2(-slant * 2.5f, 1.5f), direction * speed);
+        rig.Step(30);
+        Assert.Equal((1, 0), (rig.Gm.score1, rig.Gm.score2));
+    }
+
+    [Fact]
+    public void A_puck_back_in_the_zone_before_the_reset_scores_again_and_each_goal_resets_after_its_own_wait()
+    {
+        using var rig = Start("2PlayerMode");
+        var first = Time.time;
+        rig.Goal("Goal2");
+        rig.PlacePuck(new Vector2(0, 2));
+        rig.Seconds(1f);
+        var second = Time.time;
+        rig.Goal("Goal2");
+        Assert.Equal(2, rig.Gm.score1);
+
+        StepTo(rig, first + 3.02f);
+        AssertOnMarker("Puck On Top", rig);
+        Assert.False(rig.Sound.bDontPlay);     // the first routine to finish clears the mute
+        rig.PlacePuck(new Vector2(1, 1));
+        StepTo(rig, second + 3.02f);           // and the second one resets again
+        AssertOnMarker("Puck On Top", rig);
+    }
+
+    [Fact]
+    public void A_pause_during_the_wait_delays_the_reset_by_its_length()
+    {
+        using var rig = Start("2PlayerMode");
+        var goal = Time.unscaledTime;
+        rig.Goal("Goal1");
+        rig.Seconds(1f);
+        rig.Host.Tap("Pause Button");
+        rig.Seconds(5f);
+        rig.Host.Tap("btn_resume");
+        while (Time.unscaledTime < goal + 6.95f) rig.Step();
+        Assert.True(Vector2.Distance(At(Find("Puck On Bottom")), At(rig.Puck)) > 0.5f);
+        while (Time.unscaledTime < goal + 7.1f) rig.Step();
+        AssertOnMarker("Puck On Bottom", rig);
+    }
+
+    private static void StepTo(MatchRig rig, float gameTime)
+    {
+        while (Time.time < gameTime) rig.Step();
+    }
+
+    // Within a frame of the reset: a push the edge band gave the puck that frame still acts at the next step.
+    private static void AssertOnMarker(string marker, MatchRig rig) =>
+        Assert.InRange(Vector2.Distance(At(Find(marker)), At(rig.Puck)), 0f, 0.05f);
+
+    [Theory]
+    [InlineData(4f, 0f)]
+    [InlineData(0f, -9f)]
+    [InlineData(-3.5f, 3f)]
+    public void A_puck_that_gets_out_of_the_table_goes_back_on_the_middle_marker(float beyondX, float y)
+    {
+        using var rig = Start("1PlayerMode");
+        rig.PlacePuck(new Vector2(Math.Sign(beyondX) * (rig.Sw + Math.Abs(beyondX)), y), new Vector2(3, 3));
+        rig.Step(3);
+        Assert.Equal(At(Find("Puck On Middle")), At(rig.Puck));
+        Assert.Equal(Vector2.Zero, rig.PuckBody.velocity);
+        Assert.Contains(rig.Host.Log, l => l.StartsWith("Puck off the table"));
+        Assert.Equal((0, 0), (rig.Gm.score1, rig.Gm.score2));
+    }
+}
