@@ -67,8 +67,8 @@ public static class FontLocator
     private static FontFace? First(string probe, params Func<IEnumerable<FontFace>>[] sources)
     {
         foreach (var source in sources)
-        foreach (var face in source())
-            if (Covers(face.Typeface, probe)) return face;
+            foreach (var face in source())
+                if (Covers(face.Typeface, probe)) return face;
         return null;
     }
 

@@ -157,8 +157,8 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         if (!_ready) return;
         foreach (var voice in _voices.Keys.ToArray()) Stop(voice);
         foreach (var pool in _oneShots.Values)
-        foreach (var s in pool)
-            UnloadSoundAlias(s);
+            foreach (var s in pool)
+                UnloadSoundAlias(s);
         foreach (var s in _sounds.Values) UnloadSound(s);
         CloseAudioDevice();
     }

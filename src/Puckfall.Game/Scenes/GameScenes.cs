@@ -12,12 +12,12 @@ public static class GameScenes
     public static void RegisterAll(EngineRuntime runtime)
     {
         foreach (var type in typeof(GameScenes).Assembly.GetTypes())
-        foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-        {
-            var attribute = method.GetCustomAttribute<SceneBuilderAttribute>();
-            if (attribute is null) continue;
-            var build = method.CreateDelegate<Action>();
-            runtime.RegisterScene(attribute.Name, build);
-        }
+            foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                var attribute = method.GetCustomAttribute<SceneBuilderAttribute>();
+                if (attribute is null) continue;
+                var build = method.CreateDelegate<Action>();
+                runtime.RegisterScene(attribute.Name, build);
+            }
     }
 }

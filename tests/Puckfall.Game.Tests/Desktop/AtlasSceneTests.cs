@@ -77,8 +77,8 @@ public class AtlasSceneTests
             // A caption's box is generous (2.6 lines); the two lines of text themselves must clear the art.
             var inked = art.Concat(captions.Select(c => c with { Size = new Vector2(c.Size.X, c.FontSize * 2.4f) })).ToList();
             for (var i = 0; i < inked.Count; i++)
-            for (var j = i + 1; j < inked.Count; j++)
-                Assert.False(Overlap(inked[i], inked[j]), $"page {page + 1}: '{Name(inked[i])}' overlaps '{Name(inked[j])}'");
+                for (var j = i + 1; j < inked.Count; j++)
+                    Assert.False(Overlap(inked[i], inked[j]), $"page {page + 1}: '{Name(inked[i])}' overlaps '{Name(inked[j])}'");
             Press(host, KeyCode.Right);
         }
     }

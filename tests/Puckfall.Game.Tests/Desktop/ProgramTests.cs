@@ -61,8 +61,8 @@ public class ProgramTests
         Assert.Equal((540, 960), (image.Width, image.Height));
         var colours = new HashSet<uint>();
         for (var y = 0; y < image.Height; y += 2)
-        for (var x = 0; x < image.Width; x += 2)
-            colours.Add((uint)image.GetPixel(x, y));
+            for (var x = 0; x < image.Width; x += 2)
+                colours.Add((uint)image.GetPixel(x, y));
         Assert.True(colours.Count > 500, $"{colours.Count} colours");
         // The greeting heads the page: a frame drawn or saved upside down has its white text at the bottom.
         Assert.True(WhitePixels(image, 0, 120) > 2 * WhitePixels(image, image.Height - 120, image.Height));
@@ -72,11 +72,11 @@ public class ProgramTests
     {
         var n = 0;
         for (var y = fromRow; y < toRow; y++)
-        for (var x = 0; x < image.Width; x++)
-        {
-            var p = image.GetPixel(x, y);
-            if (p.Red > 240 && p.Green > 240 && p.Blue > 240) n++;
-        }
+            for (var x = 0; x < image.Width; x++)
+            {
+                var p = image.GetPixel(x, y);
+                if (p.Red > 240 && p.Green > 240 && p.Blue > 240) n++;
+            }
         return n;
     }
 }

@@ -113,12 +113,12 @@ public class TextRasterizerTests(SystemFonts fonts) : IClassFixture<SystemFonts>
     {
         int left = -1, right = -1;
         for (var y = image.Height / 2; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++)
-        {
-            if (image.Pixels[(y * image.Width + x) * 4 + 3] < 128) continue;
-            if (left < 0 || x < left) left = x;
-            if (x > right) right = x;
-        }
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (image.Pixels[(y * image.Width + x) * 4 + 3] < 128) continue;
+                if (left < 0 || x < left) left = x;
+                if (x > right) right = x;
+            }
         return (left, right);
     }
 }

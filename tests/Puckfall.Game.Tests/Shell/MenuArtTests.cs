@@ -1,6 +1,6 @@
 using Puckfall.Engine;
-using ArtLibrary = Puckfall.Game.Art.ArtLibrary;
 using Puckfall.Game.Tests.Tournament;
+using ArtLibrary = Puckfall.Game.Art.ArtLibrary;
 
 namespace Puckfall.Game.Tests.Shell;
 

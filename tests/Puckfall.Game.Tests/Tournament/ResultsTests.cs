@@ -1,5 +1,5 @@
-using Regex = System.Text.RegularExpressions.Regex;
 using Puckfall.Game.Types;
+using Regex = System.Text.RegularExpressions.Regex;
 
 namespace Puckfall.Game.Tests.Tournament;
 
@@ -113,18 +113,18 @@ public class ResultsTests
         var m = d.Manager;
 
         for (var g = 0; g < 8; g++)
-        for (var k = 0; k < 6; k++)
-        {
-            var match = m.Matches[6 * g + k];
-            if (k >= 4)
+            for (var k = 0; k < 6; k++)
             {
-                Assert.Equal((-1, -1), (match.team1_goal, match.team2_goal));
-                continue;
+                var match = m.Matches[6 * g + k];
+                if (k >= 4)
+                {
+                    Assert.Equal((-1, -1), (match.team1_goal, match.team2_goal));
+                    continue;
+                }
+                if (match == m.m_MyMatch) continue;
+                Assert.InRange(match.team1_goal, 0, 4);
+                Assert.InRange(match.team2_goal, 0, 4);
             }
-            if (match == m.m_MyMatch) continue;
-            Assert.InRange(match.team1_goal, 0, 4);
-            Assert.InRange(match.team2_goal, 0, 4);
-        }
 
         // 15 simulated fixtures a matchday, logged with their scores.
         var simulated = new Regex(@"^Match[12]: \D+ \d-\d \D+$");
