@@ -7,8 +7,7 @@ namespace Puckfall.Game.Scenes;
 
 internal static class LevelSelectScene
 {
-    [SceneBuilder(Constants.LEVEL_SELECT_SCENE)]
-    private static void Build()
+    internal static void Build()
     {
         new GameObject("Main Camera").AddComponent<Camera>();
         MatchSceneSurvivors.Create();

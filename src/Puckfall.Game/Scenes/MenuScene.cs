@@ -11,8 +11,7 @@ namespace Puckfall.Game.Scenes;
 /// </summary>
 internal static partial class MenuScene
 {
-    [SceneBuilder("Menu")]
-    private static void Build()
+    internal static void Build()
     {
         new GameObject("Main Camera").AddComponent<Camera>();
         BuildAudio();

@@ -13,14 +13,12 @@ internal sealed class LocalScoreFile
     public const string FileName = "leaderboard.json";
     public const int KeptScores = 10;
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
-
     private readonly string _path;
     private Contents? _contents;
 
     public LocalScoreFile(string directory) => _path = Path.Combine(directory, FileName);
 
-    private sealed class Contents
+    internal sealed class Contents
     {
         public Dictionary<string, List<ScoreEntry>> Leaderboards { get; set; } = new();
         public Dictionary<string, double> Achievements { get; set; } = new();
@@ -53,7 +51,7 @@ internal sealed class LocalScoreFile
         if (!File.Exists(_path)) return new Contents();
         try
         {
-            var contents = JsonSerializer.Deserialize<Contents>(File.ReadAllText(_path), Json);
+            var contents = JsonSerializer.Deserialize(File.ReadAllText(_path), LocalScoreJson.Default.Contents);
             if (contents?.Leaderboards is null || contents.Achievements is null
                 || contents.Leaderboards.Values.Any(scores => scores is null || scores.Any(e => e?.Player is null)))
                 throw new JsonException("it holds no leaderboard");
@@ -86,7 +84,7 @@ internal sealed class LocalScoreFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            File.WriteAllText(temp, JsonSerializer.Serialize(Data, Json));
+            File.WriteAllText(temp, JsonSerializer.Serialize(Data, LocalScoreJson.Default.Contents));
             File.Move(temp, _path, overwrite: true);
             return null;
         }
