@@ -22,16 +22,17 @@ internal static partial class MatchScene
         ui.score2 = Counter("Score2", new Vector2(296, 70), Palette.Red);
         ui.score1 = Counter("Score1", new Vector2(296, -70), Palette.Blue);
         ui.time_txt.text = "90";
+        if (!options.Computer) BuildKeyHint();
 
         var pause = UiKit.Node("PausePanel", null, Vector2.Zero);
         UiKit.Shade("Pause Shade", pause, 0.55f);
         UiKit.Image("Pause Frame", pause, Vector2.Zero, new Vector2(520, 600), "panel");
-        UiKit.Text("Pause Title", pause, new Vector2(0, 210), "PAUSED", 56, Palette.Ink, 460);
+        UiKit.Text("Pause Title", pause, new Vector2(0, 210), Phrases.Paused.Text, 56, Palette.Ink, 460, fit: true);
         // Captioned pills: the white icon discs alone would vanish on the white card.
         var pill = new Vector2(400, 104);
-        ui.resumeButton = UiKit.YellowButton("btn_resume", pause, new Vector2(0, 70), pill, "RESUME", "icon_play");
-        ui.restartButton = UiKit.PillButton("btn_pause_restart", pause, new Vector2(0, -60), pill, Pill.Blue, "RESTART", "icon_restart");
-        ui.quitOnPauseButton = UiKit.PillButton("btn_pause_quit", pause, new Vector2(0, -190), pill, Pill.Red, "QUIT", "icon_home");
+        ui.resumeButton = UiKit.YellowButton("btn_resume", pause, new Vector2(0, 70), pill, Phrases.Resume.Text, "icon_play");
+        ui.restartButton = UiKit.PillButton("btn_pause_restart", pause, new Vector2(0, -60), pill, Pill.Blue, Phrases.Restart.Text, "icon_restart");
+        ui.quitOnPauseButton = UiKit.PillButton("btn_pause_quit", pause, new Vector2(0, -190), pill, Pill.Red, Phrases.Quit.Text, "icon_home");
         ui.PausePanel = pause;
 
         var end = UiKit.Node("Endpopup", null, Vector2.Zero);
@@ -42,10 +43,15 @@ internal static partial class MatchScene
         var flagSize = options.Tournament ? new Vector2(150, 100) : new Vector2(110);
         UiKit.Image("Match1_Flag1", fixture, new Vector2(-170, 40), flagSize, options.Tournament ? "" : "icon_1p");
         UiKit.Image("Match1_Flag2", fixture, new Vector2(170, 40), flagSize, options.Tournament ? "" : options.Computer ? "paddle_red" : "icon_2p");
-        UiKit.Text("vs", fixture, new Vector2(0, 40), "VS", 40, Palette.Ink, 100);
-        // A standalone match has no fixture to fill this line, so it names the two sides.
-        var sides = options.Tournament ? "" : options.Computer ? "YOU  -  CPU" : "PLAYER 1  -  PLAYER 2";
-        UiKit.Text("Label -  Match1", fixture, new Vector2(0, -60), sides, 34, Palette.Ink, 560);
+        UiKit.Text("vs", fixture, new Vector2(0, 40), "VS", 40, Palette.Ink, 100, fit: true);
+        // A standalone match has no fixture to fill this line, so it names the two sides around the score.
+        if (!options.Tournament)
+        {
+            ui.side1Name = (options.Computer ? Phrases.You : Phrases.Player1).Text;
+            ui.side2Name = (options.Computer ? Phrases.Computer : Phrases.Player2).Text;
+        }
+        var line = UiKit.Text("Label -  Match1", fixture, new Vector2(0, -60), "", 34, Palette.Ink, 560);
+        if (!options.Tournament) line.fontSize = UiKit.FittingSize(ui.side1Name + "  00-00  " + ui.side2Name, 560, 34);
         if (options.Tournament)
         {
             UiKit.YellowButton("btn_next", end, new Vector2(0, -180), new Vector2(300, 110), icon: "icon_play").Handler<NextClick>();
@@ -53,10 +59,21 @@ internal static partial class MatchScene
         else
         {
             var pair = new Vector2(250, 100);
-            ui.retryButton = UiKit.YellowButton("btn_retry", end, new Vector2(-135, -180), pair, "RETRY", "icon_restart");
-            ui.quitOnGameOverButton = UiKit.PillButton("btn_quit", end, new Vector2(135, -180), pair, Pill.Red, "QUIT", "icon_home");
+            ui.retryButton = UiKit.YellowButton("btn_retry", end, new Vector2(-135, -180), pair, Phrases.Retry.Text, "icon_restart");
+            ui.quitOnGameOverButton = UiKit.PillButton("btn_quit", end, new Vector2(135, -180), pair, Pill.Red, Phrases.Quit.Text, "icon_home");
         }
         return ui;
+    }
+
+    /// <summary>Player 2's keys, on their half of the table.</summary>
+    private static void BuildKeyHint()
+    {
+        var hint = UiKit.Node("Key Hint", null, new Vector2(0, 210));
+        hint.AddComponent<AlphaGroup>();
+        hint.AddComponent<KeyHint>();
+        UiKit.Image("Key Hint Card", hint, Vector2.Zero, new Vector2(520, 140), "dim").Tinted(Palette.Red.WithOpacity(0.88f));
+        UiKit.Text("Key Hint Player", hint, new Vector2(0, 28), Phrases.Player2.Text, 36, Palette.White, 480, fit: true);
+        UiKit.Text("Key Hint Keys", hint, new Vector2(0, -28), Phrases.Player2Keys.Text, 30, Palette.White, 480, fit: true);
     }
 
     /// <summary>A number on a dark tile: the clock and the two scores.</summary>

@@ -19,7 +19,7 @@ internal static class ShowcaseFrame
     public static LoadLevel Stage(string title, string subtitle)
     {
         var level = Stage();
-        UiKit.Text("Label - Title", null, new Vector2(0, 566), title, UiKit.FittingSize(title, 480, 44), Palette.White, 500);
+        UiKit.Text("Label - Title", null, new Vector2(0, 566), title, 44, Palette.White, 500, fit: true);
         UiKit.Text("Label - Subtitle", null, new Vector2(0, 512), subtitle, 24, Palette.Sky, 660, bold: false);
         CornerButton("btn_back", level.LoadTitle);
         UiKit.IconButton("btn_title", null, new Vector2(296, 566), 84, "icon_home", GoToModesTitle, click: true);

@@ -14,7 +14,7 @@ internal static class StartupSceneSplash
         MatchSceneSurvivors.Create();
         UiKit.Image("Background", null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), "background");
         var logo = UiKit.Image("Logo Panel", null, new Vector2(0, 120), new Vector2(600, 300), "logo");
-        var text = UiKit.Text("Splash Text", null, new Vector2(0, -120), "AIR HOCKEY WORLD TOURNAMENT", 34, Palette.White);
+        var text = UiKit.Text("Splash Text", null, new Vector2(0, -120), Phrases.Splash.Text, 34, Palette.White, fit: true);
         text.gameObject.SetActive(false);
         var spinner = UiKit.Image("Loading Anim", null, new Vector2(0, -400), new Vector2(96, 96), "spinner");
         spinner.gameObject.AddComponent<LoadingSpinner>();

@@ -18,10 +18,10 @@ internal static class TitleScene
         UiKit.Image("Logo", null, new Vector2(0, 330), new Vector2(600, 300), "logo");
 
         var ui = new GameObject("TitleUI").AddComponent<TitleUI>();
-        UiKit.YellowButton("btn_1p", null, new Vector2(0, 20), Wide, "1 PLAYER", "icon_1p", ui.GoOnePlayer);
-        UiKit.YellowButton("btn_2p", null, new Vector2(0, -130), Wide, "2 PLAYERS", "icon_2p", ui.GoTwoPlayer);
-        UiKit.PillButton("btn_tournament", null, new Vector2(0, -280), Wide, Pill.Blue, "TOURNAMENT", tapped: ui.GoTournament);
-        var showcase = UiKit.PillButton("btn_showcase", null, new Vector2(0, -430), new Vector2(300, 90), Pill.Blue, "SHOWCASE");
+        UiKit.YellowButton("btn_1p", null, new Vector2(0, 20), Wide, Phrases.OnePlayer.Text, "icon_1p", ui.GoOnePlayer);
+        UiKit.YellowButton("btn_2p", null, new Vector2(0, -130), Wide, Phrases.TwoPlayers.Text, "icon_2p", ui.GoTwoPlayer);
+        UiKit.PillButton("btn_tournament", null, new Vector2(0, -280), Wide, Pill.Blue, Phrases.Tournament.Text, tapped: ui.GoTournament);
+        var showcase = UiKit.PillButton("btn_showcase", null, new Vector2(0, -430), new Vector2(300, 90), Pill.Blue, Phrases.Showcase.Text);
         showcase.AddListener(() => SoundManager.GetInstance()?.PlayOnClick());
         showcase.AddListener(showcase.gameObject.AddComponent<LoadLevel>().LoadTitle);
 

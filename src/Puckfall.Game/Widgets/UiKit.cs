@@ -41,11 +41,12 @@ internal static class UiKit
     }
 
     public static Label Text(string name, GameObject? parent, Vector2 at, string text, float fontSize, Color color,
-        float width = 640f, TextAlign align = TextAlign.Center, int depth = 0, bool bold = true)
+        float width = 640f, TextAlign align = TextAlign.Center, int depth = 0, bool bold = true, bool fit = false)
     {
         var label = Node(name, parent, at).AddComponent<Label>();
         label.text = text;
-        label.fontSize = fontSize;
+        // Fitted: made smaller where it would overrun its width.
+        label.fontSize = fit ? FittingSize(text, width, fontSize) : fontSize;
         label.color = color;
         label.width = width;
         label.height = fontSize * 1.4f;
@@ -56,8 +57,13 @@ internal static class UiKit
     }
 
     /// <summary>The largest font size up to <paramref name="largest"/> at which bold capitals of this text stay within the width.</summary>
-    public static float FittingSize(string text, float width, float largest) =>
-        text.Length == 0 ? largest : Math.Min(largest, width / (text.Length * 0.66f));
+    public static float FittingSize(string text, float width, float largest)
+    {
+        var ems = 0f;
+        // Kana and kanji are a full em wide; a Latin capital about two thirds of one.
+        foreach (var c in text) ems += c >= '\u2E80' ? 1f : 0.66f;
+        return ems == 0 ? largest : Math.Min(largest, width / ems);
+    }
 
     /// <summary>
     /// Makes a picture tappable. <paramref name="click"/> adds the click sound, while the player's sound switch is on,
