@@ -83,14 +83,17 @@ public static class DesktopApp
         renderer.Show();
         log.Write($"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start");
         var clock = Stopwatch.StartNew();
+        var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
         var frames = 1;
         while (!runtime.QuitRequested && frames != options.Frames)
         {
             window.BeginFrame();
             if (window.CloseRequested) break;
             runtime.Frame(window.FrameTime);
+            frameLog?.Frame(SceneManager.GetActiveScene().name, renderer.AtlasBytes);
             frames++;
         }
+        frameLog?.Write();
         if (frames > 1)
             log.Write($"Desktop: {frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first");
 

@@ -145,6 +145,9 @@ public sealed partial class EngineRuntime : IDisposable
 
         Audio.Update();
 
+        // A component starts before the first frame that draws it: a scene built just now, or an object made this frame.
+        RunStarts();
+
         // 8. draw
         if (Renderer.Draws)
         {

@@ -14,12 +14,12 @@ internal static class LevelSelectScene
         MatchSceneSurvivors.Create();
         Picture("Background", null, "background", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height));
         Picture("Logo", null, "logo", new Vector2(0, 380), new Vector2(480, 240));
-        Caption("Heading", null, "CHOOSE YOUR OPPONENT", new Vector2(0, 190), 40, Color.white);
+        Caption("Heading", null, Phrases.ChooseOpponent.Text, new Vector2(0, 190), 40, Color.white);
 
         var ui = new GameObject("LevelSelectUI").AddComponent<LevelSelectUI>();
-        PillButton("btn_easy", null, "button_blue", new Vector2(0, 40), "EASY", Color.white).AddListener(ui.StartEasyGame);
-        PillButton("btn_medium", null, "button_yellow", new Vector2(0, -110), "MEDIUM", Ink).AddListener(ui.StartMediumGame);
-        PillButton("btn_hard", null, "button_red", new Vector2(0, -260), "HARD", Color.white).AddListener(ui.StartHardGame);
+        PillButton("btn_easy", null, "button_blue", new Vector2(0, 40), Phrases.Easy.Text, Color.white).AddListener(ui.StartEasyGame);
+        PillButton("btn_medium", null, "button_yellow", new Vector2(0, -110), Phrases.Medium.Text, Ink).AddListener(ui.StartMediumGame);
+        PillButton("btn_hard", null, "button_red", new Vector2(0, -260), Phrases.Hard.Text, Color.white).AddListener(ui.StartHardGame);
         IconButton("btn_back", null, "icon_back", new Vector2(-290, 570), 96).AddListener(ui.BackToTitle);
     }
 }

@@ -25,8 +25,9 @@ internal static class MatchSceneWidgets
         return s;
     }
 
+    /// <summary>A line of text, made smaller where it would overrun its width.</summary>
     public static Label Caption(string name, GameObject? parent, string text, Vector2 at, float fontSize, Color color, float width = 600) =>
-        UiKit.Text(name, parent, at, text, fontSize, color, width);
+        UiKit.Text(name, parent, at, text, UiKit.FittingSize(text, width, fontSize), color, width);
 
     /// <summary>A pill button with a caption and, optionally, an icon at its left.</summary>
     public static Button PillButton(string name, GameObject? parent, string sprite, Vector2 at, string caption, Color ink,

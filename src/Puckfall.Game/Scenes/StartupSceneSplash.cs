@@ -14,7 +14,7 @@ internal static class StartupSceneSplash
         MatchSceneSurvivors.Create();
         Picture("Background", null, "background", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height));
         var logo = Picture("Logo Panel", null, "logo", new Vector2(0, 120), new Vector2(600, 300));
-        var text = Caption("Splash Text", null, "AIR HOCKEY WORLD TOURNAMENT", new Vector2(0, -120), 34, Color.white);
+        var text = Caption("Splash Text", null, Phrases.Splash.Text, new Vector2(0, -120), 34, Color.white);
         text.gameObject.SetActive(false);
         var spinner = Picture("Loading Anim", null, "spinner", new Vector2(0, -400), new Vector2(96, 96));
         spinner.gameObject.AddComponent<LoadingSpinner>();

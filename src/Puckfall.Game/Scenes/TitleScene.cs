@@ -16,10 +16,10 @@ internal static class TitleScene
         Picture("Logo", null, "logo", new Vector2(0, 330), new Vector2(600, 300));
 
         var ui = new GameObject("TitleUI").AddComponent<TitleUI>();
-        PillButton("btn_1p", null, "button_yellow", new Vector2(0, 20), "1 PLAYER", Ink, "icon_1p").AddListener(ui.GoOnePlayer);
-        PillButton("btn_2p", null, "button_yellow", new Vector2(0, -130), "2 PLAYERS", Ink, "icon_2p").AddListener(ui.GoTwoPlayer);
-        PillButton("btn_tournament", null, "button_blue", new Vector2(0, -280), "TOURNAMENT", Color.white).AddListener(ui.GoTournament);
-        var showcase = PillButton("btn_showcase", null, "button_blue", new Vector2(0, -430), "SHOWCASE", Color.white, width: 300, height: 90);
+        PillButton("btn_1p", null, "button_yellow", new Vector2(0, 20), Phrases.OnePlayer.Text, Ink, "icon_1p").AddListener(ui.GoOnePlayer);
+        PillButton("btn_2p", null, "button_yellow", new Vector2(0, -130), Phrases.TwoPlayers.Text, Ink, "icon_2p").AddListener(ui.GoTwoPlayer);
+        PillButton("btn_tournament", null, "button_blue", new Vector2(0, -280), Phrases.Tournament.Text, Color.white).AddListener(ui.GoTournament);
+        var showcase = PillButton("btn_showcase", null, "button_blue", new Vector2(0, -430), Phrases.Showcase.Text, Color.white, width: 300, height: 90);
         showcase.AddListener(() => SoundManager.GetInstance()?.PlayOnClick());
         showcase.AddListener(showcase.gameObject.AddComponent<LoadLevel>().LoadTitle);
 

@@ -55,8 +55,13 @@ internal static class UiKit
     }
 
     /// <summary>The largest font size up to <paramref name="largest"/> at which bold capitals of this text stay within the width.</summary>
-    public static float FittingSize(string text, float width, float largest) =>
-        text.Length == 0 ? largest : Math.Min(largest, width / (text.Length * 0.66f));
+    public static float FittingSize(string text, float width, float largest)
+    {
+        var ems = 0f;
+        // Kana and kanji are a full em wide; a Latin capital about two thirds of one.
+        foreach (var c in text) ems += c >= '\u2E80' ? 1f : 0.66f;
+        return ems == 0 ? largest : Math.Min(largest, width / ems);
+    }
 
     /// <summary>A round button: one of the atlas's icon discs.</summary>
     public static Button IconButton(string name, GameObject? parent, Vector2 at, float size, string icon,

@@ -192,10 +192,12 @@ public sealed class GameServicesTests : IDisposable
     [Fact]
     public void A_score_that_cant_be_saved_is_reported_as_failed()
     {
-        Directory.CreateDirectory(_data.File("leaderboard.json.tmp"));
+        File.WriteAllText(_data.File("leaderboard.json"), """{"leaderboards": {}, "achievements": {}}""");
         using var host = SignedIn();
 
-        GameServicesManager.Instance.ReportScore(500);
+        // Held by another program, the file can't be read, so it must not be replaced either.
+        using (new FileStream(_data.File("leaderboard.json"), FileMode.Open, FileAccess.Read, FileShare.None))
+            GameServicesManager.Instance.ReportScore(500);
         host.Step();
 
         Assert.Equal("Request to report score to leaderboard with GID= Leaderboard failed.", host.Log[^2]);
