@@ -3,6 +3,7 @@ using Puckfall.Desktop.Raylib;
 using Puckfall.Engine;
 using Puckfall.Game;
 using Puckfall.Game.Scenes;
+using Puckfall.Game.Sound;
 
 namespace Puckfall.Desktop;
 
@@ -31,6 +32,8 @@ public static class DesktopApp
                 stderr.WriteLine($"puckfall: warning: couldn't create the data directory {dataDir} ({e.Message}); nothing will be saved");
             }
             (log, logWhere) = OpenLog(options.Log, dataDir, stdout, stderr);
+            // The clips are made on workers while the first frame is prepared; scenes only hand them round.
+            _ = SoundLibrary.WarmUp();
             var language = options.Language ?? SystemLanguage.Detect();
             return options.Headless
                 ? RunHeadless(options, dataDir, language, log, stderr)
