@@ -38,6 +38,10 @@ public sealed class GameUI : Behaviour
     /// </summary>
     public bool bTournamentMatch;
 
+    /// <summary>The two sides a standalone match's end popup names around its score, where a tournament match names its teams.</summary>
+    public string side1Name = "";
+    public string side2Name = "";
+
     private AudioSource? audioSource;
 
     private Match? Fixture => bTournamentMatch ? m_MainManager!.m_MyMatch : null;
@@ -64,6 +68,7 @@ public sealed class GameUI : Behaviour
             lblMatch = GameObject.Find("Label -  Match1")!.GetComponent<Label>();
             m_Match.SetActive(false);
         }
+        else lblMatch = GameObject.Find("Label -  Match1")?.GetComponent<Label>();
 
         m_EndPopup = GameObject.Find("Endpopup");
         lblResult = GameObject.Find("Label - Result")!.GetComponent<Label>();
@@ -108,6 +113,7 @@ public sealed class GameUI : Behaviour
             lblMatch!.text = m_MainManager!.LimitString(fixture.team1.name) + "  " + fixture.team1_goal + "-" + fixture.team2_goal
                 + "  " + m_MainManager.LimitString(fixture.team2.name);
         }
+        else lblMatch?.text = side1Name + "  " + gm.score1 + "-" + gm.score2 + "  " + side2Name;
         if (bGoldenGoal) EndMatch();
     }
 

@@ -202,6 +202,41 @@ public class MatchFlowTests
     }
 
     [Theory]
+    [InlineData(Constants.GAME_1PLAY_SCENE, "YOU  2-1  CPU")]
+    [InlineData(Constants.GAME_2PLAY_SCENE, "PLAYER 1  2-1  PLAYER 2")]
+    public void A_standalone_end_popup_shows_the_final_score_between_the_two_sides(string scene, string line)
+    {
+        using var rig = Start(scene, m => m.m_GameState = State.Groups);
+        if (scene == Constants.GAME_1PLAY_SCENE) rig.Ai.enabled = false;
+        Goals(rig, "Goal2", "Goal1", "Goal2");
+        rig.RunUntil(91f);
+        Assert.True(rig.Over);
+        Assert.Equal(line, Find("Label -  Match1").GetComponent<Label>()!.text);
+    }
+
+    [Fact]
+    public void The_second_players_keys_show_on_their_half_at_kick_off_for_a_few_seconds_and_a_pause_holds_them()
+    {
+        using var rig = Start(Constants.GAME_2PLAY_SCENE, _ => { });
+        var hint = Find("Key Hint");
+        Assert.True(hint.transform.position.Y > 0, "on player 2's half");
+        rig.Seconds(2f);
+        rig.Host.Tap("Pause Button");
+        rig.Host.Seconds(10f);
+        Assert.NotNull(GameObject.Find("Key Hint"));
+        rig.Host.Tap("btn_resume");
+        rig.Seconds(3f);
+        Assert.Null(GameObject.Find("Key Hint"));
+    }
+
+    [Fact]
+    public void One_player_against_the_computer_gets_no_key_hint()
+    {
+        using var rig = Start(Constants.GAME_1PLAY_SCENE, _ => { });
+        Assert.DoesNotContain(rig.Host.Runtime.Objects, o => o.name == "Key Hint");
+    }
+
+    [Theory]
     [InlineData(true, 1f)]
     [InlineData(false, 0f)]
     public void The_menus_sound_switch_sets_the_global_volume_when_the_match_starts(bool sound, float volume)
