@@ -3,6 +3,7 @@ using Puckfall.Desktop.Raylib;
 using Puckfall.Engine;
 using Puckfall.Game;
 using Puckfall.Game.Scenes;
+using Puckfall.Game.Sound;
 
 namespace Puckfall.Desktop;
 
@@ -31,8 +32,8 @@ public static class DesktopApp
                 stderr.WriteLine($"puckfall: warning: couldn't create the data directory {dataDir} ({e.Message}); nothing will be saved");
             }
             (log, logWhere) = OpenLog(options.Log, dataDir, stdout, stderr);
-            Launch.Autoplay = options.Autoplay;
-            Launch.Offline = options.Offline;
+            // The clips are made on workers while the first frame is prepared; scenes only hand them round.
+            _ = SoundLibrary.WarmUp();
             var language = options.Language ?? SystemLanguage.Detect();
             return options.Headless
                 ? RunHeadless(options, dataDir, language, log, stderr)
@@ -53,7 +54,6 @@ public static class DesktopApp
 
     private static int RunHeadless(LaunchOptions options, string dataDir, string language, LogSink log, TextWriter stderr)
     {
-        Screen.SetSize(options.Width, options.Height);
         using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null);
         if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
@@ -80,14 +80,17 @@ public static class DesktopApp
         renderer.Show();
         log.Write($"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start");
         var clock = Stopwatch.StartNew();
+        var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
         var frames = 1;
         while (!runtime.QuitRequested && frames != options.Frames)
         {
             window.BeginFrame();
             if (window.CloseRequested) break;
             runtime.Frame(window.FrameTime);
+            frameLog?.Frame(SceneManager.GetActiveScene().name, renderer.AtlasBytes);
             frames++;
         }
+        frameLog?.Write();
         if (frames > 1)
             log.Write($"Desktop: {frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first");
 
@@ -118,6 +121,8 @@ public static class DesktopApp
         {
             Renderer = renderer, Audio = audio, Input = input, Platform = platform, Log = log, Seed = options.Seed,
             DataDirectory = dataDir, Language = language, Settings = new SettingsStore(Path.Combine(dataDir, "settings.json")),
+            ScreenWidth = Math.Max(1, options.Width), ScreenHeight = Math.Max(1, options.Height),
+            GameOptions = new Launch(options.Autoplay, options.Offline),
         });
         GameScenes.RegisterAll(runtime);
         return runtime;

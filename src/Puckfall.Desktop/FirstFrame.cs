@@ -33,7 +33,6 @@ internal sealed class FirstFrame : IDisposable
             TextRasterizer.WarmUp(found);
             return found;
         });
-        Screen.SetSize(options.Width, options.Height);
         var audio = RaylibAudio.Open(log, stderr);
         var fontSet = fonts.GetAwaiter().GetResult();
         log.Write($"Fonts: Latin text uses {fontSet.Latin}, bold {fontSet.LatinBold}");
