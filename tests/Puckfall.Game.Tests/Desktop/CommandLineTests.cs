@@ -53,6 +53,7 @@ public class CommandLineTests
     [InlineData("--window needs WIDTHxHEIGHT such as 540x960, not '540x960x2'", "--window", "540x960x2")]
     [InlineData("--window needs WIDTHxHEIGHT such as 540x960, not 'axb'", "--window", "axb")]
     [InlineData("--screenshot needs a .png file name", "--screenshot", "shot.jpg")]
+    [InlineData("--write-icon needs a .png file name", "--write-icon", "icon.ico")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]
     public void A_bad_command_line_says_what_is_wrong(string message, params string[] args)
     {
