@@ -1,7 +1,7 @@
 using System.Numerics;
 using Puckfall.Engine;
-using Puckfall.Game.Scenes;
 using Puckfall.Game;
+using Puckfall.Game.Scenes;
 using Puckfall.Game.Types;
 
 namespace Puckfall.Bench.Feel;
