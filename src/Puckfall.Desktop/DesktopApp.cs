@@ -4,6 +4,7 @@ using Puckfall.Desktop.Raylib;
 using Puckfall.Engine;
 using Puckfall.Game;
 using Puckfall.Game.Scenes;
+using Puckfall.Game.Sound;
 
 namespace Puckfall.Desktop;
 
@@ -32,8 +33,8 @@ public static class DesktopApp
                 stderr.WriteLine($"puckfall: warning: couldn't create the data directory {dataDir} ({e.Message}); nothing will be saved");
             }
             (log, logWhere) = OpenLog(options.Log, dataDir, stdout, stderr);
-            Launch.Autoplay = options.Autoplay;
-            Launch.Offline = options.Offline;
+            // The clips are made on workers while the first frame is prepared; scenes only hand them round.
+            _ = SoundLibrary.WarmUp();
             var language = options.Language ?? SystemLanguage.Detect();
             return options.Headless
                 ? RunHeadless(options, dataDir, language, log, stderr)
@@ -54,7 +55,6 @@ public static class DesktopApp
 
     private static int RunHeadless(LaunchOptions options, string dataDir, string language, LogSink log, TextWriter stderr)
     {
-        Screen.SetSize(options.Width, options.Height);
         using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null);
         if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
@@ -123,6 +123,8 @@ public static class DesktopApp
         {
             Renderer = renderer, Audio = audio, Input = input, Platform = platform, Log = log, Seed = options.Seed,
             DataDirectory = dataDir, Language = language, Settings = new SettingsStore(Path.Combine(dataDir, "settings.json")),
+            ScreenWidth = Math.Max(1, options.Width), ScreenHeight = Math.Max(1, options.Height),
+            GameOptions = new Launch(options.Autoplay, options.Offline),
         });
         GameScenes.RegisterAll(runtime);
         return runtime;

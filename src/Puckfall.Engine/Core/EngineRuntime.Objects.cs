@@ -78,6 +78,9 @@ public sealed partial class EngineRuntime
         return null;
     }
 
+    /// <summary>What <see cref="GameObject.Survivor{T}"/> handed out, by type.</summary>
+    internal Dictionary<Type, Component> Survivors { get; } = new();
+
     internal T? FindActive<T>() where T : class
     {
         foreach (var c in _components)

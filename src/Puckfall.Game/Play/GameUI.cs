@@ -166,7 +166,7 @@ public sealed class GameUI : Behaviour
     {
         pauseButton?.AddListener(Pause);
         resumeButton?.AddListener(Resume);
-        quitOnPauseButton?.AddListener(Quit);
+        quitOnPauseButton?.AddListener(bTournamentMatch ? AskToQuit : Quit);
         quitOnGameOverButton?.AddListener(Quit);
         restartButton?.AddListener(Retry);
         retryButton?.AddListener(Retry);
@@ -192,6 +192,13 @@ public sealed class GameUI : Behaviour
         Time.timeScale = 1;
         GameManager.GetInstance()!.ResetScore();
         SceneManager.LoadScene(Constants.TITLE_SCENE);
+    }
+
+    // Leaving a tournament match costs the match, so the player is asked first.
+    private void AskToQuit()
+    {
+        SoundManager.GetInstance()?.PlayOnClick();
+        ConfirmDialog.Ask("Quit Match", Phrases.QuitMatch.Text, Phrases.QuitMatchCost.Text, Quit);
     }
 
     private void Retry()

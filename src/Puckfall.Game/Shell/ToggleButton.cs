@@ -56,28 +56,28 @@ public sealed class ToggleButton : Behaviour, IClickHandler
     {
         Debug.Log("MusicOn");
         m_MainManager!.ApplyMusic(true);
-        PlayerPrefs.SetInt("MUSIC", 1);
+        PlayerPrefs.SetInt(SettingKeys.Music, 1);
     }
 
     public void MusicOff()
     {
         Debug.Log("MusicOff");
         m_MainManager!.ApplyMusic(false);
-        PlayerPrefs.SetInt("MUSIC", 0);
+        PlayerPrefs.SetInt(SettingKeys.Music, 0);
     }
 
     public void SoundOn()
     {
         Debug.Log("SoundOn");
         m_MainManager!.ApplySound(true);
-        PlayerPrefs.SetInt("SOUND", 1);
+        PlayerPrefs.SetInt(SettingKeys.Sound, 1);
     }
 
     public void SoundOff()
     {
         Debug.Log("SoundOff");
         m_MainManager!.ApplySound(false);
-        PlayerPrefs.SetInt("SOUND", 0);
+        PlayerPrefs.SetInt(SettingKeys.Sound, 0);
     }
 
     private void ShowState(bool on)
