@@ -13,8 +13,7 @@ namespace Puckfall.Game.Scenes;
 /// </summary>
 internal static partial class MenuScene
 {
-    [SceneBuilder("Menu")]
-    private static void Build()
+    internal static void Build()
     {
         SceneCamera.Create();
         BuildAudio();
