@@ -27,6 +27,8 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     /// <summary>No vsync and no frame cap: benchmarks only.</summary>
     public bool Uncapped { get; init; }
+    /// <summary>Where a windowed run writes its per-frame timings at the end (bench/frames.sh).</summary>
+    public string? FrameLog { get; init; }
 }
 
 /// <summary>What the command line came to: options to run with, help to print, or an error.</summary>
@@ -49,6 +51,7 @@ public static class CommandLine
           --window WxH         window size (at least 360x640), default 540x960
           --fullscreen         start in borderless fullscreen
           --uncapped           no vsync or frame cap (benchmarks)
+          --frame-log FILE     write each frame's time, scene and allocation to FILE at the end (benchmarks)
           --help               show this
         """;
 
@@ -83,6 +86,7 @@ public static class CommandLine
                     "--window" => WithWindow(o, Value()),
                     "--fullscreen" => o with { Fullscreen = true },
                     "--uncapped" => o with { Uncapped = true },
+                    "--frame-log" => o with { FrameLog = Value() },
                     _ => throw new BadCommandLine($"unknown option '{arg}'"),
                 };
             }

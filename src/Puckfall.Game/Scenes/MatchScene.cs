@@ -19,8 +19,7 @@ internal static partial class MatchScene
 
     public static void Build(MatchSceneOptions options)
     {
-        Time.fixedDeltaTime = 0.02f;
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        var camera = SceneCamera.Create();
         camera.orthographicSize = CameraHalfHeight;
         MatchSceneSurvivors.Create();
 

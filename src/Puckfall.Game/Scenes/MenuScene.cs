@@ -1,5 +1,7 @@
+using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Sound;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
@@ -11,14 +13,13 @@ namespace Puckfall.Game.Scenes;
 /// </summary>
 internal static partial class MenuScene
 {
-    [SceneBuilder("Menu")]
-    private static void Build()
+    internal static void Build()
     {
-        new GameObject("Main Camera").AddComponent<Camera>();
+        SceneCamera.Create();
         BuildAudio();
 
-        var ui = Node(null, "UI Root");
-        Image(ui, "background", "background", 0, 0, Canvas.Width, Canvas.Height);
+        var ui = UiKit.Node("UI Root", null, Vector2.Zero);
+        UiKit.Image("background", ui, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), "background");
         BuildMainMenu(ui);
         BuildTeamChoice(ui);
         BuildKnockoutPanel(ui, "Round16", 8);
@@ -47,18 +48,19 @@ internal static partial class MenuScene
 
     private static void BuildMainMenu(GameObject ui)
     {
-        var menu = Node(ui, "Menu");
-        Image(menu, "title", "menu_English", 0, 330, 640, 320);
-        Button<PlayClick>(menu, "btn_start", "start_English", 0, -40, 440, 134);
+        var menu = UiKit.Node("Menu", ui, Vector2.Zero);
+        UiKit.Image("title", menu, new Vector2(0, 330), new Vector2(640, 320), "menu_English");
+        UiKit.ImageButton("btn_start", menu, new Vector2(0, -40), new Vector2(440, 134), "start_English").Handler<PlayClick>();
 
         // The standalone modes: one player against the computer, or two on one screen.
-        var modes = Button<ModesClick>(menu, "btn_modes", "button_blue", 0, -200, 440, 120).gameObject;
-        Image(modes, "Icon", "icon_1p", -56, 0, 84, 84);
-        Image(modes, "Icon", "icon_2p", 56, 0, 84, 84);
+        var modes = UiKit.PillButton("btn_modes", menu, new Vector2(0, -200), new Vector2(440, 120), Pill.Blue);
+        modes.Handler<ModesClick>();
+        UiKit.Image("Icon", modes.gameObject, new Vector2(-56, 0), new Vector2(84), "icon_1p");
+        UiKit.Image("Icon", modes.gameObject, new Vector2(56, 0), new Vector2(84), "icon_2p");
 
-        RoundButton<SettingsClick>(menu, "btn_settings", -170, -355, 124, "icon_settings");
-        RoundButton<ScoreClick>(menu, "btn_score", 0, -355, 124, "icon_leaderboard");
-        RoundButton<ShareClick>(menu, "btn_share", 170, -355, 124, "icon_share");
-        Button<MoreClick>(menu, "btn_more", "moregames_en", 0, -505, 360, 108);
+        UiKit.IconButton("btn_settings", menu, new Vector2(-170, -355), 124, "icon_settings").Handler<SettingsClick>();
+        UiKit.IconButton("btn_score", menu, new Vector2(0, -355), 124, "icon_leaderboard").Handler<ScoreClick>();
+        UiKit.IconButton("btn_share", menu, new Vector2(170, -355), 124, "icon_share").Handler<ShareClick>();
+        UiKit.ImageButton("btn_more", menu, new Vector2(0, -505), new Vector2(360, 108), "moregames_en").Handler<MoreClick>();
     }
 }

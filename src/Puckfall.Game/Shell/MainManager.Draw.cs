@@ -18,7 +18,7 @@ public sealed partial class MainManager
         bPlayoff = false;
         bEndGame = false;
 
-        iHighScore = PlayerPrefs.GetInt("HIGHSCORE", 0);
+        iHighScore = PlayerPrefs.GetInt(SettingKeys.HighScore, 0);
         Debug.Log("Highscore: " + InDecimal(iHighScore));
 
         var names = TeamNames(strLang);

@@ -75,7 +75,7 @@ public sealed partial class MainManager
             SetShown(m_BestscoreObject, false);
             var best = (int)iScore;
             GameServicesManager.Instance.ReportScore(best);
-            PlayerPrefs.SetInt("HIGHSCORE", best);
+            PlayerPrefs.SetInt(SettingKeys.HighScore, best);
         }
         else if (iHighScore != 0)
         {

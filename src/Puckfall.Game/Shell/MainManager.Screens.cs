@@ -1,6 +1,7 @@
 using System.Globalization;
 using Puckfall.Engine;
 using Puckfall.Game.Types;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Shell;
 
@@ -52,7 +53,7 @@ public sealed partial class MainManager
         lblGroup = FindShown<Label>("Label - Group");
         lblGroup?.text = strFinal;
         m_MyMatch = Matches[0];
-        ShowFixture(m_MyMatch, FindShown<Sprite>("Match1_Flag1"), FindShown<Sprite>("Match1_Flag2"), FindShown<Label>("Label -  Match1"), RowColors.Player);
+        ShowFixture(m_MyMatch, FindShown<Sprite>("Match1_Flag1"), FindShown<Sprite>("Match1_Flag2"), FindShown<Label>("Label -  Match1"), Palette.Blue);
     }
 
     /// <summary>The fixture panel before a match: from here on the player's team is always the first one.</summary>
@@ -79,7 +80,7 @@ public sealed partial class MainManager
             var mine = IsPlayerIn(match);
             if (mine) m_MyMatch = match;
             ShowFixture(match, FindShown<Sprite>("Match" + k + "_Flag1"), FindShown<Sprite>("Match" + k + "_Flag2"),
-                FindShown<Label>("Label -  Match" + k), mine ? RowColors.Player : RowColors.Normal);
+                FindShown<Label>("Label -  Match" + k), mine ? Palette.Blue : Palette.RowText);
         }
     }
 
@@ -88,7 +89,7 @@ public sealed partial class MainManager
         if (name is not null)
         {
             name.text = LimitString(team.name);
-            name.color = team.name == strSelectedTeam ? RowColors.Player : RowColors.Normal;
+            name.color = team.name == strSelectedTeam ? Palette.Blue : Palette.RowText;
         }
         flag?.spriteName = team.flag;
         point?.text = InDecimal(team.point);
@@ -102,7 +103,7 @@ public sealed partial class MainManager
     {
         var mine = IsPlayerIn(match);
         if (mine) m_MyMatch = match;
-        ShowFixture(match, flag1, flag2, label, mine ? RowColors.Player : RowColors.Normal);
+        ShowFixture(match, flag1, flag2, label, mine ? Palette.Blue : Palette.RowText);
     }
 
     private void ShowFixture(Match match, Sprite? flag1, Sprite? flag2, Label? label, Color color)
