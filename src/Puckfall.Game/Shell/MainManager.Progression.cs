@@ -88,7 +88,7 @@ public sealed partial class MainManager
 
     private void NextGroupStep()
     {
-        GameObject.Find("btn_home")?.SetActive(false);
+        SetShown(_view?.GroupHome, false);
         if (bShowResults)
         {
             lblNext?.text = strLastResult;
@@ -150,7 +150,7 @@ public sealed partial class MainManager
     {
         if (bShowResults)
         {
-            FindShown<Label>("Label - Group")?.text = strResult;
+            _view?.Final.Heading?.text = strResult;
             SetMatchScore(m_MyMatch!);
             if (m_MyMatch!.team1_goal >= m_MyMatch.team2_goal)
             {
