@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Puckfall.Engine;
 using Puckfall.Game.Types;
 
@@ -78,10 +79,12 @@ public sealed class GameUI : Behaviour
         PausePanel?.SetActive(false);
         GameOverPanel?.SetActive(false);
         SetupButton();
-        score1!.text = gm.score1.ToString();
-        score2!.text = gm.score2.ToString();
+        score1!.text = InDecimal(gm.score1);
+        score2!.text = InDecimal(gm.score2);
         playSfx(startWistle);
     }
+
+    private static string InDecimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static Level LevelOf(MainManager.GameState state) => state switch
     {
@@ -98,8 +101,8 @@ public sealed class GameUI : Behaviour
         if (m_EndPopup!.activeSelf) return;
         manageGameTime();
         var gm = GameManager.GetInstance()!;
-        score1!.text = gm.score1.ToString();
-        score2!.text = gm.score2.ToString();
+        score1!.text = InDecimal(gm.score1);
+        score2!.text = InDecimal(gm.score2);
         StartCoroutine(playCrowdChants());
     }
 
@@ -110,10 +113,10 @@ public sealed class GameUI : Behaviour
         {
             fixture.team1_goal = gm.score1;
             fixture.team2_goal = gm.score2;
-            lblMatch!.text = m_MainManager!.LimitString(fixture.team1.name) + "  " + fixture.team1_goal + "-" + fixture.team2_goal
+            lblMatch!.text = m_MainManager!.LimitString(fixture.team1.name) + "  " + InDecimal(fixture.team1_goal) + "-" + InDecimal(fixture.team2_goal)
                 + "  " + m_MainManager.LimitString(fixture.team2.name);
         }
-        else lblMatch?.text = side1Name + "  " + gm.score1 + "-" + gm.score2 + "  " + side2Name;
+        else lblMatch?.text = side1Name + "  " + InDecimal(gm.score1) + "-" + InDecimal(gm.score2) + "  " + side2Name;
         if (bGoldenGoal) EndMatch();
     }
 
@@ -148,7 +151,7 @@ public sealed class GameUI : Behaviour
                 bGoldenGoal = true;
             }
         }
-        time_txt!.text = bGoldenGoal ? "GG" : remainingTime.ToString("00");
+        time_txt!.text = bGoldenGoal ? "GG" : remainingTime.ToString("00", CultureInfo.InvariantCulture);
     }
 
     private void EndMatch()
@@ -163,7 +166,7 @@ public sealed class GameUI : Behaviour
     {
         pauseButton?.AddListener(Pause);
         resumeButton?.AddListener(Resume);
-        quitOnPauseButton?.AddListener(Quit);
+        quitOnPauseButton?.AddListener(bTournamentMatch ? AskToQuit : Quit);
         quitOnGameOverButton?.AddListener(Quit);
         restartButton?.AddListener(Retry);
         retryButton?.AddListener(Retry);
@@ -189,6 +192,13 @@ public sealed class GameUI : Behaviour
         Time.timeScale = 1;
         GameManager.GetInstance()!.ResetScore();
         SceneManager.LoadScene(Constants.TITLE_SCENE);
+    }
+
+    // Leaving a tournament match costs the match, so the player is asked first.
+    private void AskToQuit()
+    {
+        SoundManager.GetInstance()?.PlayOnClick();
+        ConfirmDialog.Ask("Quit Match", Phrases.QuitMatch.Text, Phrases.QuitMatchCost.Text, Quit);
     }
 
     private void Retry()

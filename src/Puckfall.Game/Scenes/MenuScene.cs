@@ -11,8 +11,7 @@ namespace Puckfall.Game.Scenes;
 /// </summary>
 internal static partial class MenuScene
 {
-    [SceneBuilder("Menu")]
-    private static void Build()
+    internal static void Build()
     {
         SceneCamera.Create();
         var ui = UiKit.Node("UI Root", null, Vector2.Zero);

@@ -19,6 +19,7 @@ internal sealed class Overlay : Behaviour
 
     private Action? _closed;
     private Action? _escape;
+    private Action? _enter;
     private AlphaGroup _fade = null!;
     private float _age;
     private float _lifetime = float.PositiveInfinity;
@@ -86,6 +87,13 @@ internal sealed class Overlay : Behaviour
         return this;
     }
 
+    /// <summary>What Enter does while this is shown.</summary>
+    public Overlay OnEnter(Action action)
+    {
+        _enter = action;
+        return this;
+    }
+
     public void Close()
     {
         if (_done) return;
@@ -100,6 +108,7 @@ internal sealed class Overlay : Behaviour
         _fade.alpha = Math.Min(1f, _age / FadeInSeconds);
         if (_age >= _lifetime) Close();
         else if (_escape is not null && Input.GetKeyDown(KeyCode.Escape)) _escape();
+        else if (_enter is not null && Input.GetKeyDown(KeyCode.Enter)) _enter();
     }
 
     protected override void OnDestroy()

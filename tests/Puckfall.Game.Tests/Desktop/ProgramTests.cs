@@ -68,6 +68,18 @@ public class ProgramTests
         Assert.True(WhitePixels(image, 0, 120) > 2 * WhitePixels(image, image.Height - 120, image.Height));
     }
 
+    [Fact]
+    public void A_window_run_without_a_sound_card_says_so_in_one_line_and_the_sound_library_prints_nothing()
+    {
+        if (!PuckfallProcess.HasDisplay) return;
+        using var dir = new TempDir();
+        var run = PuckfallProcess.Run(["--scene", "Title", "--frames", "30", "--data-dir", dir.Path], withDisplay: true);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var silent = File.ReadAllText(Path.Combine(dir.Path, "puckfall.log")).Contains("no output device", StringComparison.Ordinal);
+        string[] expected = silent ? ["puckfall: warning: no audio output device; the game runs silent"] : [];
+        Assert.Equal(expected, run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
     private static int WhitePixels(SKBitmap image, int fromRow, int toRow)
     {
         var n = 0;
