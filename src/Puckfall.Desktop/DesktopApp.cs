@@ -23,7 +23,14 @@ public static class DesktopApp
         var logWhere = "";
         try
         {
-            var dataDir = Path.GetFullPath(options.DataDirectory ?? DataDirectory.Default());
+            if (options.Screenshot is { } shot && ScreenshotTarget.WhyUnwritable(shot) is { } why)
+            {
+                stderr.WriteLine($"puckfall: --screenshot {shot} can't be written: {why}");
+                return ExitBadCommandLine;
+            }
+            var (defaultDir, noHome) = options.DataDirectory is null ? DataDirectory.Default() : (options.DataDirectory, null);
+            if (noHome is not null) stderr.WriteLine($"puckfall: warning: {noHome}");
+            var dataDir = Path.GetFullPath(defaultDir);
             try
             {
                 Directory.CreateDirectory(dataDir);
