@@ -37,7 +37,8 @@ internal static partial class MatchScene
     private const float PocketBounce = 0f;        // the goal pocket swallows the puck instead of sending it back into play
 
     private sealed record Table(GameObject Player1, GameObject Player2, GameObject Puck,
-        GameObject PuckOnMiddle, GameObject PuckOnTop, GameObject PuckOnBottom, GameObject DefensePoint);
+        GameObject PuckOnMiddle, GameObject PuckOnTop, GameObject PuckOnBottom, GameObject DefensePoint,
+        SpriteRenderer Flag1, SpriteRenderer Flag2);
 
     private static Table BuildTable(float sw, float sh, MatchSceneOptions options)
     {
@@ -93,8 +94,8 @@ internal static partial class MatchScene
         var bottom = Marker("Puck On Bottom", new Vector2(0, -1.6f));
         var defense = Marker("Defense Point", new Vector2(0, inner.Y - 1.0f));
 
-        Flag("BlueFlag", new Vector2(-sw * 0.55f, -1.3f));
-        Flag("AIFlag", new Vector2(-sw * 0.55f, 1.3f));
+        var flag1 = Flag("BlueFlag", new Vector2(-sw * 0.55f, -1.3f));
+        var flag2 = Flag("AIFlag", new Vector2(-sw * 0.55f, 1.3f));
 
         var player1 = Paddle("Player1", Constants.PLAYER_TAG, "paddle_blue", new Vector2(0, -home));
         player1.AddComponent<PlayerController>();
@@ -105,7 +106,7 @@ internal static partial class MatchScene
         rescue.halfTable = inner;
         rescue.halfMouth = halfMouth;
         rescue.pocketDepth = PocketDepth;
-        return new Table(player1, player2, puck, middle, top, bottom, defense);
+        return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2);
     }
 
     private static BoxCollider2D Box(string name, string tag, Vector2 at, Vector2 size, float bounce)
@@ -147,12 +148,13 @@ internal static partial class MatchScene
         return go;
     }
 
-    private static void Flag(string name, Vector2 at)
+    private static SpriteRenderer Flag(string name, Vector2 at)
     {
         var flag = Marker(name, at).AddComponent<SpriteRenderer>();
         flag.size = new Vector2(1.2f, 0.8f);
         flag.color = Color.white.WithAlpha(0.8f);
         flag.sortingOrder = 1;
+        return flag;
     }
 
     private static GameObject Paddle(string name, string tag, string sprite, Vector2 at)
