@@ -53,8 +53,9 @@ public sealed class GameUI : Behaviour
         m_MainManager = MainManager.Instance;
         var gm = GameManager.GetInstance()!;
         if (bTournamentMatch) gm.level = LevelOf(m_MainManager.m_GameState);
+        // The switch mutes the effects only: muting the whole listener here would silence the menu's music after.
         AudioListener.volume = 1;
-        if (!m_MainManager.bSound) AudioListener.volume = 0;
+        AudioListener.SetVolume(AudioGroup.Effects, m_MainManager.bSound ? 1 : 0);
 
         m_Match = GameObject.Find("Match");
         if (Fixture is { } fixture && m_Match is not null)
