@@ -33,9 +33,8 @@ internal sealed class FirstFrame : IDisposable
             TextRasterizer.WarmUp(found);
             return found;
         });
-        Screen.SetSize(options.Width, options.Height);
         var mixer = new AudioMixer();
-        var audio = RaylibAudio.Open(log, mixer);
+        var audio = RaylibAudio.Open(log, stderr, mixer);
         var fontSet = fonts.GetAwaiter().GetResult();
         log.Write($"Fonts: Latin text uses {fontSet.Latin}, bold {fontSet.LatinBold}");
         log.Write(fontSet.Cjk is null

@@ -37,14 +37,13 @@ internal static class MatchTrace
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "puckfall-sound-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
-        Launch.Autoplay = true;
-        Screen.SetSize(540, 960);
         try
         {
             using var runtime = new EngineRuntime(new RuntimeOptions
             {
                 Audio = audio, Seed = seed, DataDirectory = dataDir,
                 Settings = new SettingsStore(Path.Combine(dataDir, "settings.json")),
+                GameOptions = new Launch(Autoplay: true),
             });
             GameScenes.RegisterAll(runtime);
             runtime.StartScene(GameScenes.StartScene);
@@ -66,7 +65,6 @@ internal static class MatchTrace
         }
         finally
         {
-            Launch.Autoplay = false;
             Directory.Delete(dataDir, true);
         }
     }

@@ -21,12 +21,14 @@ public sealed unsafe class RaylibAudio : IDisposable
 
     public bool Ready => _stream is not null;
 
-    public static RaylibAudio Open(LogSink log, AudioMixer mixer)
+    public static RaylibAudio Open(LogSink log, TextWriter stderr, AudioMixer mixer)
     {
+        AlsaErrors.Silence();
         InitAudioDevice();
         if (!IsAudioDeviceReady())
         {
             log.Write("Warning: Audio: no output device; the game runs silent");
+            stderr.WriteLine("puckfall: warning: no audio output device; the game runs silent");
             return new RaylibAudio(null);
         }
         s_mixer = mixer;

@@ -19,13 +19,12 @@ internal static partial class MatchScene
 
     public static void Build(MatchSceneOptions options)
     {
-        Time.fixedDeltaTime = 0.02f;
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        var camera = SceneCamera.Create();
         camera.orthographicSize = CameraHalfHeight;
         MatchSceneSurvivors.Create();
 
         var table = BuildTable(camera.orthographicSize * camera.aspect, camera.orthographicSize, options);
-        var hud = BuildHud(options);
+        var hud = BuildHud(options, table);
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
         controller.player1 = table.Player1;

@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Tests.Services;
 using Puckfall.Game.Types;
 using static Puckfall.Game.Tests.Play.MatchRig;
 using State = Puckfall.Game.Shell.MainManager.GameState;
@@ -162,11 +163,46 @@ public class MatchFlowTests
         Goals(rig, "Goal2", "Goal2", "Goal1");
         rig.Host.Tap("Pause Button");
         rig.Host.Tap("btn_pause_quit");
+        rig.Host.Tap("button - YES");
         rig.Step();
         Assert.Equal(Constants.TITLE_SCENE, SceneManager.GetActiveScene().name);
         Assert.Equal((2, 1), (fixture.team1_goal, fixture.team2_goal));
         Assert.Equal((0, 0), (rig.Gm.score1, rig.Gm.score2));
         Assert.Equal(1, Time.timeScale);
+    }
+
+    [Fact]
+    public void Quitting_a_tournament_match_asks_first_and_no_or_escape_keep_it_paused()
+    {
+        using var rig = Tournament(State.Groups);
+        rig.Host.Tap("Pause Button");
+        rig.Host.Tap("btn_pause_quit");
+        Assert.Equal(["Quit the match?", "It counts as a loss.", "YES", "NO"], Overlays.Texts("Quit Match"));
+
+        rig.Host.Tap("button - NO");
+        Assert.Null(Overlays.Find("Quit Match"));
+        rig.Host.Tap("btn_pause_quit");
+        Overlays.PressEscape(rig.Host);
+        Assert.Null(Overlays.Find("Quit Match"));
+        Assert.Equal("Game", SceneManager.GetActiveScene().name);
+        Assert.True(rig.Ui.PausePanel!.activeSelf, "Esc answered the question; it didn't resume as well");
+        Assert.Equal(0, Time.timeScale);
+
+        Overlays.PressEscape(rig.Host);
+        Assert.False(rig.Ui.PausePanel.activeSelf);
+        Assert.Equal(1, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(Constants.GAME_1PLAY_SCENE)]
+    [InlineData(Constants.GAME_2PLAY_SCENE)]
+    public void A_standalone_match_quits_at_once(string scene)
+    {
+        using var rig = Start(scene, _ => { });
+        rig.Host.Tap("Pause Button");
+        rig.Host.Tap("btn_pause_quit");
+        rig.Step();
+        Assert.Equal(Constants.TITLE_SCENE, SceneManager.GetActiveScene().name);
     }
 
     // A standalone match follows the manager's state too: outside the group stage it never ends level.
