@@ -6,6 +6,8 @@ namespace Puckfall.Game.Play;
 public sealed class DesktopPause : Behaviour
 {
     public GameUI? gameUI;
+    /// <summary>Off where someone else plays on: pausing because this window lost its focus would stop them too.</summary>
+    public bool pauseOnFocusLoss = true;
     private bool hadFocus = true;
 
     protected override void Update()
@@ -15,6 +17,6 @@ public sealed class DesktopPause : Behaviour
         var paused = gameUI!.PausePanel!.activeSelf;
         // Through the buttons themselves, so a hidden pause button (the match is over) does nothing.
         if (Input.GetKeyDown(KeyCode.Escape)) (paused ? gameUI.resumeButton : gameUI.pauseButton)?.Click();
-        else if (lostFocus && !paused) gameUI.pauseButton?.Click();
+        else if (lostFocus && !paused && pauseOnFocusLoss) gameUI.pauseButton?.Click();
     }
 }
