@@ -3,6 +3,8 @@ using Puckfall.Desktop.Raylib;
 using Puckfall.Engine;
 using Puckfall.Game;
 using Puckfall.Game.Scenes;
+using Puckfall.Net;
+using Puckfall.Net.Transport;
 
 namespace Puckfall.Desktop;
 
@@ -33,6 +35,9 @@ public static class DesktopApp
             (log, logWhere) = OpenLog(options.Log, dataDir, stdout, stderr);
             Launch.Autoplay = options.Autoplay;
             Launch.Offline = options.Offline;
+            NetLaunch.HostPort = options.HostPort;
+            NetLaunch.JoinAt = options.JoinAt;
+            NetLaunch.Settings = options.PoorNetwork ? NetSettings.PoorConnection : new NetSettings();
             var language = options.Language ?? SystemLanguage.Detect();
             return options.Headless
                 ? RunHeadless(options, dataDir, language, log, stderr)
@@ -56,8 +61,12 @@ public static class DesktopApp
         Screen.SetSize(options.Width, options.Height);
         using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null);
         if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
+        // Over the network the other end plays in real time, so these frames keep to the clock instead of racing.
+        var clock = Stopwatch.StartNew();
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
         {
+            if (options.Networked && clock.Elapsed.TotalSeconds < frame * HeadlessFrameTime)
+                Thread.Sleep(TimeSpan.FromSeconds(frame * HeadlessFrameTime) - clock.Elapsed);
             runtime.Frame(HeadlessFrameTime);
             if (runtime.QuitRequested) break;
         }
@@ -120,12 +129,13 @@ public static class DesktopApp
             DataDirectory = dataDir, Language = language, Settings = new SettingsStore(Path.Combine(dataDir, "settings.json")),
         });
         GameScenes.RegisterAll(runtime);
+        NetScenes.RegisterAll(runtime);
         return runtime;
     }
 
     internal static bool StartScene(EngineRuntime runtime, LaunchOptions options, TextWriter stderr)
     {
-        var scene = options.Scene ?? GameScenes.StartScene;
+        var scene = options.Scene ?? NetScenes.StartScene ?? GameScenes.StartScene;
         if (!runtime.SceneNames.Contains(scene))
         {
             if (options.Scene is null) throw new DesktopException($"the start-up scene '{scene}' isn't registered");

@@ -31,6 +31,8 @@ public sealed class NetSession : IDisposable
     private NetSession(Side side, NetSettings settings, Action<string> log, string hostName)
     {
         Side = side;
+        GiveUpMilliseconds = settings.GiveUpMilliseconds;
+        LostAfterMilliseconds = settings.LostAfterMilliseconds;
         _log = log;
         _hostName = hostName;
         _manager = new NetManager(_listener)
@@ -53,10 +55,17 @@ public sealed class NetSession : IDisposable
         _listener.PeerDisconnectedEvent += OnDisconnected;
         _listener.NetworkReceiveEvent += OnReceive;
         _listener.NetworkReceiveUnconnectedEvent += OnUnconnected;
+        // The library's own pings count as being heard from: a paused or idle end is still there.
+        _listener.NetworkLatencyUpdateEvent += (peer, _) =>
+        {
+            if (peer == _peer) _lastHeardMs = _clock.ElapsedMilliseconds;
+        };
         _listener.NetworkErrorEvent += (at, error) => _log($"Net: socket error {error} from {at}");
     }
 
     public Side Side { get; }
+    public long LostAfterMilliseconds { get; }
+    public long GiveUpMilliseconds { get; }
     public LinkState State { get; private set; }
     public Refusal Refusal { get; private set; }
     public int Port => _manager.LocalPort;
@@ -131,6 +140,13 @@ public sealed class NetSession : IDisposable
     {
         if (State is LinkState.Closed or LinkState.Refused) return;
         _manager.DisconnectAll();
+        State = LinkState.Closed;
+    }
+
+    /// <summary>Stops without a word, as a program that was killed would: only for tests of the other end.</summary>
+    internal void Vanish()
+    {
+        _manager.Stop(sendDisconnectMessages: false);
         State = LinkState.Closed;
     }
 

@@ -3,6 +3,9 @@ namespace Puckfall.Net.Transport;
 /// <summary>How a link behaves on the wire; the simulated faults are for tests and reports only.</summary>
 public sealed record NetSettings
 {
+    /// <summary>Silence after which the match pauses and says the connection is lost.</summary>
+    public int LostAfterMilliseconds { get; init; } = 3000;
+
     /// <summary>Silence after which the other side counts as gone for good.</summary>
     public int GiveUpMilliseconds { get; init; } = 10_000;
 
