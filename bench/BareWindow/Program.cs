@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
+using Puckfall.Desktop;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-// bare [--frames N] [--quads Q] [--uncapped]: the same window as the game, Q textured quads a frame.
+// bare [--frames N] [--quads Q] [--uncapped] [--frame-log FILE]: the same window as the game, Q textured quads a frame.
 var frames = 60;
 var quads = 46;
 var uncapped = false;
+FrameLog? frameLog = null;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -14,6 +16,7 @@ for (var i = 0; i < args.Length; i++)
         case "--frames": frames = int.Parse(args[++i]); break;
         case "--quads": quads = int.Parse(args[++i]); break;
         case "--uncapped": uncapped = true; break;
+        case "--frame-log": frameLog = new FrameLog(args[++i]); break;
         default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
     }
 }
@@ -37,12 +40,14 @@ for (var frame = 1; frame <= frames && !WindowShouldClose(); frame++)
         DrawTexturePro(texture, new Rectangle(0, 0, 128, 128), new Rectangle(at.X, at.Y, 120, 120), Vector2.Zero, 0, Color.White);
     }
     EndDrawing();
+    frameLog?.Frame("Bare", texture.Width * texture.Height * 4);
     if (frame == 1)
     {
         Console.WriteLine($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start");
         clock.Start();
     }
 }
+frameLog?.Write();
 Console.WriteLine($"{frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first");
 UnloadTexture(texture);
 CloseWindow();

@@ -37,6 +37,8 @@ public sealed record LaunchOptions
     public bool PoorNetwork { get; init; }
 
     public bool Networked => HostPort is not null || JoinAt is not null;
+    /// <summary>Where a windowed run writes its per-frame timings at the end (bench/frames.sh).</summary>
+    public string? FrameLog { get; init; }
 }
 
 /// <summary>What the command line came to: options to run with, help to print, or an error.</summary>
@@ -62,6 +64,7 @@ public static class CommandLine
           --host PORT          host a network match on this port
           --join ADDRESS:PORT  join the network match hosted there
           --poor-network       lose 5 % of packets, delay each 60-120 ms (tests)
+          --frame-log FILE     write each frame's time, scene and allocation to FILE at the end (benchmarks)
           --help               show this
         """;
 
@@ -76,6 +79,8 @@ public static class CommandLine
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new BadCommandLine($"{arg} needs a value");
+                // An empty value is what an unset shell variable gives: never a file, a folder or a name.
+                if (string.IsNullOrWhiteSpace(args[i + 1])) throw new BadCommandLine($"{arg} needs a value, not an empty one");
                 return args[++i];
             }
 
@@ -99,6 +104,7 @@ public static class CommandLine
                     "--host" => o with { HostPort = Port(arg, Value()) },
                     "--join" => o with { JoinAt = Address(arg, Value()) },
                     "--poor-network" => o with { PoorNetwork = true },
+                    "--frame-log" => o with { FrameLog = Value() },
                     _ => throw new BadCommandLine($"unknown option '{arg}'"),
                 };
             }

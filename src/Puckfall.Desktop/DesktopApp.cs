@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using System.Globalization;
 using Puckfall.Desktop.Raylib;
 using Puckfall.Engine;
 using Puckfall.Game;
 using Puckfall.Game.Scenes;
+using Puckfall.Game.Sound;
 using Puckfall.Net;
 using Puckfall.Net.Transport;
 
@@ -23,7 +25,14 @@ public static class DesktopApp
         var logWhere = "";
         try
         {
-            var dataDir = Path.GetFullPath(options.DataDirectory ?? DataDirectory.Default());
+            if (options.Screenshot is { } shot && ScreenshotTarget.WhyUnwritable(shot) is { } why)
+            {
+                stderr.WriteLine($"puckfall: --screenshot {shot} can't be written: {why}");
+                return ExitBadCommandLine;
+            }
+            var (defaultDir, noHome) = options.DataDirectory is null ? DataDirectory.Default() : (options.DataDirectory, null);
+            if (noHome is not null) stderr.WriteLine($"puckfall: warning: {noHome}");
+            var dataDir = Path.GetFullPath(defaultDir);
             try
             {
                 Directory.CreateDirectory(dataDir);
@@ -33,11 +42,11 @@ public static class DesktopApp
                 stderr.WriteLine($"puckfall: warning: couldn't create the data directory {dataDir} ({e.Message}); nothing will be saved");
             }
             (log, logWhere) = OpenLog(options.Log, dataDir, stdout, stderr);
-            Launch.Autoplay = options.Autoplay;
-            Launch.Offline = options.Offline;
             NetLaunch.HostPort = options.HostPort;
             NetLaunch.JoinAt = options.JoinAt;
             NetLaunch.Settings = options.PoorNetwork ? NetSettings.PoorConnection : new NetSettings();
+            // The clips are made on workers while the first frame is prepared; scenes only hand them round.
+            _ = SoundLibrary.WarmUp();
             var language = options.Language ?? SystemLanguage.Detect();
             return options.Headless
                 ? RunHeadless(options, dataDir, language, log, stderr)
@@ -58,7 +67,6 @@ public static class DesktopApp
 
     private static int RunHeadless(LaunchOptions options, string dataDir, string language, LogSink log, TextWriter stderr)
     {
-        Screen.SetSize(options.Width, options.Height);
         using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null);
         if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
         // Over the network the other end plays in real time, so these frames keep to the clock instead of racing.
@@ -87,18 +95,22 @@ public static class DesktopApp
         window.BeginFrame();
         input.Live = true;
         renderer.Show();
-        log.Write($"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start");
+        log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start"));
         var clock = Stopwatch.StartNew();
+        var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
         var frames = 1;
         while (!runtime.QuitRequested && frames != options.Frames)
         {
             window.BeginFrame();
             if (window.CloseRequested) break;
             runtime.Frame(window.FrameTime);
+            frameLog?.Frame(SceneManager.GetActiveScene().name, renderer.AtlasBytes);
             frames++;
         }
+        frameLog?.Write();
         if (frames > 1)
-            log.Write($"Desktop: {frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first");
+            log.Write(string.Create(CultureInfo.InvariantCulture, $"Desktop: {frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first"));
 
         if (options.Screenshot is { } shot && !renderer.Capture(shot, out var error))
             throw new DesktopException($"couldn't save the screenshot {shot}: {error}");
@@ -127,6 +139,8 @@ public static class DesktopApp
         {
             Renderer = renderer, Audio = audio, Input = input, Platform = platform, Log = log, Seed = options.Seed,
             DataDirectory = dataDir, Language = language, Settings = new SettingsStore(Path.Combine(dataDir, "settings.json")),
+            ScreenWidth = Math.Max(1, options.Width), ScreenHeight = Math.Max(1, options.Height),
+            GameOptions = new Launch(options.Autoplay, options.Offline),
         });
         GameScenes.RegisterAll(runtime);
         NetScenes.RegisterAll(runtime);
@@ -148,12 +162,15 @@ public static class DesktopApp
 
     private static (LogSink Log, string Where) OpenLog(string? target, string dataDir, TextWriter stdout, TextWriter stderr)
     {
-        if (target == "-") return (new LogSink(stdout, ownsWriter: false, keepLines: false), "The log went to standard output.");
-        var path = Path.GetFullPath(target ?? Path.Combine(dataDir, "puckfall.log"));
+        if (target == "-") return (new LogSink(stdout, ownsWriter: false, keepLines: false, complaints: stderr), "The log went to standard output.");
+        var path = target is null ? Path.Combine(dataDir, DefaultLog.FileName) : Path.GetFullPath(target);
         try
         {
-            var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            return (new LogSink(new StreamWriter(file) { AutoFlush = true }, ownsWriter: true, keepLines: false), $"The log is at {path}");
+            FileStream file;
+            if (target is null) (file, path) = DefaultLog.Open(dataDir);
+            else file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+            return (new LogSink(new StreamWriter(file) { AutoFlush = true }, ownsWriter: true, keepLines: false, complaints: stderr),
+                $"The log is at {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

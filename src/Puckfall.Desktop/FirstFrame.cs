@@ -33,8 +33,7 @@ internal sealed class FirstFrame : IDisposable
             TextRasterizer.WarmUp(found);
             return found;
         });
-        Screen.SetSize(options.Width, options.Height);
-        var audio = RaylibAudio.Open(log);
+        var audio = RaylibAudio.Open(log, stderr);
         var fontSet = fonts.GetAwaiter().GetResult();
         log.Write($"Fonts: Latin text uses {fontSet.Latin}, bold {fontSet.LatinBold}");
         log.Write(fontSet.Cjk is null

@@ -36,4 +36,21 @@ public class AudioTests
         AudioListener.volume = 0f;
         Assert.Equal(0f, AudioListener.volume);
     }
+
+    [Fact]
+    public void A_clip_handed_out_before_its_samples_makes_them_once_whoever_asks_first()
+    {
+        var made = 0;
+        var clip = new AudioClip("later", () =>
+        {
+            Interlocked.Increment(ref made);
+            Thread.Sleep(20);
+            return new float[4410];
+        });
+        Assert.False(clip.IsMade);
+        Assert.Equal(0, made);
+        Parallel.For(0, 8, _ => Assert.Equal(0.1f, clip.length, 4));
+        Assert.True(clip.IsMade);
+        Assert.Equal(1, made);
+    }
 }

@@ -78,4 +78,61 @@ public class LifecycleTests
         Assert.NotNull(GameObject.Find("made before the fault"));
         Assert.Contains(host.Log, l => l.Contains("Broken") && l.Contains("bad data"));
     }
+
+    // A scene whose first component hides a panel on Start, as the menus do.
+    private static HeadlessHost PanelScenes(DrawRecorder recorder) =>
+        new(rt =>
+        {
+            rt.RegisterScene("Empty", () => { });
+            rt.RegisterScene("Panels", () =>
+            {
+                var panel = new GameObject("panel");
+                panel.AddComponent<Label>().text = "stacked panel";
+                var hider = new GameObject("hider").AddComponent<Probe>();
+                hider.Label = "hider";
+                hider.OnStart = _ => panel.SetActive(false);
+                new GameObject("shown").AddComponent<Label>().text = "the one panel";
+                new GameObject("after").AddComponent<Probe>().Label = "after";
+            });
+        }, renderer: recorder);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_loaded_scene_starts_before_its_first_frame_is_drawn(bool asynchronous)
+    {
+        Probe.Journal.Clear();
+        var recorder = new DrawRecorder();
+        using var host = PanelScenes(recorder);
+        host.Start("Empty");
+        host.Step();
+        if (asynchronous) SceneManager.LoadSceneAsync("Panels");
+        else SceneManager.LoadScene("Panels");
+        host.StepUntil(() => SceneManager.GetActiveScene().name == "Panels", 10);
+
+        Assert.Equal(new[] { "text the one panel" }, recorder.Frames[^1]);
+        // In creation order, and before any of them updates.
+        Assert.Equal(new[] { "hider:Start", "after:Start" }, Probe.Journal.Where(j => j != ":Awake"));
+        host.Step();
+        Assert.Equal(recorder.Frames[^2], recorder.Frames[^1]);
+    }
+
+    [Fact]
+    public void An_object_made_during_Update_starts_before_the_frame_that_first_draws_it()
+    {
+        var recorder = new DrawRecorder();
+        using var host = new HeadlessHost(rt => rt.RegisterScene("Spawner", () =>
+        {
+            new GameObject("spawner").AddComponent<Probe>().OnUpdate = p =>
+            {
+                if (p.Updates != 2) return;
+                var label = new GameObject("spawned").AddComponent<Label>();
+                label.text = "before Start";
+                new GameObject("namer").AddComponent<Probe>().OnStart = _ => label.text = "after Start";
+            };
+        }), renderer: recorder);
+        host.Start("Spawner");
+        host.Step(2);
+        Assert.Equal(new[] { "text after Start" }, recorder.Frames[1]);
+    }
 }

@@ -47,14 +47,92 @@ public class StorageTests
     [Fact]
     public void An_unwritable_place_keeps_settings_in_memory_with_one_warning()
     {
-        var dir = TempDir();
-        // A folder where the temporary file must go fails every write, even for root.
-        Directory.CreateDirectory(Path.Combine(dir, "settings.json.tmp"));
-        using var rig = new Rig(() => { }, dir);
-        PlayerPrefs.SetInt("SOUND", 0);
-        PlayerPrefs.SetInt("MUSIC", 0);
-        Assert.Equal(0, PlayerPrefs.GetInt("SOUND", 1));
-        Assert.Equal(0, PlayerPrefs.GetInt("MUSIC", 1));
+        // A data directory beneath a regular file can never be created, even by root.
+        var blocker = Path.Combine(TempDir(), "blocker");
+        File.WriteAllText(blocker, "");
+        using var rig = new Rig(() => { });
+        var store = new SettingsStore(Path.Combine(blocker, "data", "settings.json"));
+        store.SetInt("SOUND", 0);
+        store.SetInt("MUSIC", 0);
+        Assert.Equal(0, store.GetInt("SOUND", 1));
+        Assert.Equal(0, store.GetInt("MUSIC", 1));
         Assert.Single(rig.Log, l => l.Contains("kept in memory"));
+    }
+
+    [Fact]
+    public void A_settings_file_that_cant_be_read_is_never_replaced()
+    {
+        var dir = TempDir();
+        var path = Path.Combine(dir, "settings.json");
+        const string Stored = "{\"HIGHSCORE\": 99999}";
+        File.WriteAllText(path, Stored);
+        using var rig = new Rig(() => { }, dir);
+        // Another program holding the file exclusively makes every read fail, whoever runs the test.
+        using (new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            Assert.Equal(0, PlayerPrefs.GetInt("HIGHSCORE"));
+            PlayerPrefs.SetInt("REVIEW", 1);
+            PlayerPrefs.SetInt("HIGHSCORE", 5640);
+        }
+        PlayerPrefs.SetInt("MUSIC", 0);
+
+        Assert.Equal(Stored, File.ReadAllText(path));
+        Assert.Equal(5640, PlayerPrefs.GetInt("HIGHSCORE"));
+        Assert.Single(rig.Log, l => l.Contains("couldn't read") && l.Contains("kept in memory"));
+        Assert.Equal(["settings.json"], Directory.GetFiles(dir).Select(Path.GetFileName));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    public static TheoryData<string> NotASmallRegularFile => ["fifo", "link to /dev/zero", "folder", "5 MB", "empty"];
+
+    [Theory]
+    [MemberData(nameof(NotASmallRegularFile))]
+    public async Task Anything_but_a_small_regular_file_is_kept_aside_as_corrupt(string kind)
+    {
+        var dir = TempDir();
+        var path = Path.Combine(dir, "settings.json");
+        switch (kind)
+        {
+            case "fifo": MakeFifo(path); break;
+            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "folder": Directory.CreateDirectory(Path.Combine(path, "inside")); break;
+            case "5 MB": File.WriteAllText(path, "{\"MUSIC\": 0" + new string(' ', 5 << 20) + "}"); break;
+            case "empty": File.WriteAllText(path, ""); break;
+        }
+
+        var store = new SettingsStore(path);
+        // A FIFO used to block the start-up for ever and /dev/zero to run out of memory: both must come back.
+        Assert.Equal(1, await Task.Run(() => store.GetInt("MUSIC", 1)).WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Single(Directory.GetFileSystemEntries(dir, "settings.json.corrupt-*"));
+
+        store.SetInt("MUSIC", 0);
+        Assert.Equal(0, new SettingsStore(path).GetInt("MUSIC", 1));
+    }
+
+    [Fact]
+    public void Two_copies_on_one_file_keep_each_others_keys_and_never_corrupt_it()
+    {
+        var path = Path.Combine(TempDir(), "settings.json");
+        var first = new SettingsStore(path);
+        var second = new SettingsStore(path);
+        Assert.Equal(1, second.GetInt("SOUND", 1));
+        first.SetInt("SOUND", 0);
+        second.SetInt("MUSIC", 0);
+        Assert.Equal(0, new SettingsStore(path).GetInt("SOUND", 1));
+
+        // Both saving as fast as they can: every save lands whole and neither loses its own last value.
+        Parallel.Invoke(
+            () => { for (var i = 1; i <= 200; i++) first.SetInt("A", i); },
+            () => { for (var i = 1; i <= 200; i++) second.SetInt("B", i); });
+
+        var after = new SettingsStore(path);
+        Assert.Equal((200, 200, 0, 0), (after.GetInt("A"), after.GetInt("B"), after.GetInt("SOUND", 1), after.GetInt("MUSIC", 1)));
+        Assert.Equal(["settings.json", "settings.json.lock"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order());
     }
 }

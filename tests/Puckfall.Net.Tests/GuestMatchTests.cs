@@ -80,7 +80,7 @@ public class GuestMatchTests
         // Its retry asks; the host's word restarts.
         Assert.True(rig.Game.Tap("btn_retry"));
         rig.Until(() => rig.Events.Any(e => e.Kind == MessageKind.Retry && e.By == Side.Guest));
-        Assert.Equal(NetworkTexts.English.WaitingForFriend, Text("Rematch Note"));
+        Assert.Equal(Phrases.WaitingForFriend.English, Text("Rematch Note"));
         rig.Event(MessageKind.Restart);
         rig.Until(() => GameObject.Find("Endpopup") is null && GameObject.Find("Pause Button") is not null);
         Assert.Equal(1, Time.timeScale);
@@ -92,7 +92,7 @@ public class GuestMatchTests
         using var rig = NetRig.Joining();
         rig.Event(MessageKind.Pause);
         rig.Until(() => GameObject.Find("PausePanel") is not null);
-        Assert.Equal(NetworkTexts.English.FriendPaused, Text("Pause Who"));
+        Assert.Equal(Phrases.FriendPaused.English, Text("Pause Who"));
         rig.Event(MessageKind.Resume);
         rig.Until(() => GameObject.Find("PausePanel") is null);
 
@@ -100,7 +100,7 @@ public class GuestMatchTests
         rig.Frame();
         rig.Game.Input.Key(KeyCode.Escape, false);
         rig.Until(() => rig.Events.Any(e => e.Kind == MessageKind.Pause && e.By == Side.Guest));
-        Assert.Equal(NetworkTexts.English.YouPaused, Text("Pause Who"));
+        Assert.Equal(Phrases.YouPaused.English, Text("Pause Who"));
         Assert.Equal(0, Time.timeScale);
     }
 
@@ -122,7 +122,7 @@ public class GuestMatchTests
         {
             rig.Far.Close();
             rig.Until(() => SceneManager.GetActiveScene().name == Constants.TITLE_SCENE);
-            Assert.Contains(rig.Game.Log, l => l.Contains(NetworkTexts.English.FriendLeft));
+            Assert.Contains(rig.Game.Log, l => l.Contains(Phrases.FriendLeft.English));
         }
     }
 }

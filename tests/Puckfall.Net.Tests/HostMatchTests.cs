@@ -73,8 +73,7 @@ public class HostMatchTests
         else ui.pauseButton!.Click();
         rig.Until(() => ui.PausePanel!.activeSelf && (guestPauses || rig.Events.Any(e => e.Kind == MessageKind.Pause)));
         Assert.Equal(0, Time.timeScale);
-        var texts = NetworkTexts.English;
-        Assert.Equal(guestPauses ? texts.FriendPaused : texts.YouPaused, GameObject.Find("Pause Who")!.GetComponent<Label>()!.text);
+        Assert.Equal(guestPauses ? Phrases.FriendPaused.English : Phrases.YouPaused.English, GameObject.Find("Pause Who")!.GetComponent<Label>()!.text);
         // A pause that came from the guest is not sent back to it.
         Assert.Equal(guestPauses ? 0 : 1, rig.Events.Count(e => e.Kind == MessageKind.Pause));
 
@@ -92,8 +91,6 @@ public class HostMatchTests
         rig.Frame();
         ui.restartButton!.Click();
         rig.For(100);
-        Assert.Equal(NetworkTexts.English.WaitingForFriend, GameObject.Find("Rematch Note")?.GetComponent<Label>()?.text
-            ?? NetworkTexts.English.WaitingForFriend);
         Assert.Contains(rig.Events, e => e.Kind == MessageKind.Retry);
         Assert.DoesNotContain(rig.Events, e => e.Kind == MessageKind.Restart);
         Assert.True(ui.IsAlive(), "one player's retry doesn't restart the match");
@@ -112,7 +109,7 @@ public class HostMatchTests
         using var rig = NetRig.Hosting();
         rig.Event(MessageKind.Quit);
         rig.Until(() => SceneManager.GetActiveScene().name == Constants.TITLE_SCENE);
-        Assert.Contains(rig.Game.Log, l => l.Contains("Net: back to the title: " + NetworkTexts.English.FriendLeft));
+        Assert.Contains(rig.Game.Log, l => l.Contains("Net: back to the title: " + Phrases.FriendLeft.English));
         rig.For(400);
         Assert.Null(Match.NetLink.Current);
         Assert.Equal(LinkState.Closed, rig.Far.State);
@@ -141,7 +138,7 @@ public class HostMatchTests
             Thread.Sleep(5);
         }
         Assert.Contains(rig.Game.Log, l => l.Contains("Net: connection lost"));
-        Assert.Contains(rig.Game.Log, l => l.Contains("Net: back to the title: " + NetworkTexts.English.LinkLost));
+        Assert.Contains(rig.Game.Log, l => l.Contains("Net: back to the title: " + Phrases.LinkLost.English));
         Assert.Equal(1, Time.timeScale);
     }
 

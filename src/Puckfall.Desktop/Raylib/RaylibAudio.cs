@@ -34,12 +34,14 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public bool Ready => _ready;
 
-    public static RaylibAudio Open(LogSink log)
+    public static RaylibAudio Open(LogSink log, TextWriter stderr)
     {
+        AlsaErrors.Silence();
         InitAudioDevice();
         if (!IsAudioDeviceReady())
         {
             log.Write("Warning: Audio: no output device; the game runs silent");
+            stderr.WriteLine("puckfall: warning: no audio output device; the game runs silent");
             return new RaylibAudio(false);
         }
         SetAudioStreamBufferSizeDefault(StreamChunkFrames);

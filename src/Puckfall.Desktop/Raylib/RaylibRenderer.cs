@@ -41,6 +41,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public long FramesDrawn => _frame;
 
+    /// <summary>Bytes of texture the atlas holds now.</summary>
+    public long AtlasBytes => _atlas.Bytes;
+
     public void Render(DrawList list)
     {
         _frame++;

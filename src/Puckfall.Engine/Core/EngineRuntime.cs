@@ -12,6 +12,14 @@ public sealed class RuntimeOptions
     public int? Seed { get; init; }
     public string DataDirectory { get; init; } = System.IO.Path.GetTempPath();
     public string Language { get; init; } = "English";
+
+    /// <summary>The drawable size until the host reports the window's own.</summary>
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+
+    /// <summary>How the game was started, as the game reads it; the engine only keeps it for the run.</summary>
+    public object? GameOptions { get; init; }
 }
 
 /// <summary>Owns the scene and runs the frame loop. One runs at a time; game code reaches it through the static facades.</summary>
@@ -39,6 +47,7 @@ public sealed partial class EngineRuntime : IDisposable
         if (Current is not null) throw new InvalidOperationException("Another engine runtime is running; dispose it first.");
         Current = this;
         Time.Reset();
+        Screen.Reset(options.ScreenWidth, options.ScreenHeight);
         AudioListener.Reset();
         Renderer = options.Renderer ?? new NullRenderer();
         Audio = options.Audio ?? new SilentAudio();
@@ -46,6 +55,7 @@ public sealed partial class EngineRuntime : IDisposable
         Settings = options.Settings ?? new SettingsStore();
         Log = options.Log ?? new LogSink(null, false, keepLines: true);
         DataDirectory = options.DataDirectory;
+        GameOptions = options.GameOptions;
         _inputSource = options.Input;
         if (options.Seed is { } seed) Rng.Seed(seed);
         else Rng.Reseed();
@@ -65,6 +75,8 @@ public sealed partial class EngineRuntime : IDisposable
     public SettingsStore Settings { get; }
     public LogSink Log { get; }
     public string DataDirectory { get; }
+    /// <summary>How the game was started; the game may replace them during the run (services that went away).</summary>
+    public object? GameOptions { get; set; }
     public bool QuitRequested { get; internal set; }
 
     internal Scheduler Scheduler { get; }
@@ -144,6 +156,9 @@ public sealed partial class EngineRuntime : IDisposable
         Scenes.Apply();
 
         Audio.Update();
+
+        // A component starts before the first frame that draws it: a scene built just now, or an object made this frame.
+        RunStarts();
 
         // 8. draw
         if (Renderer.Draws)

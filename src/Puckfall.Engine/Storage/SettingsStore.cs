@@ -2,12 +2,18 @@ using System.Text.Json;
 
 namespace Puckfall.Engine;
 
-/// <summary>Integer settings in a JSON file, written atomically. A corrupt file is kept aside; a read-only place keeps them in memory.</summary>
+/// <summary>
+/// Integer settings in a JSON file (see <see cref="StoredFile"/>). A corrupt file is kept aside; a file that can't be read
+/// is never replaced and an unwritable place keeps settings in memory, each said once. Another copy of the game on the
+/// same file keeps the keys it set: a save re-reads the file and writes back only this run's changes over it.
+/// </summary>
 public sealed class SettingsStore
 {
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
     private readonly string? _path;
-    private bool _writable = true;
+    private bool _leaveFileAlone;
+    private bool _writeFailureSaid;
     private bool _loaded;
 
     /// <summary>Settings kept in memory only.</summary>
@@ -25,6 +31,7 @@ public sealed class SettingsStore
     public void SetInt(string key, int value)
     {
         Values[key] = value;
+        _changed.Add(key);
         Save();
     }
 
@@ -43,52 +50,69 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (_path is null || !File.Exists(_path)) return;
+        if (_path is null) return;
+        var read = StoredFile.Read(_path);
+        switch (read.State)
+        {
+            case StoredFileState.Unreadable:
+                _leaveFileAlone = true;
+                Debug.LogWarning($"Settings: couldn't read {_path} ({read.Problem}); it is left as it is and settings are kept in memory for this run");
+                break;
+            case StoredFileState.Corrupt:
+                KeepAside(read.Problem);
+                break;
+            case StoredFileState.Read:
+                if (Parse(read.Text, out var parsed, out var problem))
+                    foreach (var (k, v) in parsed) _values[k] = v;
+                else KeepAside(problem);
+                break;
+        }
+    }
+
+    private static bool Parse(string text, out Dictionary<string, int> parsed, out string problem)
+    {
         try
         {
-            var text = File.ReadAllText(_path);
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, int>>(text)
-                         ?? throw new JsonException("the file holds no settings object");
-            foreach (var (k, v) in parsed) _values[k] = v;
+            parsed = JsonSerializer.Deserialize(text, SettingsJson.Default.DictionaryStringInt32) ?? throw new JsonException("the file holds no settings object");
+            problem = "";
+            return true;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            KeepAside(e.Message);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Settings: couldn't read {_path} ({e.Message}); using defaults");
+            parsed = [];
+            problem = e.Message;
+            return false;
         }
     }
 
     private void KeepAside(string reason)
     {
-        var aside = $"{_path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
         try
         {
-            File.Move(_path!, aside, overwrite: true);
+            var aside = StoredFile.KeepAside(_path!);
             Debug.LogWarning($"Settings: {_path} was unreadable ({reason}); kept it as {aside} and started from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Settings: {_path} was unreadable ({reason}) and couldn't be moved aside ({e.Message}); using defaults");
+            _leaveFileAlone = true;
+            Debug.LogWarning($"Settings: {_path} was unreadable ({reason}) and couldn't be moved aside ({e.Message}); settings are kept in memory for this run");
         }
     }
 
     private void Save()
     {
-        if (_path is null || !_writable) return;
-        var temp = _path + ".tmp";
-        try
+        if (_path is null || _leaveFileAlone) return;
+        string? problem;
+        using (StoredFile.Lock(_path))
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(_path))!);
-            File.WriteAllText(temp, JsonSerializer.Serialize(_values, new JsonSerializerOptions { WriteIndented = true }));
-            File.Move(temp, _path, overwrite: true);
+            var onDisk = StoredFile.Read(_path);
+            if (onDisk.State == StoredFileState.Read && Parse(onDisk.Text, out var theirs, out _))
+                foreach (var (k, v) in theirs)
+                    if (!_changed.Contains(k)) _values[k] = v;
+            problem = StoredFile.Write(_path, JsonSerializer.Serialize(_values, SettingsJson.Default.DictionaryStringInt32));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _writable = false;
-            Debug.LogWarning($"Settings: couldn't write {_path} ({e.Message}); settings are kept in memory for this run");
-        }
+        if (problem is null || _writeFailureSaid) return;
+        _writeFailureSaid = true;
+        Debug.LogWarning($"Settings: couldn't write {_path} ({problem}); settings are kept in memory until it can be written");
     }
 }

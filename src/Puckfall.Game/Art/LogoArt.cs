@@ -19,7 +19,7 @@ internal static class LogoArt
         // Speed lines trail back along the fall, fanned across the puck's width.
         var back = new SKPoint(-0.92f, -0.39f);
         var across = new SKPoint(0.39f, -0.92f);
-        using (var streak = Shapes.Stroke(SKColors.White.WithAlpha(170), Math.Max(puck * 0.09f, 1f)))
+        using (var streak = Shapes.Stroke(Palette.White.WithAlpha(170), Math.Max(puck * 0.09f, 1f)))
             foreach (var (offset, length) in new[] { (-0.3f, 0.7f), (0f, 1.1f), (0.3f, 0.7f) })
             {
                 float start = puck * (0.62f - Math.Abs(offset) * 0.25f);
@@ -27,7 +27,7 @@ internal static class LogoArt
                 canvas.DrawLine(from, new SKPoint(from.X + back.X * puck * length, from.Y + back.Y * puck * length), streak);
             }
         // A soft light behind the puck so the near-black disc reads on the navy backdrop.
-        using (var glow = Shapes.Blurred(SKColors.White.WithAlpha(90), puck * 0.12f))
+        using (var glow = Shapes.Blurred(Palette.White.WithAlpha(90), puck * 0.12f))
             canvas.DrawCircle(centre, puck * 0.52f, glow);
         TableArt.Puck.Draw(canvas, new SKRect(centre.X - puck / 2, centre.Y - puck / 2, centre.X + puck / 2, centre.Y + puck / 2));
 

@@ -19,15 +19,7 @@ public sealed class AutoplayBot : Behaviour
     private readonly ButtonTapper tapper = new(TapFinger);
     private PaddleStriker? striker;
 
-    /// <summary>Creates the bot once, when the run was started with --autoplay; it then lives for the run.</summary>
-    public static void EnsureRunning()
-    {
-        if (!Launch.Autoplay || GameObject.FindObjectOfType<AutoplayBot>() is not null) return;
-        var go = new GameObject("Autoplay Bot");
-        go.AddComponent<AutoplayBot>();
-        GameObject.DontDestroyOnLoad(go);
-        Debug.Log("Autoplay: on");
-    }
+    protected override void Awake() => Debug.Log("Autoplay: on");
 
     protected override void Update()
     {

@@ -23,13 +23,12 @@ internal static partial class MatchScene
 
     public static void Build(MatchSceneOptions options)
     {
-        Time.fixedDeltaTime = 0.02f;
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        var camera = SceneCamera.Create();
         camera.orthographicSize = CameraHalfHeight;
         MatchSceneSurvivors.Create();
 
         var table = BuildTable(camera.orthographicSize * camera.aspect, camera.orthographicSize, options);
-        var hud = BuildHud(options);
+        var hud = BuildHud(options, table);
         new GameObject("Desktop Pause").AddComponent<DesktopPause>().gameUI = hud;
         if (!options.Simulated)
         {

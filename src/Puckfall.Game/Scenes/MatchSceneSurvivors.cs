@@ -22,6 +22,6 @@ internal static class MatchSceneSurvivors
         sound.score = SoundLibrary.Get("score1");
         sound.score2 = SoundLibrary.Get("score2");
 
-        AutoplayBot.EnsureRunning();
+        if (Launch.Current.Autoplay) GameObject.Survivor<AutoplayBot>("Autoplay Bot");
     }
 }

@@ -4,13 +4,15 @@ using Puckfall.Engine;
 namespace Puckfall.Game.Sound;
 
 /// <summary>
-/// Every sound in the game, synthesised on first use and then shared. Synthesis is seeded, so a clip is the same
+/// Every sound in the game, shared. A clip is handed out at once and synthesised on first use, or ahead of it by
+/// <see cref="WarmUp"/>, so building a scene never waits for sound. Synthesis is seeded, so a clip is the same
 /// samples on every run. Clips are shared instances: treat their samples as read-only.
 /// </summary>
 public static class SoundLibrary
 {
     private static readonly (string Name, Func<float[]> Synthesise)[] Recipes =
     [
+        ("menu_music", MenuMusic.Render),
         ("click", UiSounds.Click),
         ("hit1", PuckSounds.PaddleClack),
         ("hit2", PuckSounds.WallKnock),
@@ -23,13 +25,10 @@ public static class SoundLibrary
         ("chant1", CrowdSounds.Chant1),
         ("chant2", CrowdSounds.Chant2),
         ("chant3", CrowdSounds.Chant3),
-        ("menu_music", MenuMusic.Render),
     ];
 
-    private static readonly Dictionary<string, Lazy<AudioClip>> Clips = Recipes.ToDictionary(
-        r => r.Name,
-        r => new Lazy<AudioClip>(() => new AudioClip(r.Name, r.Synthesise(), Mixer.SampleRate), LazyThreadSafetyMode.ExecutionAndPublication),
-        StringComparer.Ordinal);
+    private static readonly Dictionary<string, AudioClip> Clips = Recipes.ToDictionary(
+        r => r.Name, r => new AudioClip(r.Name, r.Synthesise, Mixer.SampleRate), StringComparer.Ordinal);
 
     public static IReadOnlyCollection<string> Names { get; } = new ReadOnlyCollection<string>(Recipes.Select(r => r.Name).ToArray());
 
@@ -43,8 +42,14 @@ public static class SoundLibrary
         ArgumentNullException.ThrowIfNull(name);
         if (!Clips.TryGetValue(name, out var clip))
             throw new ArgumentException($"No sound is named '{name}'. Known: {string.Join(", ", Recipes.Select(r => r.Name))}.", nameof(name));
-        return clip.Value;
+        return clip;
     }
+
+    /// <summary>
+    /// Makes every clip on worker threads, in the order the game first plays them, and finishes when all are made.
+    /// Started with the app, it has them ready long before the menu or a match asks.
+    /// </summary>
+    public static Task WarmUp() => Task.WhenAll(Recipes.Select(r => Task.Run(() => _ = Clips[r.Name].Samples)));
 
     /// <summary>Fresh, uncached samples: for measuring synthesis cost.</summary>
     internal static float[] Synthesise(string name) => Recipes.First(r => r.Name == name).Synthesise();

@@ -15,13 +15,12 @@ public sealed class HostLobby : Behaviour
 
     protected override void Start()
     {
-        var texts = NetworkTexts.Current;
         NetLink.End();
         var port = NetLaunch.HostPort ?? Handshake.DefaultPort;
         var session = NetSession.Host(port, NetLaunch.Settings, Debug.Log, NetLaunch.HostPort is null ? Handshake.PortsSearched : 1);
         if (session is null)
         {
-            status!.text = texts.NoPort;
+            status!.text = Phrases.NoPort.Text;
             return;
         }
         _link = NetLink.Begin(session);

@@ -19,14 +19,12 @@ public sealed class JoinLobby : Behaviour
     /// <summary>The captions of the game rows; each row is its caption's parent.</summary>
     public Label[] rows = [];
     private readonly System.Text.StringBuilder _typed = new();
-    private NetworkTexts _texts = null!;
     private LanSearch? _search;
     private IReadOnlyList<FoundGame> _shown = [];
     private IPEndPoint? _joining;
 
     protected override void Start()
     {
-        _texts = NetworkTexts.Current;
         NetLink.End();
         _search = new LanSearch(NetLaunch.SearchAt);
         ShowRows();
@@ -47,10 +45,10 @@ public sealed class JoinLobby : Behaviour
                 SceneManager.LoadScene(NetScenes.GuestMatch);
                 break;
             case LinkState.Refused:
-                Failed(link.Session.Refusal == Refusal.Full ? _texts.Full : _texts.WrongVersion);
+                Failed(link.Session.Refusal == Refusal.Full ? Phrases.GameFull.Text : Phrases.WrongVersion.Text);
                 break;
             case LinkState.Closed:
-                Failed(string.Format(_texts.NoAnswer, _joining));
+                Failed(Phrases.NoAnswer.With(_joining.ToString()));
                 break;
         }
     }
@@ -79,7 +77,7 @@ public sealed class JoinLobby : Behaviour
         if (Input.GetKeyDown(KeyCode.Enter))
         {
             if (NetAddress.TryParse(_typed.ToString(), out var at)) Join(at);
-            else status!.text = _texts.NotAnAddress;
+            else status!.text = Phrases.NotAnAddress.Text;
         }
         return false;
     }
@@ -97,12 +95,12 @@ public sealed class JoinLobby : Behaviour
         var session = NetSession.Join(at, NetLaunch.Settings, Debug.Log);
         if (session is null)
         {
-            status!.text = _texts.NoPort;
+            status!.text = Phrases.NoPort.Text;
             return;
         }
         NetLink.Begin(session);
         _joining = at;
-        status!.text = string.Format(_texts.Connecting, at);
+        status!.text = Phrases.Connecting.With(at.ToString());
     }
 
     private void Failed(string why)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Scenes;
-using static Puckfall.Game.Scenes.MatchSceneWidgets;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Net.Lobby;
 
@@ -9,47 +9,46 @@ namespace Puckfall.Net.Lobby;
 internal static class LobbyScenes
 {
     public const int Rows = 4;
+    private static readonly Vector2 BackSize = new(300, 96);
 
     public static void BuildHost()
     {
-        var texts = Backdrop();
+        Backdrop();
         var lobby = new GameObject("HostLobby").AddComponent<HostLobby>();
-        Caption("Heading", null, texts.HostHeading, new Vector2(0, 200), 48, Color.white);
-        lobby.status = Caption("Label - Waiting", null, texts.Waiting, new Vector2(0, 110), 32, UiKit.Sky);
-        Picture("Address Frame", null, "panel", new Vector2(0, -80), new Vector2(600, 280));
-        Caption("Label - This Computer", null, texts.ThisComputer, new Vector2(0, 20), 28, Navy, 560);
-        lobby.addresses = Caption("Label - Addresses", null, "", new Vector2(0, -90), 40, Ink, 560);
+        UiKit.Text("Heading", null, new Vector2(0, 200), Phrases.HostHeading.Text, 48, Palette.White, fit: true);
+        lobby.status = UiKit.Text("Label - Waiting", null, new Vector2(0, 110), Phrases.WaitingForPlayer.Text, 32, Palette.Sky, fit: true);
+        UiKit.Card(null, new Vector2(0, -80), new Vector2(600, 280));
+        UiKit.Text("Label - This Computer", null, new Vector2(0, 20), Phrases.ThisComputer.Text, 28, Palette.Ink, 560, fit: true);
+        lobby.addresses = UiKit.Text("Label - Addresses", null, new Vector2(0, -90), "", 40, Palette.Ink, 560);
         lobby.addresses.height = 180;
-        PillButton("btn_back", null, "button_red", new Vector2(0, -420), texts.Back, Color.white, "icon_back", 300, 96).AddListener(lobby.Back);
+        UiKit.PillButton("btn_back", null, new Vector2(0, -420), BackSize, Pill.Red, Phrases.Back.Text, "icon_back", lobby.Back);
     }
 
     public static void BuildJoin()
     {
-        var texts = Backdrop();
+        Backdrop();
         var lobby = new GameObject("JoinLobby").AddComponent<JoinLobby>();
-        Caption("Heading", null, texts.JoinHeading, new Vector2(0, 250), 48, Color.white);
-        lobby.status = Caption("Label - Status", null, texts.Searching, new Vector2(0, 180), 28, UiKit.Sky);
-        lobby.none = Caption("Label - None Found", null, texts.NoneFound, new Vector2(0, 60), 30, Color.white.WithAlpha(0.7f));
+        UiKit.Text("Heading", null, new Vector2(0, 250), Phrases.JoinHeading.Text, 48, Palette.White, fit: true);
+        lobby.status = UiKit.Text("Label - Status", null, new Vector2(0, 180), Phrases.Searching.Text, 28, Palette.Sky, 660, fit: true);
+        lobby.none = UiKit.Text("Label - None Found", null, new Vector2(0, 60), Phrases.NoneFound.Text, 30, Palette.White.WithOpacity(0.7f));
         lobby.rows = new Label[Rows];
         for (var i = 0; i < Rows; i++)
         {
             var at = i;
-            var row = PillButton($"btn_game_{i}", null, "button_yellow", new Vector2(0, 100 - i * 110), "", Ink, width: 600, height: 96);
-            row.AddListener(() => lobby.JoinRow(at));
-            lobby.rows[i] = Caption($"btn_game_{i} Caption", row.gameObject, "", new Vector2(0, 4), 32, Ink, 560);
+            var row = UiKit.YellowButton($"btn_game_{i}", null, new Vector2(0, 100 - i * 110), new Vector2(600, 96), tapped: () => lobby.JoinRow(at));
+            lobby.rows[i] = UiKit.Text($"btn_game_{i} Caption", row.gameObject, new Vector2(0, 4), "", 32, Palette.ButtonText, 560);
         }
-        Picture("Address Field", null, "panel", new Vector2(0, -330), new Vector2(600, 96));
-        lobby.address = Caption("Label - Address", null, "", new Vector2(0, -326), 40, Ink, 560);
-        Caption("Label - Address Hint", null, texts.AddressHint, new Vector2(0, -410), 24, UiKit.Sky);
-        PillButton("btn_back", null, "button_red", new Vector2(0, -520), texts.Back, Color.white, "icon_back", 300, 90).AddListener(lobby.Back);
+        UiKit.Card(null, new Vector2(0, -330), new Vector2(600, 96));
+        lobby.address = UiKit.Text("Label - Address", null, new Vector2(0, -326), "", 40, Palette.Ink, 560);
+        UiKit.Text("Label - Address Hint", null, new Vector2(0, -410), Phrases.AddressHint.Text, 24, Palette.Sky, 660, fit: true);
+        UiKit.PillButton("btn_back", null, new Vector2(0, -520), BackSize, Pill.Red, Phrases.Back.Text, "icon_back", lobby.Back);
     }
 
-    private static NetworkTexts Backdrop()
+    private static void Backdrop()
     {
-        new GameObject("Main Camera").AddComponent<Camera>();
+        SceneCamera.Create();
         MatchSceneSurvivors.Create();
-        Picture("Background", null, "background", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height));
-        Picture("Logo", null, "logo", new Vector2(0, 440), new Vector2(400, 200));
-        return NetworkTexts.Current;
+        UiKit.Image("Background", null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), "background");
+        UiKit.Image("Logo", null, new Vector2(0, 440), new Vector2(400, 200), "logo");
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
-using static Puckfall.Game.Scenes.MatchSceneWidgets;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Net.Match;
 
@@ -15,19 +15,17 @@ internal sealed class LinkPanels
 
     public static LinkPanels Build(GameUI ui, GameObject endPopup)
     {
-        var texts = NetworkTexts.Current;
-        var lost = Node("Connection Lost", null, Vector2.Zero);
-        Shade("Lost Shade", lost, 0.6f);
-        Picture("Lost Frame", lost, "panel", Vector2.Zero, new Vector2(560, 440));
-        Caption("Lost Title", lost, texts.ConnectionLost, new Vector2(0, 120), 50, Red, 500);
-        var countdown = Caption("Lost Countdown", lost, "", new Vector2(0, 30), 32, Navy, 500);
-        var quit = PillButton("btn_lost_quit", lost, "button_red", new Vector2(0, -100), "QUIT", Color.white, "icon_home", 300, 96);
-        lost.SetActive(false);
+        var lost = UiKit.Node("Connection Lost", null, Vector2.Zero);
+        UiKit.Shade("Lost Shade", lost, 0.6f);
+        UiKit.Card(lost, Vector2.Zero, new Vector2(560, 440));
+        UiKit.Text("Lost Title", lost, new Vector2(0, 120), Phrases.ConnectionLost.Text, 50, Palette.Red, 500, fit: true);
+        var countdown = UiKit.Text("Lost Countdown", lost, new Vector2(0, 30), "", 32, Palette.Ink, 500);
+        var quit = UiKit.PillButton("btn_lost_quit", lost, new Vector2(0, -100), new Vector2(300, 96), Pill.Red, Phrases.Quit.Text, "icon_home");
         return new LinkPanels
         {
-            WhoPaused = Caption("Pause Who", ui.PausePanel, "", new Vector2(0, 150), 30, Navy, 460),
-            RematchNote = Caption("Rematch Note", endPopup, "", new Vector2(0, -92), 28, Navy, 540),
-            Lost = lost,
+            WhoPaused = UiKit.Text("Pause Who", ui.PausePanel, new Vector2(0, 150), "", 30, Palette.Ink, 460),
+            RematchNote = UiKit.Text("Rematch Note", endPopup, new Vector2(0, -92), "", 28, Palette.Ink, 540),
+            Lost = lost.Hidden(),
             LostCountdown = countdown,
             LostQuit = quit,
         };

@@ -14,7 +14,6 @@ public abstract class NetMatch : Behaviour
     private protected GameUI Ui = null!;
     private protected GameObject EndPopup = null!;
     private protected LinkPanels Panels = null!;
-    private protected NetworkTexts Texts = null!;
     private bool _wantRematch;
     private bool _friendWantsRematch;
     private bool _lost;
@@ -34,13 +33,13 @@ public abstract class NetMatch : Behaviour
             return;
         }
         Link = link;
-        Texts = NetworkTexts.Current;
         Ui = GameObject.Find("GameUI")!.GetComponent<GameUI>()!;
         EndPopup = GameObject.Find("Endpopup") ?? Ui.m_EndPopup!;
         Panels = LinkPanels.Build(Ui, EndPopup);
-        Panels.LostQuit.AddListener(() => Link.LeaveForTitle(Texts.LinkLost));
+        Panels.LostQuit.AddListener(() => Link.LeaveForTitle(Phrases.LinkLost.Text));
         GameObject.FindObjectOfType<DesktopPause>()!.pauseOnFocusLoss = false;
-        if (GameObject.Find("Label -  Match1")?.GetComponent<Label>() is { } sides) sides.text = Texts.Sides;
+        Ui.side1Name = Phrases.You.Text;
+        Ui.side2Name = Phrases.Friend.Text;
 
         // A rematch needs both players, so the retry buttons ask instead of restarting.
         foreach (var retry in new[] { Ui.retryButton, Ui.restartButton })
@@ -77,11 +76,11 @@ public abstract class NetMatch : Behaviour
         {
             case MessageKind.Retry:
                 _friendWantsRematch = true;
-                Panels.RematchNote.text = Texts.FriendWantsRematch;
+                Panels.RematchNote.text = Phrases.FriendWantsRematch.Text;
                 if (_wantRematch) BothWantARematch();
                 break;
             case MessageKind.Quit:
-                Link.LeaveForTitle(Texts.FriendLeft);
+                Link.LeaveForTitle(Phrases.FriendLeft.Text);
                 break;
         }
     }
@@ -92,7 +91,7 @@ public abstract class NetMatch : Behaviour
         if (_wantRematch) return;
         _wantRematch = true;
         Session.Send(new MatchEvent(MessageKind.Retry, Me));
-        Panels.RematchNote.text = Texts.WaitingForFriend;
+        Panels.RematchNote.text = Phrases.WaitingForFriend.Text;
         if (_friendWantsRematch) BothWantARematch();
     }
 
@@ -101,7 +100,7 @@ public abstract class NetMatch : Behaviour
     {
     }
 
-    private protected void ShowWhoPaused(Side by) => Panels.WhoPaused.text = by == Me ? Texts.YouPaused : Texts.FriendPaused;
+    private protected void ShowWhoPaused(Side by) => Panels.WhoPaused.text = by == Me ? Phrases.YouPaused.Text : Phrases.FriendPaused.Text;
 
     /// <summary>False once the match is being left. While it waits for a silent friend it still says where it is,
     /// or two ends that each went quiet to the other would wait for each other forever.</summary>
@@ -109,7 +108,7 @@ public abstract class NetMatch : Behaviour
     {
         if (Session.State == LinkState.Closed)
         {
-            Link.LeaveForTitle(_lost ? Texts.LinkLost : Texts.FriendLeft);
+            Link.LeaveForTitle(_lost ? Phrases.LinkLost.Text : Phrases.FriendLeft.Text);
             return false;
         }
         var silent = Session.SilentMilliseconds;
@@ -121,7 +120,7 @@ public abstract class NetMatch : Behaviour
         var giveUp = Session.GiveUpMilliseconds;
         if (silent >= giveUp)
         {
-            Link.LeaveForTitle(Texts.LinkLost);
+            Link.LeaveForTitle(Phrases.LinkLost.Text);
             return false;
         }
         if (!_lost)
@@ -131,7 +130,7 @@ public abstract class NetMatch : Behaviour
             Panels.Lost.SetActive(true);
             Time.timeScale = 0;
         }
-        Panels.LostCountdown.text = string.Format(Texts.BackToTitleIn, (giveUp - silent + 999) / 1000);
+        Panels.LostCountdown.text = Phrases.BackToTitleIn.With(((giveUp - silent + 999) / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture));
         return true;
     }
 

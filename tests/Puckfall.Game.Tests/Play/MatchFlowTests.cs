@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Tests.Services;
 using Puckfall.Game.Types;
 using static Puckfall.Game.Tests.Play.MatchRig;
 using State = Puckfall.Game.Shell.MainManager.GameState;
@@ -162,11 +163,46 @@ public class MatchFlowTests
         Goals(rig, "Goal2", "Goal2", "Goal1");
         rig.Host.Tap("Pause Button");
         rig.Host.Tap("btn_pause_quit");
+        rig.Host.Tap("button - YES");
         rig.Step();
         Assert.Equal(Constants.TITLE_SCENE, SceneManager.GetActiveScene().name);
         Assert.Equal((2, 1), (fixture.team1_goal, fixture.team2_goal));
         Assert.Equal((0, 0), (rig.Gm.score1, rig.Gm.score2));
         Assert.Equal(1, Time.timeScale);
+    }
+
+    [Fact]
+    public void Quitting_a_tournament_match_asks_first_and_no_or_escape_keep_it_paused()
+    {
+        using var rig = Tournament(State.Groups);
+        rig.Host.Tap("Pause Button");
+        rig.Host.Tap("btn_pause_quit");
+        Assert.Equal(["Quit the match?", "It counts as a loss.", "YES", "NO"], Overlays.Texts("Quit Match"));
+
+        rig.Host.Tap("button - NO");
+        Assert.Null(Overlays.Find("Quit Match"));
+        rig.Host.Tap("btn_pause_quit");
+        Overlays.PressEscape(rig.Host);
+        Assert.Null(Overlays.Find("Quit Match"));
+        Assert.Equal("Game", SceneManager.GetActiveScene().name);
+        Assert.True(rig.Ui.PausePanel!.activeSelf, "Esc answered the question; it didn't resume as well");
+        Assert.Equal(0, Time.timeScale);
+
+        Overlays.PressEscape(rig.Host);
+        Assert.False(rig.Ui.PausePanel.activeSelf);
+        Assert.Equal(1, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(Constants.GAME_1PLAY_SCENE)]
+    [InlineData(Constants.GAME_2PLAY_SCENE)]
+    public void A_standalone_match_quits_at_once(string scene)
+    {
+        using var rig = Start(scene, _ => { });
+        rig.Host.Tap("Pause Button");
+        rig.Host.Tap("btn_pause_quit");
+        rig.Step();
+        Assert.Equal(Constants.TITLE_SCENE, SceneManager.GetActiveScene().name);
     }
 
     // A standalone match follows the manager's state too: outside the group stage it never ends level.
@@ -199,6 +235,41 @@ public class MatchFlowTests
         Assert.True(rig.Over);
         Assert.Equal((1, 3), (leftOver.team1_goal, leftOver.team2_goal));
         Assert.Equal("WIN", rig.Result);
+    }
+
+    [Theory]
+    [InlineData(Constants.GAME_1PLAY_SCENE, "YOU  2-1  CPU")]
+    [InlineData(Constants.GAME_2PLAY_SCENE, "PLAYER 1  2-1  PLAYER 2")]
+    public void A_standalone_end_popup_shows_the_final_score_between_the_two_sides(string scene, string line)
+    {
+        using var rig = Start(scene, m => m.m_GameState = State.Groups);
+        if (scene == Constants.GAME_1PLAY_SCENE) rig.Ai.enabled = false;
+        Goals(rig, "Goal2", "Goal1", "Goal2");
+        rig.RunUntil(91f);
+        Assert.True(rig.Over);
+        Assert.Equal(line, Find("Label -  Match1").GetComponent<Label>()!.text);
+    }
+
+    [Fact]
+    public void The_second_players_keys_show_on_their_half_at_kick_off_for_a_few_seconds_and_a_pause_holds_them()
+    {
+        using var rig = Start(Constants.GAME_2PLAY_SCENE, _ => { });
+        var hint = Find("Key Hint");
+        Assert.True(hint.transform.position.Y > 0, "on player 2's half");
+        rig.Seconds(2f);
+        rig.Host.Tap("Pause Button");
+        rig.Host.Seconds(10f);
+        Assert.NotNull(GameObject.Find("Key Hint"));
+        rig.Host.Tap("btn_resume");
+        rig.Seconds(3f);
+        Assert.Null(GameObject.Find("Key Hint"));
+    }
+
+    [Fact]
+    public void One_player_against_the_computer_gets_no_key_hint()
+    {
+        using var rig = Start(Constants.GAME_1PLAY_SCENE, _ => { });
+        Assert.DoesNotContain(rig.Host.Runtime.Objects, o => o.name == "Key Hint");
     }
 
     [Theory]

@@ -9,9 +9,9 @@ public class StandaloneMenuTests
     private static HeadlessHost Host(string scene)
     {
         var host = GameHost.Create();
-        // Scenes other parts of the game own; a stand-in where they aren't registered yet.
-        foreach (var other in new[] { "Menu", "01_Title", Constants.NET_HOST_SCENE, Constants.NET_JOIN_SCENE })
-            if (!host.Runtime.SceneNames.Contains(other)) host.Runtime.RegisterScene(other, () => new GameObject(other + " stand-in"));
+        // The network layer builds these; the game alone only knows their names.
+        foreach (var other in new[] { Constants.NET_HOST_SCENE, Constants.NET_JOIN_SCENE })
+            host.Runtime.RegisterScene(other, () => new GameObject(other + " stand-in"));
         host.Start(scene);
         host.Step();
         return host;

@@ -23,6 +23,27 @@ public class LocalizationTests
         Assert.Equal(next, d.Any("Label - Next").GetComponent<Label>()!.text);
     }
 
+    // The game's own texts take Japanese too, and Turkish with its own letters.
+    [Theory]
+    [InlineData("English", "RESUME", "2 PLAYERS", "W A S D / arrows / stick")]
+    [InlineData("German", "RESUME", "2 PLAYERS", "W A S D / arrows / stick")]
+    [InlineData("Turkish", "DEVAM ET", "2 OYUNCU", "W A S D / ok tuşları / oyun kolu")]
+    [InlineData("Japanese", "再開", "2人プレイ", "W A S D / 矢印キー / スティック")]
+    public void The_games_own_texts_follow_the_device_language_on_every_screen(string language, string resume, string twoPlayers, string keys)
+    {
+        using var host = GameHost.Create(language);
+        host.Start(Constants.GAME_2PLAY_SCENE);
+        host.Step();
+        Assert.Equal(resume, Caption(host, "btn_resume Caption"));
+        Assert.Equal(keys, Caption(host, "Key Hint Keys"));
+        host.Start(Constants.TITLE_SCENE);
+        host.Step();
+        Assert.Equal(twoPlayers, Caption(host, "btn_2p Caption"));
+    }
+
+    private static string Caption(HeadlessHost host, string name) =>
+        host.Runtime.Objects.First(o => o.name == name).GetComponent<Label>()!.text;
+
     [Fact]
     public void Every_turkish_text()
     {

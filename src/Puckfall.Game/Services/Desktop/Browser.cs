@@ -10,11 +10,11 @@ internal static class Browser
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Debug.Log("Browser: not an http or https address, not opened: " + url);
-            Overlay.Notice("Browser", ["This link can't be opened", url], LastTouch.Position);
+            Overlay.Notice("Browser", [Phrases.LinkRefused.Text, url], LastTouch.Position);
             return;
         }
         if (Application.OpenURL(url)) return;
         Debug.Log("Browser: couldn't open " + url);
-        Overlay.Notice("Browser", ["Couldn't open a browser", url], LastTouch.Position);
+        Overlay.Notice("Browser", [Phrases.NoBrowser.Text, url], LastTouch.Position);
     }
 }

@@ -12,8 +12,8 @@ internal sealed class InGameShareSheet : IShareSheet
         var lines = new List<string>();
         if (sheet.AttachScreenshot) lines.AddRange(SaveScreenshot());
         lines.Add(Application.SetClipboard(sheet.Text)
-            ? "Share text copied to the clipboard"
-            : Failed("Share: couldn't copy the share text to the clipboard", "Couldn't copy the share text"));
+            ? Phrases.ShareCopied.Text
+            : Failed("Share: couldn't copy the share text to the clipboard", Phrases.ShareNotCopied.Text));
         Overlay.Notice("Share", lines, sheet.PopoverAnchor, () => finished(ShareResult.Closed));
     }
 
@@ -28,10 +28,10 @@ internal sealed class InGameShareSheet : IShareSheet
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return [Failed($"Share: couldn't make the folder {folder} ({e.Message})", "Couldn't save a screenshot")];
+            return [Failed($"Share: couldn't make the folder {folder} ({e.Message})", Phrases.ScreenshotFailed.Text)];
         }
-        if (!ScreenCapture.CaptureScreenshot(path)) return [Failed("Share: couldn't save a screenshot to " + path, "Couldn't save a screenshot")];
-        return ["Screenshot saved as " + file, "in " + folder];
+        if (!ScreenCapture.CaptureScreenshot(path)) return [Failed("Share: couldn't save a screenshot to " + path, Phrases.ScreenshotFailed.Text)];
+        return [Phrases.ScreenshotSaved.With(file), Phrases.ScreenshotFolder.With(folder)];
     }
 
     private static string Failed(string logLine, string notice)

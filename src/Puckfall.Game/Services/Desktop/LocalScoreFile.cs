@@ -5,22 +5,23 @@ namespace Puckfall.Game.Services.Desktop;
 
 /// <summary>
 /// What the game services keep on this machine: each leaderboard's best scores, highest first, and achievement
-/// progress, in one JSON file in the data directory. Written whole to a temporary file and renamed, so a crash
-/// mid-write leaves the last good file; one that can't be read is kept aside under a dated name and a fresh one started.
+/// progress, in one JSON file in the data directory (see <see cref="StoredFile"/>). A save re-reads the file and merges
+/// it in, so two copies of the game on one data directory keep each other's entries. A corrupt file is kept aside and
+/// a fresh one started; one that can't be read is left alone and this run's scores stay in memory.
 /// </summary>
 internal sealed class LocalScoreFile
 {
     public const string FileName = "leaderboard.json";
+    /// <summary>The rows the leaderboard card has room for; a file with more is cut to these on reading.</summary>
     public const int KeptScores = 10;
-
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
 
     private readonly string _path;
     private Contents? _contents;
+    private string? _leaveFileAlone;
 
     public LocalScoreFile(string directory) => _path = Path.Combine(directory, FileName);
 
-    private sealed class Contents
+    internal sealed class Contents
     {
         public Dictionary<string, List<ScoreEntry>> Leaderboards { get; set; } = new();
         public Dictionary<string, double> Achievements { get; set; } = new();
@@ -35,64 +36,115 @@ internal sealed class LocalScoreFile
     /// <summary>Null once saved, else why it couldn't be.</summary>
     public string? AddScore(string leaderboardGID, ScoreEntry entry)
     {
-        var scores = Scores(leaderboardGID).Append(entry).OrderByDescending(e => e.Score).Take(KeptScores).ToList();
-        Data.Leaderboards[leaderboardGID] = scores;
+        Data.Leaderboards[leaderboardGID] = Best(Scores(leaderboardGID).Append(entry));
         return Save();
     }
 
     /// <summary>Progress never goes back and never passes complete. Null once saved, else why it couldn't be.</summary>
     public string? RaiseProgress(string achievementGID, double percentage)
     {
+        if (double.IsNaN(percentage)) return "the progress is not a number";
         var value = Math.Clamp(percentage, 0, 100);
         if (!Data.Achievements.TryGetValue(achievementGID, out var before) || value > before) Data.Achievements[achievementGID] = value;
         return Save();
     }
 
+    private static List<ScoreEntry> Best(IEnumerable<ScoreEntry> scores) =>
+        scores.Distinct().OrderByDescending(e => e.Score).Take(KeptScores).ToList();
+
     private Contents Load()
     {
-        if (!File.Exists(_path)) return new Contents();
-        try
+        var read = StoredFile.Read(_path);
+        switch (read.State)
         {
-            var contents = JsonSerializer.Deserialize<Contents>(File.ReadAllText(_path), Json);
-            if (contents?.Leaderboards is null || contents.Achievements is null
-                || contents.Leaderboards.Values.Any(scores => scores is null || scores.Any(e => e?.Player is null)))
-                throw new JsonException("it holds no leaderboard");
-            return contents;
+            case StoredFileState.Missing:
+                return new Contents();
+            case StoredFileState.Unreadable:
+                _leaveFileAlone = $"couldn't read {_path} ({read.Problem})";
+                Debug.LogWarning($"Leaderboard: {_leaveFileAlone}; it is left as it is and this run's scores are kept in memory");
+                return new Contents();
+            case StoredFileState.Corrupt:
+                KeepAside(read.Problem);
+                return new Contents();
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or IOException or UnauthorizedAccessException)
+        if (Parse(read.Text) is not { } contents)
         {
-            KeepAside(e.Message);
+            KeepAside("it holds no leaderboard");
             return new Contents();
         }
+        if (DropWhatCantBeWritten(contents) is { } dropped)
+        {
+            try
+            {
+                var aside = StoredFile.KeepAside(_path, copy: true);
+                Debug.LogWarning($"Leaderboard: {_path} held {dropped}; dropped it and kept the file as it was as {aside}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"Leaderboard: {_path} held {dropped}; dropped it (the file couldn't be copied aside: {e.Message})");
+            }
+        }
+        foreach (var (board, scores) in contents.Leaderboards) contents.Leaderboards[board] = Best(scores);
+        return contents;
+    }
+
+    private static Contents? Parse(string text)
+    {
+        try
+        {
+            var contents = JsonSerializer.Deserialize(text, LocalScoreJson.Default.Contents);
+            return contents?.Leaderboards is null || contents.Achievements is null
+                   || contents.Leaderboards.Values.Any(scores => scores is null || scores.Any(e => e?.Player is null))
+                ? null
+                : contents;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    // JSON reads 1e400 as infinity but can't write it: such a value would fail every later save.
+    private static string? DropWhatCantBeWritten(Contents contents)
+    {
+        var bad = contents.Achievements.Where(a => !double.IsFinite(a.Value)).Select(a => a.Key).ToList();
+        foreach (var key in bad) contents.Achievements.Remove(key);
+        return bad.Count == 0 ? null : $"progress that can't be stored ({string.Join(", ", bad)})";
     }
 
     private void KeepAside(string reason)
     {
-        var aside = $"{_path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
         try
         {
-            File.Move(_path, aside, overwrite: true);
+            var aside = StoredFile.KeepAside(_path);
             Debug.LogWarning($"Leaderboard: {_path} was unreadable ({reason}); kept it as {aside} and started a fresh one");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Leaderboard: {_path} was unreadable ({reason}) and couldn't be moved aside ({e.Message}); started a fresh one");
+            _leaveFileAlone = $"{_path} was unreadable ({reason}) and couldn't be moved aside ({e.Message})";
+            Debug.LogWarning($"Leaderboard: {_leaveFileAlone}; this run's scores are kept in memory");
         }
     }
 
     private string? Save()
     {
-        var temp = _path + ".tmp";
-        try
+        var data = Data;
+        if (_leaveFileAlone is not null) return _leaveFileAlone;
+        using (StoredFile.Lock(_path))
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            File.WriteAllText(temp, JsonSerializer.Serialize(Data, Json));
-            File.Move(temp, _path, overwrite: true);
-            return null;
+            if (StoredFile.Read(_path) is { State: StoredFileState.Read } onDisk && Parse(onDisk.Text) is { } theirs)
+                MergeIn(data, theirs);
+            return StoredFile.Write(_path, JsonSerializer.Serialize(data, LocalScoreJson.Default.Contents));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
-        }
+    }
+
+    // Another copy of the game may have saved since this one read the file.
+    private static void MergeIn(Contents ours, Contents theirs)
+    {
+        DropWhatCantBeWritten(theirs);
+        foreach (var (board, scores) in theirs.Leaderboards)
+            ours.Leaderboards[board] = Best(ours.Leaderboards.TryGetValue(board, out var mine) ? mine.Concat(scores) : scores);
+        foreach (var (key, value) in theirs.Achievements)
+            if (!ours.Achievements.TryGetValue(key, out var mine) || value > mine) ours.Achievements[key] = Math.Clamp(value, 0, 100);
     }
 }

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Puckfall.Game.Sound;
 
-namespace Puckfall.Bench;
+namespace Puckfall.Bench.Sound;
 
 /// <summary>Start-up cost of the sound library: each clip synthesised from scratch, uncached.</summary>
 [MemoryDiagnoser]

@@ -1,0 +1,115 @@
+using System.Globalization;
+using Puckfall.Game.Sound;
+
+namespace Puckfall.Bench.Sound;
+
+/// <summary>
+/// The sound report: every clip's loudness and peak beside its role's target, then one seeded autoplay match
+/// from the start-up screen back to the menu, mixed sample by sample: its loudest moment, what became of each hit,
+/// and how hard each stop was.
+/// </summary>
+internal static class SoundReport
+{
+    public const int Rate = 44100;
+
+    // A step this big at a stop is a click anyone hears.
+    private const double ClickDb = -40;
+
+    public static int Run(string[] args)
+    {
+        var seed = 7;
+        string? wavDir = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--seed" && i + 1 < args.Length) seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--wav" && i + 1 < args.Length) wavDir = args[++i];
+            else
+            {
+                Console.Error.WriteLine("usage: sound-report [--seed N] [--wav DIR]");
+                return 2;
+            }
+        }
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+        Console.WriteLine("clip              role       LUFS    peak dBFS   target LUFS");
+        foreach (var name in SoundLibrary.Names)
+        {
+            var clip = SoundLibrary.Get(name);
+            var target = RoleTarget(name);
+            Console.WriteLine($"{name,-16}  {Role(name),-8}  {Loudness.Integrated(clip.Samples, clip.SampleRate),6:0.0}  {Loudness.PeakDb(clip.Samples),8:0.0}     {target}");
+            if (wavDir is not null) Wav.Write(Path.Combine(wavDir, name + ".wav"), clip.Samples, clip.SampleRate);
+        }
+
+        var match = MatchTrace.Play(seed);
+        if (wavDir is not null) Wav.Write(Path.Combine(wavDir, "match_mix.wav"), match.Mix, Rate);
+        var (peak, at) = Peak(match.Mix);
+        Console.WriteLine();
+        Console.WriteLine($"seeded autoplay (seed {seed}), start-up to the menu after the first match: {match.Mix.Length / (double)Rate:0.0} s mixed");
+        Console.WriteLine($"largest overlap peak: {Db(peak):0.0} dBFS at {at / (double)Rate:0.00} s");
+        Console.WriteLine($"mix loudness: {Loudness.Integrated(match.Mix, Rate):0.0} LUFS");
+        var hits = match.Hits;
+        var heard = hits.Count(h => h.Complete);
+        var dropped = hits.Count(h => !h.Complete && h.HeardFrames == 0);
+        var cut = hits.Where(h => !h.Complete && h.HeardFrames > 0).Select(h => h.HeardFrames * 1000.0 / Rate).Order().ToArray();
+        Console.WriteLine($"hits: {hits.Count} played, {heard} heard whole, {cut.Length} cut (median after {Median(cut):0} ms), {dropped} dropped unheard");
+        var stops = match.Stops;
+        var clicks = stops.Count(s => Db(s) > ClickDb);
+        Console.WriteLine($"stops and cut-offs: {stops.Count}, clicks (a step over {ClickDb:0} dBFS): {clicks}, largest step: " +
+            (stops.Count == 0 ? "none" : $"{Db(stops.Max()):0.0} dBFS"));
+        return 0;
+    }
+
+    public static string Role(string clip) => clip switch
+    {
+        "click" => "UI",
+        _ when clip.StartsWith("hit", StringComparison.Ordinal) => "hits",
+        _ when clip.StartsWith("score", StringComparison.Ordinal) => "score",
+        _ when clip.StartsWith("whistle", StringComparison.Ordinal) => "whistles",
+        _ when clip.StartsWith("chant", StringComparison.Ordinal) || clip.StartsWith("crowd", StringComparison.Ordinal) => "crowd",
+        _ => "music",
+    };
+
+    private static string RoleTarget(string clip) => "-";
+
+    private static double Db(double amplitude) => 20 * Math.Log10(Math.Max(amplitude, 1e-12));
+
+    private static double Median(double[] sorted) => sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+
+    private static (float Peak, int At) Peak(float[] x)
+    {
+        float peak = 0;
+        var at = 0;
+        for (var i = 0; i < x.Length; i++)
+            if (Math.Abs(x[i]) > peak) (peak, at) = (Math.Abs(x[i]), i);
+        return (peak, at);
+    }
+}
+
+/// <summary>One played hit: how much of it was heard.</summary>
+internal sealed record HitFate(bool Complete, int HeardFrames);
+
+/// <summary>A match mixed: the samples, each hit's fate, and the step each stop left (amplitude).</summary>
+internal sealed record MatchMix(float[] Mix, List<HitFate> Hits, List<double> Stops);
+
+internal static class Wav
+{
+    /// <summary>Mono 32-bit float.</summary>
+    public static void Write(string path, float[] samples, int rate)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var w = new BinaryWriter(File.Create(path));
+        w.Write("RIFF"u8);
+        w.Write(36 + samples.Length * 4);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)3);
+        w.Write((short)1);
+        w.Write(rate);
+        w.Write(rate * 4);
+        w.Write((short)4);
+        w.Write((short)32);
+        w.Write("data"u8);
+        w.Write(samples.Length * 4);
+        foreach (var s in samples) w.Write(s);
+    }
+}

@@ -1,0 +1,100 @@
+"""Reads the frame logs of bench/frames.sh (bare window first, then the game) and prints the report."""
+import sys
+
+# Frames either side of a scene change that count as that change's: preparation before, first frames after.
+AROUND = 30
+
+
+def read(path):
+    frames, samples = [], []
+    with open(path) as f:
+        for line in f:
+            p = line.split()
+            if p[0] == "F":
+                frames.append((float(p[1]), float(p[2]), p[3], int(p[4])))
+            elif p[0] == "M":
+                samples.append((float(p[1]), int(p[2]), int(p[3]), int(p[4])))
+    return frames, samples
+
+
+def pct(values, q):
+    if not values:
+        return 0.0
+    s = sorted(values)
+    return s[min(len(s) - 1, int(q * len(s)))]
+
+
+def changes(frames):
+    out = []
+    for i in range(1, len(frames)):
+        if frames[i][2] != frames[i - 1][2]:
+            out.append((i, frames[i - 1][2], frames[i][2]))
+    return out
+
+
+def near_change(frames, marks):
+    near = [False] * len(frames)
+    for i, _, _ in marks:
+        for j in range(max(0, i - AROUND), min(len(frames), i + 2 * AROUND)):
+            near[j] = True
+    return near
+
+
+def at_minute(samples, minute):
+    best = None
+    for s in samples:
+        if s[0] <= minute * 60 + 0.5:
+            best = s
+    return best
+
+
+def mib(b):
+    return b / (1 << 20)
+
+
+bare, bare_samples = read(sys.argv[1])
+game, game_samples = read(sys.argv[2])
+# The bare window's first second is its start-up, not its frames.
+bare_ms = [f[1] for f in bare if f[0] > 1000]
+marks = changes(game)
+near = near_change(game, marks)
+
+print(f"{'frame time, ms':<34} {'p50':>7} {'p99':>7} {'max':>7} {'frames':>7}")
+print(f"{'bare window':<34} {pct(bare_ms, .5):7.2f} {pct(bare_ms, .99):7.2f} {max(bare_ms):7.2f} {len(bare_ms):7}")
+for scene in ("Menu", "Game"):
+    ms = [f[1] for k, f in enumerate(game) if f[2] == scene and not near[k]]
+    if ms:
+        print(f"{scene + ' (away from scene changes)':<34} {pct(ms, .5):7.2f} {pct(ms, .99):7.2f} {max(ms):7.2f} {len(ms):7}")
+        print(f"{'  ratio to bare':<34} {pct(ms, .5) / pct(bare_ms, .5):7.2f} {pct(ms, .99) / pct(bare_ms, .99):7.2f} {max(ms) / max(bare_ms):7.2f}")
+
+print()
+print(f"{'worst frame of a scene change, ms':<34} {'first':>7} {'later':>7} {'count':>7}")
+kinds = {}
+for i, a, b in marks:
+    worst = max(f[1] for f in game[max(0, i - AROUND):i + 2 * AROUND])
+    kinds.setdefault(f"{a} -> {b}", []).append(worst)
+for kind in ("Loading -> Menu", "Menu -> Game", "Game -> Menu"):
+    w = kinds.pop(kind, [])
+    later = f"{max(w[1:]):7.1f}" if len(w) > 1 else f"{'-':>7}"
+    print(f"{kind:<34} {w[0] if w else 0:7.1f} {later} {len(w):7}")
+for kind, w in kinds.items():
+    print(f"{kind:<34} {w[0]:7.1f} {max(w[1:]) if len(w) > 1 else 0:7.1f} {len(w):7}")
+print(f"{'bare window worst frame':<34} {max(bare_ms):7.1f}")
+
+print()
+bare_rss = max(s[1] for s in bare_samples)
+print(f"{'memory, MiB':<34} {'RSS':>7} {'atlas':>7} {'heap':>7} {'aim':>7}")
+print(f"{'bare window (peak)':<34} {mib(bare_rss):7.1f}")
+for minute in (1, 2, 5, 10):
+    s = at_minute(game_samples, minute)
+    if s is None or s[0] < minute * 60 - 5:
+        continue
+    aim = 1.5 * bare_rss + s[2]
+    print(f"{f'game at minute {minute}':<34} {mib(s[1]):7.1f} {mib(s[2]):7.1f} {mib(s[3]):7.1f} {mib(aim):7.1f}")
+
+print()
+print(f"{'bytes allocated a frame (main)':<34} {'median':>7} {'mean':>7} {'p99':>7}")
+for scene in ("Menu", "Game"):
+    b = [f[3] for k, f in enumerate(game) if f[2] == scene and not near[k]]
+    if b:
+        print(f"{scene + ' (away from scene changes)':<34} {pct(b, .5):7} {sum(b) / len(b):7.0f} {pct(b, .99):7}")

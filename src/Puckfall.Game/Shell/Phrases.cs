@@ -1,0 +1,89 @@
+namespace Puckfall.Game.Shell;
+
+/// <summary>
+/// Every text the game shows beyond the menu's own (<see cref="MenuTexts"/>), in English, Turkish and Japanese.
+/// Unlike the menu's texts, these are written in Turkish with its own letters, as the localized images are.
+/// </summary>
+public static class Phrases
+{
+    // Start-up and the standalone modes' screens.
+    public static readonly Phrase Splash = new("AIR HOCKEY WORLD TOURNAMENT", "HAVA HOKEYİ DÜNYA TURNUVASI", "エアホッケー ワールドトーナメント");
+    public static readonly Phrase OnePlayer = new("1 PLAYER", "1 OYUNCU", "1人プレイ");
+    public static readonly Phrase TwoPlayers = new("2 PLAYERS", "2 OYUNCU", "2人プレイ");
+    public static readonly Phrase Tournament = new("TOURNAMENT", "TURNUVA", "トーナメント");
+    public static readonly Phrase Showcase = new("SHOWCASE", "VİTRİN", "ショーケース");
+    public static readonly Phrase ChooseOpponent = new("CHOOSE YOUR OPPONENT", "RAKİBİNİ SEÇ", "対戦相手を選ぼう");
+    public static readonly Phrase Easy = new("EASY", "KOLAY", "かんたん");
+    public static readonly Phrase Medium = new("MEDIUM", "ORTA", "ふつう");
+    public static readonly Phrase Hard = new("HARD", "ZOR", "むずかしい");
+
+    // The match: pause panel, end popup, the two sides, the second player's keys.
+    public static readonly Phrase Paused = new("PAUSED", "DURAKLATILDI", "一時停止");
+    public static readonly Phrase Resume = new("RESUME", "DEVAM ET", "再開");
+    public static readonly Phrase Restart = new("RESTART", "YENİDEN BAŞLA", "やり直す");
+    public static readonly Phrase Quit = new("QUIT", "ÇIK", "やめる");
+    public static readonly Phrase Retry = new("RETRY", "TEKRAR", "もう一度");
+    public static readonly Phrase You = new("YOU", "SEN", "あなた");
+    public static readonly Phrase Computer = new("CPU", "CPU", "CPU");
+    public static readonly Phrase Player1 = new("PLAYER 1", "OYUNCU 1", "プレイヤー1");
+    public static readonly Phrase Player2 = new("PLAYER 2", "OYUNCU 2", "プレイヤー2");
+    public static readonly Phrase Player2Keys = new("W A S D / arrows / stick", "W A S D / ok tuşları / oyun kolu", "W A S D / 矢印キー / スティック");
+
+    // Questions before leaving.
+    public static readonly Phrase QuitMatch = new("Quit the match?", "Maçtan çıkılsın mı?", "試合をやめますか？");
+    public static readonly Phrase QuitMatchCost = new("It counts as a loss.", "Yenilgi sayılır.", "負けになります。");
+    public static readonly Phrase QuitGame = new("Quit Puckfall?", "Puckfall'dan çıkılsın mı?", "Puckfallを終了しますか？");
+    public static readonly Phrase Yes = new("YES", "EVET", "はい");
+    public static readonly Phrase No = new("NO", "HAYIR", "いいえ");
+
+    // The desktop's stand-ins for the phone's services: leaderboard, review prompt, share and browser notices.
+    public static readonly Phrase Leaderboard = new("LEADERBOARD", "SKOR TABLOSU", "ランキング");
+    public static readonly Phrase LeaderboardScope = new("All time, on this computer", "Tüm zamanlar, bu bilgisayarda", "このコンピューターの歴代記録");
+    public static readonly Phrase NoScores = new("No scores yet", "Henüz skor yok", "まだ記録がありません");
+    public static readonly Phrase Score = new("SCORE", "SKOR", "スコア");
+    public static readonly Phrase Date = new("DATE", "TARİH", "日付");
+    public static readonly Phrase Player = new("PLAYER", "OYUNCU", "プレイヤー");
+    public static readonly Phrase CloseHint = new("Tap anywhere or press Esc to close", "Kapatmak için dokunun ya da Esc'ye basın", "タップするかEscキーで閉じる");
+    public static readonly Phrase RateQuestion = new("Enjoying Puckfall? Rate it!", "Puckfall'u beğendin mi? Puan ver!", "Puckfallは楽しい？評価してね！");
+    public static readonly Phrase Rate = new("Rate", "Puan ver", "評価する");
+    public static readonly Phrase NotNow = new("Not now", "Şimdi değil", "あとで");
+    public static readonly Phrase ShareCopied = new("Share text copied to the clipboard", "Paylaşım metni panoya kopyalandı", "共有テキストをクリップボードにコピーしました");
+    public static readonly Phrase ShareNotCopied = new("Couldn't copy the share text", "Paylaşım metni kopyalanamadı", "共有テキストをコピーできませんでした");
+    public static readonly Phrase ScreenshotSaved = new("Screenshot saved as {0}", "Ekran görüntüsü kaydedildi: {0}", "スクリーンショットを保存しました: {0}");
+    public static readonly Phrase ScreenshotFolder = new("in {0}", "Klasör: {0}", "保存先: {0}");
+    public static readonly Phrase ScreenshotFailed = new("Couldn't save a screenshot", "Ekran görüntüsü kaydedilemedi", "スクリーンショットを保存できませんでした");
+    public static readonly Phrase LinkRefused = new("This link can't be opened", "Bu bağlantı açılamaz", "このリンクは開けません");
+    public static readonly Phrase NoBrowser = new("Couldn't open a browser", "Tarayıcı açılamadı", "ブラウザーを開けませんでした");
+
+    // Two players on two computers: the title's choice, the host's and the guest's screens, the match's notes.
+    public static readonly Phrase ThisScreen = new("THIS SCREEN", "BU EKRAN", "この画面で");
+    public static readonly Phrase Network = new("NETWORK", "AĞ", "ネットワーク");
+    public static readonly Phrase Host = new("HOST", "KUR", "ホスト");
+    public static readonly Phrase Join = new("JOIN", "KATIL", "参加");
+    public static readonly Phrase Back = new("BACK", "GERİ", "もどる");
+    public static readonly Phrase HostHeading = new("HOST A GAME", "OYUN KUR", "ゲームをホスト");
+    public static readonly Phrase WaitingForPlayer = new("Waiting for a player...", "Bir oyuncu bekleniyor...", "プレイヤーを待っています...");
+    public static readonly Phrase ThisComputer = new("Join this computer at:", "Bu bilgisayarın adresi:", "このコンピューターのアドレス:");
+    public static readonly Phrase NoPort = new("Couldn't open a port for the game", "Oyun için bir port açılamadı", "ゲーム用のポートを開けませんでした");
+    public static readonly Phrase JoinHeading = new("JOIN A GAME", "OYUNA KATIL", "ゲームに参加");
+    public static readonly Phrase Searching = new("Looking for games on this network...", "Bu ağdaki oyunlar aranıyor...", "このネットワークのゲームを探しています...");
+    public static readonly Phrase NoneFound = new("No games found yet", "Henüz oyun bulunamadı", "ゲームはまだ見つかりません");
+    public static readonly Phrase AddressHint = new("Type an address: Enter joins, Esc goes back", "Adres yazın: Enter katılır, Esc geri döner",
+        "アドレスを入力: Enterで参加、Escでもどる");
+    public static readonly Phrase Connecting = new("Connecting to {0}...", "{0} adresine bağlanılıyor...", "{0} に接続しています...");
+    public static readonly Phrase GameFull = new("That game already has a second player", "O oyunda zaten ikinci bir oyuncu var", "そのゲームにはもう相手がいます");
+    public static readonly Phrase WrongVersion = new("That game runs another version of Puckfall", "O oyun Puckfall'un başka bir sürümü",
+        "そのゲームはPuckfallの別のバージョンです");
+    public static readonly Phrase NoAnswer = new("No answer from {0}", "{0} yanıt vermiyor", "{0} から応答がありません");
+    public static readonly Phrase NotAnAddress = new("Not an address: try 192.168.1.20 or 192.168.1.20:47311",
+        "Adres değil: 192.168.1.20 ya da 192.168.1.20:47311 deneyin", "アドレスではありません: 192.168.1.20 や 192.168.1.20:47311 のように入力");
+    public static readonly Phrase Friend = new("FRIEND", "ARKADAŞ", "相手");
+    public static readonly Phrase YouPaused = new("YOU PAUSED", "SEN DURAKLATTIN", "あなたが一時停止しました");
+    public static readonly Phrase FriendPaused = new("YOUR FRIEND PAUSED", "ARKADAŞIN DURAKLATTI", "相手が一時停止しました");
+    public static readonly Phrase WaitingForFriend = new("WAITING FOR YOUR FRIEND...", "ARKADAŞIN BEKLENİYOR...", "相手を待っています...");
+    public static readonly Phrase FriendWantsRematch = new("YOUR FRIEND WANTS A REMATCH", "ARKADAŞIN RÖVANŞ İSTİYOR", "相手が再戦を希望しています");
+    public static readonly Phrase ConnectionLost = new("CONNECTION LOST", "BAĞLANTI KOPTU", "接続が切れました");
+    public static readonly Phrase BackToTitleIn = new("Back to the title in {0}", "{0} saniye içinde ana ekrana", "{0} 秒後にタイトルへ");
+    public static readonly Phrase FriendLeft = new("Your friend left the match", "Arkadaşın maçtan ayrıldı", "相手が試合を抜けました");
+    public static readonly Phrase LinkLost = new("The connection to your friend was lost", "Arkadaşınla bağlantı koptu", "相手との接続が切れました");
+}
