@@ -39,6 +39,8 @@ public sealed record LaunchOptions
     public bool Networked => HostPort is not null || JoinAt is not null;
     /// <summary>Where a windowed run writes its per-frame timings at the end (bench/frames.sh).</summary>
     public string? FrameLog { get; init; }
+    /// <summary>Write the game's icon to this PNG and quit, for packaging.</summary>
+    public string? WriteIcon { get; init; }
 }
 
 /// <summary>What the command line came to: options to run with, help to print, or an error.</summary>
@@ -65,6 +67,7 @@ public static class CommandLine
           --join ADDRESS:PORT  join the network match hosted there
           --poor-network       lose 5 % of packets, delay each 60-120 ms (tests)
           --frame-log FILE     write each frame's time, scene and allocation to FILE at the end (benchmarks)
+          --write-icon FILE    write the game's icon as a 256x256 PNG and quit (packaging)
           --help               show this
         """;
 
@@ -96,7 +99,7 @@ public static class CommandLine
                     "--scene" => o with { Scene = Value() },
                     "--autoplay" => o with { Autoplay = true },
                     "--log" => o with { Log = Value() },
-                    "--screenshot" => o with { Screenshot = Png(Value()) },
+                    "--screenshot" => o with { Screenshot = Png(arg, Value()) },
                     "--offline" => o with { Offline = true },
                     "--window" => WithWindow(o, Value()),
                     "--fullscreen" => o with { Fullscreen = true },
@@ -105,6 +108,7 @@ public static class CommandLine
                     "--join" => o with { JoinAt = Address(arg, Value()) },
                     "--poor-network" => o with { PoorNetwork = true },
                     "--frame-log" => o with { FrameLog = Value() },
+                    "--write-icon" => o with { WriteIcon = Png(arg, Value()) },
                     _ => throw new BadCommandLine($"unknown option '{arg}'"),
                 };
             }
@@ -144,10 +148,10 @@ public static class CommandLine
             ? at
             : throw new BadCommandLine($"{option} needs ADDRESS:PORT such as 192.168.1.20:47311, not '{text}'");
 
-    private static string Png(string path) =>
+    private static string Png(string option, string path) =>
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
             ? path
-            : throw new BadCommandLine($"--screenshot needs a .png file name, not '{path}'");
+            : throw new BadCommandLine($"{option} needs a .png file name, not '{path}'");
 
     private static LaunchOptions WithWindow(LaunchOptions o, string text)
     {
