@@ -1,5 +1,6 @@
 using Puckfall.Desktop.Raylib;
 using Puckfall.Engine;
+using Puckfall.Game.Art;
 
 namespace Puckfall.Desktop;
 
@@ -29,7 +30,8 @@ internal sealed class FirstFrame : IDisposable
         var art = Task.Run(SpriteTextures.WarmUp);
         var fonts = Task.Run(() =>
         {
-            var found = FontLocator.Find();
+            var found = FontLocator.Shared
+                        ?? throw new DesktopException("no font with Latin and Turkish letters was found; install one such as DejaVu Sans");
             TextRasterizer.WarmUp(found);
             return found;
         });

@@ -39,6 +39,9 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly TapRouter _taps;
     private readonly IInputSource? _inputSource;
     private double _accumulator;
+
+    /// <summary>How far the frame's time lies from the last physics step but one to the last: bodies are drawn there.</summary>
+    internal float DrawFraction { get; private set; } = 1f;
     private bool _anyDestroyed;
 
     public EngineRuntime(RuntimeOptions? options = null)
@@ -129,21 +132,24 @@ public sealed partial class EngineRuntime : IDisposable
         // 2. Start
         RunStarts();
 
-        // 3. physics steps
-        _accumulator += Time.FrameDelta;
+        // 3. Update (taps first, so a button's handler sees the same frame as everything else)
+        if (Input.Touches.Count > 0) _taps.Route(Input.Touches);
+        RunUpdates();
+
+        // 4. physics steps, after Update so what this frame's input asked for moves in this frame's steps. They run
+        // until the physics has reached (or passed) the frame's time, and bodies are drawn in between the last two.
+        // The time scale is read now: a pause or a final whistle in Update stops this frame's steps too.
+        _accumulator += Time.unscaledDeltaTime * Time.timeScale;
         var fixedStep = Time.fixedDeltaTime;
         var steps = 0;
-        while (_accumulator >= fixedStep - 1e-7 && steps < MaxStepsPerFrame)
+        while (_accumulator > 1e-7 && steps < MaxStepsPerFrame)
         {
             _accumulator -= fixedStep;
             steps++;
             FixedStep(fixedStep);
         }
-        if (steps == MaxStepsPerFrame) _accumulator = Math.Min(_accumulator, fixedStep);
-
-        // 4. Update (taps first, so a button's handler sees the same frame as everything else)
-        if (Input.Touches.Count > 0) _taps.Route(Input.Touches);
-        RunUpdates();
+        if (_accumulator > 0) _accumulator = 0;
+        DrawFraction = Math.Clamp(1 + (float)(_accumulator / fixedStep), 0f, 1f);
 
         // 5. routines and delayed calls
         Scheduler.Run();
