@@ -124,7 +124,7 @@ public static class DesktopApp
     }
 
     internal static EngineRuntime NewRuntime(LaunchOptions options, string dataDir, string language, LogSink log, IPlatform platform,
-        IRenderer? renderer, IAudioOutput? audio, IInputSource? input)
+        IRenderer? renderer, AudioMixer? audio, IInputSource? input)
     {
         var runtime = new EngineRuntime(new RuntimeOptions
         {

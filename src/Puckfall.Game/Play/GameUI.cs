@@ -62,7 +62,9 @@ public sealed class GameUI : Behaviour
         Brief = m_MainManager.BriefForMatch(bTournamentMatch);
         var gm = GameManager.GetInstance()!;
         if (Brief.Level is { } level) gm.level = level;
-        AudioListener.volume = Brief.Sound ? 1 : 0;
+        // The switch mutes the effects only: muting the whole listener here would silence the menu's music after.
+        AudioListener.volume = 1;
+        AudioListener.SetVolume(AudioGroup.Effects, Brief.Sound ? 1 : 0);
 
         if (Fixture is { } fixture)
         {

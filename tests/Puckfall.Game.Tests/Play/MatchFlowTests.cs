@@ -278,12 +278,18 @@ public class MatchFlowTests
     }
 
     [Theory]
-    [InlineData(true, 1f)]
-    [InlineData(false, 0f)]
-    public void The_menus_sound_switch_sets_the_global_volume_when_the_match_starts(bool sound, float volume)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_menus_sound_switch_mutes_the_match_through_its_effects_and_leaves_the_listener_on(bool sound)
     {
         using var rig = Start("Game", m => m.bSound = sound);
-        Assert.Equal(volume, AudioListener.volume);
+        Assert.Equal(1f, AudioListener.volume);
+        Assert.Equal(sound ? 1f : 0f, AudioListener.GetVolume(AudioGroup.Effects));
+        // Past the mute's glide, the kick-off whistle is heard or nothing is.
+        Speaker.Listen(0.02);
+        var heard = Speaker.LevelDb(Speaker.Listen(0.3));
+        if (sound) Assert.True(heard > -30, $"{heard} dBFS");
+        else Assert.Equal(double.NegativeInfinity, heard);
     }
 
     [Fact]
