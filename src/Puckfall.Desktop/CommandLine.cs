@@ -29,6 +29,8 @@ public sealed record LaunchOptions
     public bool Uncapped { get; init; }
     /// <summary>Where a windowed run writes its per-frame timings at the end (bench/frames.sh).</summary>
     public string? FrameLog { get; init; }
+    /// <summary>Write the game's icon to this PNG and quit, for packaging.</summary>
+    public string? WriteIcon { get; init; }
 }
 
 /// <summary>What the command line came to: options to run with, help to print, or an error.</summary>
@@ -52,6 +54,7 @@ public static class CommandLine
           --fullscreen         start in borderless fullscreen
           --uncapped           no vsync or frame cap (benchmarks)
           --frame-log FILE     write each frame's time, scene and allocation to FILE at the end (benchmarks)
+          --write-icon FILE    write the game's icon as a 256x256 PNG and quit (packaging)
           --help               show this
         """;
 
@@ -83,12 +86,13 @@ public static class CommandLine
                     "--scene" => o with { Scene = Value() },
                     "--autoplay" => o with { Autoplay = true },
                     "--log" => o with { Log = Value() },
-                    "--screenshot" => o with { Screenshot = Png(Value()) },
+                    "--screenshot" => o with { Screenshot = Png(arg, Value()) },
                     "--offline" => o with { Offline = true },
                     "--window" => WithWindow(o, Value()),
                     "--fullscreen" => o with { Fullscreen = true },
                     "--uncapped" => o with { Uncapped = true },
                     "--frame-log" => o with { FrameLog = Value() },
+                    "--write-icon" => o with { WriteIcon = Png(arg, Value()) },
                     _ => throw new BadCommandLine($"unknown option '{arg}'"),
                 };
             }
@@ -113,10 +117,10 @@ public static class CommandLine
         return n >= 1 ? n : throw new BadCommandLine($"{option} needs a number of at least 1, not '{text}'");
     }
 
-    private static string Png(string path) =>
+    private static string Png(string option, string path) =>
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
             ? path
-            : throw new BadCommandLine($"--screenshot needs a .png file name, not '{path}'");
+            : throw new BadCommandLine($"{option} needs a .png file name, not '{path}'");
 
     private static LaunchOptions WithWindow(LaunchOptions o, string text)
     {

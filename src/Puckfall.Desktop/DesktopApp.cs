@@ -17,8 +17,12 @@ public static class DesktopApp
     public const int ExitError = 1;
     public const int ExitBadCommandLine = 2;
 
+    /// <summary>The icon a package puts beside the executable.</summary>
+    public const int PackagedIconSize = 256;
+
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
+        if (options.WriteIcon is { } iconPath) return WriteIcon(iconPath, stderr);
         LogSink? log = null;
         var logWhere = "";
         try
@@ -60,6 +64,13 @@ public static class DesktopApp
         }
     }
 
+    private static int WriteIcon(string path, TextWriter stderr)
+    {
+        if (AppIcon.WritePng(path, PackagedIconSize) is not { } error) return ExitOk;
+        stderr.WriteLine($"puckfall: couldn't write the icon {path}: {error}");
+        return ExitError;
+    }
+
     private static int RunHeadless(LaunchOptions options, string dataDir, string language, LogSink log, TextWriter stderr)
     {
         using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null);
@@ -77,6 +88,7 @@ public static class DesktopApp
         RaylibWindow.RequireDisplay();
         var input = new RaylibInput();
         var making = Task.Run(() => FirstFrame.Make(options, dataDir, language, log, input, stderr));
+        var icon = Task.Run(() => AppIcon.Pixels(AppIcon.WindowSize));
         using var window = OpenWindow(options, making);
         using var first = making.GetAwaiter().GetResult();
         if (!first.SceneStarted) return ExitBadCommandLine;
@@ -88,6 +100,8 @@ public static class DesktopApp
         renderer.Show();
         log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start"));
+        // The first frame doesn't wait for the icon.
+        AppIcon.SetOnWindow(icon.GetAwaiter().GetResult(), AppIcon.WindowSize);
         var clock = Stopwatch.StartNew();
         var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
         var frames = 1;
