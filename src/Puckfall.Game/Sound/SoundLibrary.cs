@@ -32,7 +32,11 @@ public static class SoundLibrary
 
     public static IReadOnlyCollection<string> Names { get; } = new ReadOnlyCollection<string>(Recipes.Select(r => r.Name).ToArray());
 
-    public static AudioClip[] PuckHits => [Get("hit1"), Get("hit2"), Get("hit3"), Get("hit4")];
+    /// <summary>A paddle's strike: the bright clack, or the slam with the table's thump.</summary>
+    public static AudioClip[] PaddleHits => [Get("hit1"), Get("hit4")];
+
+    /// <summary>The puck off a rail: the dull knock, or the light tick.</summary>
+    public static AudioClip[] RailHits => [Get("hit2"), Get("hit3")];
 
     public static AudioClip[] CrowdChants => [Get("chant1"), Get("chant2"), Get("chant3")];
 

@@ -77,7 +77,7 @@ public class ClipTests
     [Fact]
     public void Puck_hits_differ_in_brightness_as_described()
     {
-        var brightness = SoundLibrary.PuckHits.Select(c => Signal.CrossingsPerSecond(c.Samples)).ToArray();
+        var brightness = new[] { "hit1", "hit2", "hit3", "hit4" }.Select(c => Signal.CrossingsPerSecond(SoundLibrary.Get(c).Samples)).ToArray();
         double clack = brightness[0], knock = brightness[1], tick = brightness[2], slam = brightness[3];
         Assert.True(tick > clack, "the tick should be higher than the paddle clack");
         Assert.True(clack > knock, "the wall knock should be duller than the paddle clack");
@@ -88,7 +88,7 @@ public class ClipTests
     public void Puck_hits_get_heavier_from_tick_to_slam_in_body()
     {
         // The slam carries the most low energy (the table thump), the tick the least.
-        double Low(int i) => Signal.PowerAt(SoundLibrary.PuckHits[i].Samples.AsSpan(0, 2048), 100);
+        double Low(int i) => Signal.PowerAt(SoundLibrary.Get("hit" + (i + 1)).Samples.AsSpan(0, 2048), 100);
         Assert.True(Low(3) > Low(0) && Low(3) > Low(1) && Low(3) > Low(2));
     }
 
