@@ -20,6 +20,8 @@ public sealed partial class MainManager
         else
         {
             TeamFlags = Enumerable.Repeat("", Constants.TEAM_COUNT).ToArray();
+            // The match's result texts are needed before the menu is ever seen.
+            LocalizeTexts();
             Init();
         }
         GameServicesManager.Instance.Init();
