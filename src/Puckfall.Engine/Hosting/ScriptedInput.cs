@@ -8,6 +8,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly Dictionary<int, Vector2> _down = new();
     private readonly HashSet<int> _cancelNext = new();
     private readonly HashSet<KeyCode> _keys = new();
+    private readonly System.Text.StringBuilder _typed = new();
 
     public bool Focused { get; set; } = true;
 
@@ -27,6 +28,9 @@ public sealed class ScriptedInput : IInputSource
         else _keys.Remove(key);
     }
 
+    /// <summary>Characters that arrive with the next frame, as if typed.</summary>
+    public void Type(string text) => _typed.Append(text);
+
     public bool IsDown(int fingerId) => _down.ContainsKey(fingerId);
 
     public void Poll(InputSnapshot snapshot)
@@ -35,6 +39,8 @@ public sealed class ScriptedInput : IInputSource
         foreach (var id in _cancelNext) snapshot.Pointers.Add(new PointerState(id, Vector2.Zero, Canceled: true));
         _cancelNext.Clear();
         foreach (var k in _keys) snapshot.Keys.Add(k);
+        snapshot.Typed.Append(_typed);
+        _typed.Clear();
         if (_down.TryGetValue(0, out var mouse)) snapshot.MousePosition = mouse;
         snapshot.Focused = Focused;
     }

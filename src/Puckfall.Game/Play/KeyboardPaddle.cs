@@ -32,16 +32,7 @@ public sealed class KeyboardPaddle : Behaviour
         var paddlePosition = finger!.PaddlePosition;
         var lead = finger.Position + direction * speed * Time.deltaTime - paddlePosition;
         if (lead.Length() > maxLead) lead = Vector2.Normalize(lead) * maxLead;
-        finger.DragTo(InsideDragArea(paddlePosition + lead));
-    }
-
-    // A finger nearer than a radius to the screen's edge isn't followed, so it stays just inside.
-    private Vector2 InsideDragArea(Vector2 p)
-    {
-        var cam = Camera.main!;
-        var y = cam.orthographicSize - radius - 0.01f;
-        var x = cam.orthographicSize * cam.aspect - radius - 0.01f;
-        return new Vector2(Math.Clamp(p.X, -x, x), Math.Clamp(p.Y, -y, y));
+        finger.DragTo(PaddleFinger.InsideDragArea(paddlePosition + lead, radius));
     }
 
     private static Vector2 Direction()

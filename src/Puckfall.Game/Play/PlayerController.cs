@@ -15,6 +15,9 @@ public sealed class PlayerController : Behaviour
     private CircleCollider2D? myCollider;
     private Vector3 originalPosition;
 
+    /// <summary>A finger holds this paddle.</summary>
+    public bool isHeld => isPicking;
+
     protected override void Awake()
     {
         isPicking = false;
