@@ -44,7 +44,7 @@ internal static class SoundReport
         if (wavDir is not null) Wav.Write(Path.Combine(wavDir, "match_mix.wav"), match.Mix, Rate);
         var (peak, at) = Peak(match.Mix);
         Console.WriteLine();
-        Console.WriteLine($"seeded autoplay (seed {seed}), start-up to the menu after the first match: {match.Mix.Length / (double)Rate:0.0} s mixed");
+        Console.WriteLine($"seeded autoplay (seed {seed}), start-up to the menu after the first match: {match.Mix.Length / (double)Rate:0.0} s mixed, the match from {match.MatchFrom:0.0} s to {match.MatchTo:0.0} s");
         Console.WriteLine($"largest overlap peak: {Db(peak):0.0} dBFS at {at / (double)Rate:0.00} s");
         Console.WriteLine($"mix loudness: {Loudness.Integrated(match.Mix, Rate):0.0} LUFS");
         var hits = match.Hits;
@@ -89,7 +89,7 @@ internal static class SoundReport
 internal sealed record HitFate(bool Complete, int HeardFrames);
 
 /// <summary>A match mixed: the samples, each hit's fate, and the step each stop left (amplitude).</summary>
-internal sealed record MatchMix(float[] Mix, List<HitFate> Hits, List<double> Stops);
+internal sealed record MatchMix(float[] Mix, List<HitFate> Hits, List<double> Stops, double MatchFrom, double MatchTo);
 
 internal static class Wav
 {

@@ -68,6 +68,9 @@ public sealed class RaylibInput : IInputSource
         for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
             if (CodeOf(key) is { } code && !(alt && code == KeyCode.Enter)) snapshot.Keys.Add(code);
 
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
+            if (c is > 0 and <= char.MaxValue) snapshot.Typed.Append((char)c);
+
         if (IsGamepadAvailable(0))
         {
             foreach (var (button, code) in PadButtons)

@@ -4,7 +4,8 @@ namespace Puckfall.Engine;
 public sealed class RuntimeOptions
 {
     public IRenderer? Renderer { get; init; }
-    public IAudioOutput? Audio { get; init; }
+    /// <summary>The mixer a device renders; without one the runtime keeps its own, which nothing hears.</summary>
+    public AudioMixer? Audio { get; init; }
     public IInputSource? Input { get; init; }
     public IPlatform? Platform { get; init; }
     public SettingsStore? Settings { get; init; }
@@ -53,7 +54,7 @@ public sealed partial class EngineRuntime : IDisposable
         Screen.Reset(options.ScreenWidth, options.ScreenHeight);
         AudioListener.Reset();
         Renderer = options.Renderer ?? new NullRenderer();
-        Audio = options.Audio ?? new SilentAudio();
+        Audio = options.Audio ?? new AudioMixer();
         Platform = options.Platform ?? new HeadlessPlatform(options.Language);
         Settings = options.Settings ?? new SettingsStore();
         Log = options.Log ?? new LogSink(null, false, keepLines: true);
@@ -73,7 +74,7 @@ public sealed partial class EngineRuntime : IDisposable
     public static EngineRuntime? Current { get; private set; }
 
     public IRenderer Renderer { get; }
-    public IAudioOutput Audio { get; }
+    public AudioMixer Audio { get; }
     public IPlatform Platform { get; }
     public SettingsStore Settings { get; }
     public LogSink Log { get; }
@@ -160,8 +161,6 @@ public sealed partial class EngineRuntime : IDisposable
         // 7. destruction and scene change
         FlushDestroyed();
         Scenes.Apply();
-
-        Audio.Update();
 
         // A component starts before the first frame that draws it: a scene built just now, or an object made this frame.
         RunStarts();

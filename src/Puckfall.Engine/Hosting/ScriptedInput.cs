@@ -11,6 +11,7 @@ public sealed class ScriptedInput : IInputSource
     private Vector2? _mouse;
     private Vector2 _stick;
     private bool _mouseButton;
+    private readonly System.Text.StringBuilder _typed = new();
 
     public bool Focused { get; set; } = true;
 
@@ -45,6 +46,9 @@ public sealed class ScriptedInput : IInputSource
         else _keys.Remove(key);
     }
 
+    /// <summary>Characters that arrive with the next frame, as if typed.</summary>
+    public void Type(string text) => _typed.Append(text);
+
     public bool IsDown(int fingerId) => _down.ContainsKey(fingerId);
 
     public void Poll(InputSnapshot snapshot)
@@ -54,6 +58,8 @@ public sealed class ScriptedInput : IInputSource
         _cancelNext.Clear();
         foreach (var k in _keys) snapshot.Keys.Add(k);
         snapshot.GamepadStick = _stick;
+        snapshot.Typed.Append(_typed);
+        _typed.Clear();
         if (_mouse is { } pointer)
         {
             snapshot.MouseOver = true;

@@ -27,6 +27,9 @@ public static class Input
 
     public static bool hasFocus => State.Focused;
 
+    /// <summary>The characters typed this frame (no control characters).</summary>
+    public static string inputString => State.Typed;
+
     /// <summary>The primary pointer went down this frame.</summary>
     public static bool GetMouseButtonDown(int button) => button == 0 && State.PrimaryDown;
 
@@ -54,6 +57,7 @@ internal sealed class InputState
     public Vector2 GamepadStick;
     public bool Focused = true;
     public bool PrimaryDown;
+    public string Typed = "";
 
     /// <summary>Frame step 1: phases come from comparing this frame's pointers with the last frame's.</summary>
     public void Read(IInputSource? source)
@@ -67,6 +71,7 @@ internal sealed class InputState
         MouseOver = _snapshot.MouseOver && Finite(MousePosition);
         GamepadStick = _snapshot.GamepadStick;
         Focused = _snapshot.Focused;
+        Typed = _snapshot.Typed.Length == 0 ? "" : string.Concat(_snapshot.Typed.ToString().Where(c => !char.IsControl(c)));
 
         Touches.Clear();
         _current.Clear();

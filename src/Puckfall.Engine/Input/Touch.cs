@@ -30,11 +30,14 @@ public sealed class InputSnapshot
     public bool MouseOver { get; set; }
     public Vector2 GamepadStick { get; set; }
     public bool Focused { get; set; } = true;
+    /// <summary>Characters typed since the last frame, in order.</summary>
+    public System.Text.StringBuilder Typed { get; } = new();
 
     public void Clear()
     {
         Pointers.Clear();
         Keys.Clear();
+        Typed.Clear();
         GamepadStick = Vector2.Zero;
         MouseOver = false;
     }

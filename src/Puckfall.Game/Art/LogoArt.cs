@@ -14,8 +14,16 @@ internal static class LogoArt
     public static void Draw(SKCanvas canvas, SKRect area)
     {
         float puck = Math.Min(area.Height * 0.4f, area.Width * 0.3f);
-        var centre = new SKPoint(area.MidX + puck * 0.35f, area.Top + area.Height * 0.05f + puck / 2);
+        FallingPuck(canvas, new SKPoint(area.MidX + puck * 0.35f, area.Top + area.Height * 0.05f + puck / 2), puck);
 
+        var text = new SKRect(area.Left + area.Width * 0.04f, area.Top + area.Height * 0.5f,
+            area.Right - area.Width * 0.04f, area.Top + area.Height * 0.94f);
+        TextArt.Draw(canvas, "PUCKFALL", text, Wordmark);
+    }
+
+    /// <summary>A puck of diameter <paramref name="puck"/> at <paramref name="centre"/>, its speed lines reaching up and left.</summary>
+    public static void FallingPuck(SKCanvas canvas, SKPoint centre, float puck)
+    {
         // Speed lines trail back along the fall, fanned across the puck's width.
         var back = new SKPoint(-0.92f, -0.39f);
         var across = new SKPoint(0.39f, -0.92f);
@@ -30,9 +38,5 @@ internal static class LogoArt
         using (var glow = Shapes.Blurred(Palette.White.WithAlpha(90), puck * 0.12f))
             canvas.DrawCircle(centre, puck * 0.52f, glow);
         TableArt.Puck.Draw(canvas, new SKRect(centre.X - puck / 2, centre.Y - puck / 2, centre.X + puck / 2, centre.Y + puck / 2));
-
-        var text = new SKRect(area.Left + area.Width * 0.04f, area.Top + area.Height * 0.5f,
-            area.Right - area.Width * 0.04f, area.Top + area.Height * 0.94f);
-        TextArt.Draw(canvas, "PUCKFALL", text, Wordmark);
     }
 }

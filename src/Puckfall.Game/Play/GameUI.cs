@@ -62,7 +62,9 @@ public sealed class GameUI : Behaviour
         Brief = m_MainManager.BriefForMatch(bTournamentMatch);
         var gm = GameManager.GetInstance()!;
         if (Brief.Level is { } level) gm.level = level;
-        AudioListener.volume = Brief.Sound ? 1 : 0;
+        // The switch mutes the effects only: muting the whole listener here would silence the menu's music after.
+        AudioListener.volume = 1;
+        AudioListener.SetVolume(AudioGroup.Effects, Brief.Sound ? 1 : 0);
 
         if (Fixture is { } fixture)
         {
@@ -182,6 +184,8 @@ public sealed class GameUI : Behaviour
     private void Quit()
     {
         SoundManager.GetInstance()?.PlayOnClick();
+        // A level score left behind would count as a draw, or send the player through a knockout round on the tie rule.
+        if (Fixture is { } fixture && !m_EndPopup!.activeSelf) TournamentRules.Forfeit(fixture);
         Time.timeScale = 1;
         GameManager.GetInstance()!.ResetScore();
         SceneManager.LoadScene(Constants.TITLE_SCENE);

@@ -62,7 +62,7 @@ public sealed class KeyboardPaddle : Behaviour
         var lead = finger.Position + velocity * dt - paddlePosition;
         var maxLead = 3 * velocity.Length() * Math.Max(dt, Time.fixedDeltaTime);
         if (lead.Length() > maxLead) lead = Vector2.Normalize(lead) * maxLead;
-        finger.DragTo(InsideDragArea(paddlePosition + lead));
+        finger.DragTo(PaddleFinger.InsideDragArea(paddlePosition + lead, radius));
     }
 
     private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
@@ -70,15 +70,6 @@ public sealed class KeyboardPaddle : Behaviour
         var d = to - from;
         var length = d.Length();
         return length <= maxStep ? to : from + d / length * maxStep;
-    }
-
-    // A finger nearer than a radius to the screen's edge isn't followed, so it stays just inside.
-    private Vector2 InsideDragArea(Vector2 p)
-    {
-        var cam = Camera.main!;
-        var y = cam.orthographicSize - radius - 0.01f;
-        var x = cam.orthographicSize * cam.aspect - radius - 0.01f;
-        return new Vector2(Math.Clamp(p.X, -x, x), Math.Clamp(p.Y, -y, y));
     }
 
     private static bool StrikePressed() =>

@@ -27,6 +27,9 @@ public sealed class PlayerController : Behaviour
     private Vector3 originalPosition;
     private bool onPointer;
 
+    /// <summary>A finger holds this paddle.</summary>
+    public bool isHeld => isPicking;
+
     protected override void Awake()
     {
         isPicking = false;

@@ -99,7 +99,11 @@ internal static partial class MatchScene
 
         var player1 = Paddle("Player1", Constants.PLAYER_TAG, "paddle_blue", new Vector2(0, -home));
         player1.AddComponent<PlayerController>().followsMouse = true;
-        var player2 = Paddle("Player2", options.Computer ? Constants.AIPLAYER_TAG : Constants.PLAYER_TAG, "paddle_red", new Vector2(0, home));
+        var player2 = options.Simulated
+            ? Paddle("Player2", options.Computer ? Constants.AIPLAYER_TAG : Constants.PLAYER_TAG, "paddle_red", new Vector2(0, home))
+            : Token("Player2", "paddle_red", 2 * PaddleRadius, 2, new Vector3(0, home, 0));
+        if (!options.Simulated)
+            return new Table(player1, player2, Token("Puck", "puck", 2 * PuckRadius, 3, middle.transform.position), middle, top, bottom, defense, flag1, flag2);
         var puck = Puck(middle.transform.position);
         var rescue = puck.AddComponent<PuckRescue>();
         rescue.puckOnMiddle = middle;
@@ -155,6 +159,17 @@ internal static partial class MatchScene
         flag.color = Color.white.WithAlpha(0.8f);
         flag.sortingOrder = 1;
         return flag;
+    }
+
+    /// <summary>A piece drawn where it is put, with nothing physical about it.</summary>
+    private static GameObject Token(string name, string sprite, float size, int order, Vector3 at)
+    {
+        var go = Marker(name, new Vector2(at.X, at.Y));
+        var look = go.AddComponent<SpriteRenderer>();
+        look.sprite = sprite;
+        look.size = new Vector2(size, size);
+        look.sortingOrder = order;
+        return go;
     }
 
     private static GameObject Paddle(string name, string tag, string sprite, Vector2 at)

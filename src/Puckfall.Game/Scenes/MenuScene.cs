@@ -42,6 +42,7 @@ internal static partial class MenuScene
         var music = new GameObject("MusicSource").AddComponent<AudioSource>();
         music.clip = SoundLibrary.Get("menu_music");
         music.loop = true;
+        music.group = AudioGroup.Music;
         view.Music = music;
     }
 

@@ -56,6 +56,7 @@ public class CommandLineTests
     [InlineData("--log needs a value, not an empty one", "--log", "")]
     [InlineData("--scene needs a value, not an empty one", "--scene", " ")]
     [InlineData("--screenshot needs a .png file name", "--screenshot", "shot.jpg")]
+    [InlineData("--write-icon needs a .png file name", "--write-icon", "icon.ico")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]
     public void A_bad_command_line_says_what_is_wrong(string message, params string[] args)
     {

@@ -1,0 +1,19 @@
+using Puckfall.Engine;
+
+namespace Puckfall.Game.Tests;
+
+/// <summary>What the player would hear next: the runtime's own mixer rendered as the device would pull it.</summary>
+public static class Speaker
+{
+    public static float[] Listen(double seconds) => Listen(EngineRuntime.Current!.Audio, seconds);
+
+    public static float[] Listen(AudioMixer mixer, double seconds)
+    {
+        var x = new float[(int)(seconds * AudioMixer.SampleRate)];
+        mixer.Render(x);
+        return x;
+    }
+
+    /// <summary>RMS in dBFS; negative infinity for silence.</summary>
+    public static double LevelDb(float[] x) => 10 * Math.Log10(x.Sum(s => (double)s * s) / x.Length);
+}
