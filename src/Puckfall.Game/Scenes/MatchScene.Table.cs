@@ -98,7 +98,7 @@ internal static partial class MatchScene
         var flag2 = Flag("AIFlag", new Vector2(-sw * 0.55f, 1.3f));
 
         var player1 = Paddle("Player1", Constants.PLAYER_TAG, "paddle_blue", new Vector2(0, -home));
-        player1.AddComponent<PlayerController>();
+        player1.AddComponent<PlayerController>().followsMouse = true;
         var player2 = options.Simulated
             ? Paddle("Player2", options.Computer ? Constants.AIPLAYER_TAG : Constants.PLAYER_TAG, "paddle_red", new Vector2(0, home))
             : Token("Player2", "paddle_red", 2 * PaddleRadius, 2, new Vector3(0, home, 0));
