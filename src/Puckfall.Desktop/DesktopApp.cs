@@ -5,6 +5,8 @@ using Puckfall.Engine;
 using Puckfall.Game;
 using Puckfall.Game.Scenes;
 using Puckfall.Game.Sound;
+using Puckfall.Net;
+using Puckfall.Net.Transport;
 
 namespace Puckfall.Desktop;
 
@@ -44,6 +46,9 @@ public static class DesktopApp
                 stderr.WriteLine($"puckfall: warning: couldn't create the data directory {dataDir} ({e.Message}); nothing will be saved");
             }
             (log, logWhere) = OpenLog(options.Log, dataDir, stdout, stderr);
+            NetLaunch.HostPort = options.HostPort;
+            NetLaunch.JoinAt = options.JoinAt;
+            NetLaunch.Settings = options.PoorNetwork ? NetSettings.PoorConnection : new NetSettings();
             var language = options.Language ?? SystemLanguage.Detect();
             return options.Headless
                 ? RunHeadless(options, dataDir, language, log, stderr)
@@ -75,8 +80,12 @@ public static class DesktopApp
         _ = SoundLibrary.WarmUp();
         using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null);
         if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
+        // Over the network the other end plays in real time, so these frames keep to the clock instead of racing.
+        var clock = Stopwatch.StartNew();
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
         {
+            if (options.Networked && clock.Elapsed.TotalSeconds < frame * HeadlessFrameTime)
+                Thread.Sleep(TimeSpan.FromSeconds(frame * HeadlessFrameTime) - clock.Elapsed);
             runtime.Frame(HeadlessFrameTime);
             if (runtime.QuitRequested) break;
         }
@@ -150,12 +159,13 @@ public static class DesktopApp
             GameOptions = new Launch(options.Autoplay, options.Offline),
         });
         GameScenes.RegisterAll(runtime);
+        NetScenes.RegisterAll(runtime);
         return runtime;
     }
 
     internal static bool StartScene(EngineRuntime runtime, LaunchOptions options, TextWriter stderr)
     {
-        var scene = options.Scene ?? GameScenes.StartScene;
+        var scene = options.Scene ?? NetScenes.StartScene ?? GameScenes.StartScene;
         if (!runtime.SceneNames.Contains(scene))
         {
             if (options.Scene is null) throw new DesktopException($"the start-up scene '{scene}' isn't registered");

@@ -184,6 +184,8 @@ public sealed class GameUI : Behaviour
     private void Quit()
     {
         SoundManager.GetInstance()?.PlayOnClick();
+        // A level score left behind would count as a draw, or send the player through a knockout round on the tie rule.
+        if (Fixture is { } fixture && !m_EndPopup!.activeSelf) TournamentRules.Forfeit(fixture);
         Time.timeScale = 1;
         GameManager.GetInstance()!.ResetScore();
         SceneManager.LoadScene(Constants.TITLE_SCENE);

@@ -22,7 +22,7 @@ internal static partial class MatchScene
         ui.score2 = Counter("Score2", new Vector2(296, 70), Palette.Red);
         ui.score1 = Counter("Score1", new Vector2(296, -70), Palette.Blue);
         ui.time_txt.text = "90";
-        if (!options.Computer) BuildKeyHint();
+        if (!options.Computer && options.Player2Keys) BuildKeyHint();
 
         var pause = UiKit.Node("PausePanel", null, Vector2.Zero);
         UiKit.Shade("Pause Shade", pause, 0.55f);
