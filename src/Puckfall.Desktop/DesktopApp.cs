@@ -85,12 +85,19 @@ public static class DesktopApp
         var clock = Stopwatch.StartNew();
         var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
         var frames = 1;
+        var scene = SceneManager.GetActiveScene().name;
         while (!runtime.QuitRequested && frames != options.Frames)
         {
             window.BeginFrame();
             if (window.CloseRequested) break;
             runtime.Frame(window.FrameTime);
-            frameLog?.Frame(SceneManager.GetActiveScene().name, renderer.AtlasBytes);
+            if (SceneManager.GetActiveScene().name != scene)
+            {
+                scene = SceneManager.GetActiveScene().name;
+                // The scene left behind is garbage now: collect it in the background and give the memory back.
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
+            }
+            frameLog?.Frame(scene, renderer.AtlasBytes);
             frames++;
         }
         frameLog?.Write();

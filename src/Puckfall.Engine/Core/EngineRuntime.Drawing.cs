@@ -13,6 +13,7 @@ public sealed partial class EngineRuntime
     public DrawList BuildDrawList(DrawList list)
     {
         list.Clear();
+        list.Scene = Scenes.ActiveName;
         var camera = FindActive<Camera>();
         list.Background = camera?.backgroundColor ?? Color.black;
         if (camera is not null)
@@ -48,9 +49,12 @@ public sealed partial class EngineRuntime
     private void CollectSprites(GameObject go)
     {
         if (!go.activeSelf || go.IsDestroyed) return;
-        foreach (var c in go.Components)
-            if (c is SpriteRenderer { enabled: true } r && !r.IsDestroyed) _spriteRenderers.Add(r);
-        foreach (var child in go.transform.Children) CollectSprites(child.gameObject);
+        // Indexed: a foreach over the read-only lists would box an enumerator per object per frame.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is SpriteRenderer { enabled: true } r && !r.IsDestroyed) _spriteRenderers.Add(r);
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectSprites(children[i].gameObject);
     }
 
     /// <summary>Shown widgets in drawing order: by depth, then the scene's order.</summary>
@@ -73,9 +77,11 @@ public sealed partial class EngineRuntime
     private static void CollectWidgets(GameObject go, List<Widget> into)
     {
         if (!go.activeSelf || go.IsDestroyed) return;
-        foreach (var c in go.Components)
-            if (c is Widget { enabled: true } w && !w.IsDestroyed) into.Add(w);
-        foreach (var child in go.transform.Children) CollectWidgets(child.gameObject, into);
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Widget { enabled: true } w && !w.IsDestroyed) into.Add(w);
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectWidgets(children[i].gameObject, into);
     }
 
     /// <summary>The widget a tap at this canvas point would land on.</summary>

@@ -39,6 +39,9 @@ public sealed class DrawList
 
     public float CameraHalfHeight { get; set; } = 5f;
 
+    /// <summary>The scene this frame belongs to, so a renderer can tell a scene's first frame and what each scene draws.</summary>
+    public string Scene { get; set; } = "";
+
     public void Clear() => Commands.Clear();
 }
 
@@ -50,13 +53,13 @@ public interface IRenderer
 
     void Render(DrawList list);
 
-    /// <summary>Prepares a slice of art; returns how much of it is ready (0..1).</summary>
-    float PrepareStep();
+    /// <summary>Prepares a slice of the art this scene is about to draw; returns how much of it is ready (0..1).</summary>
+    float PrepareStep(string scene);
 }
 
 internal sealed class NullRenderer : IRenderer
 {
     public bool Draws => false;
     public void Render(DrawList list) { }
-    public float PrepareStep() => 1f;
+    public float PrepareStep(string scene) => 1f;
 }

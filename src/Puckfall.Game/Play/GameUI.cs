@@ -100,7 +100,7 @@ public sealed class GameUI : Behaviour
         var gm = GameManager.GetInstance()!;
         score1!.text = gm.score1.ToString();
         score2!.text = gm.score2.ToString();
-        StartCoroutine(playCrowdChants());
+        if (canPlayCrowdChants) StartCoroutine(playCrowdChants());
     }
 
     public void ShowScore()
@@ -148,8 +148,13 @@ public sealed class GameUI : Behaviour
                 bGoldenGoal = true;
             }
         }
-        time_txt!.text = bGoldenGoal ? "GG" : remainingTime.ToString("00");
+        time_txt!.text = bGoldenGoal ? "GG" : ClockText(remainingTime);
     }
+
+    // The clock's texts made once: formatting it every frame left garbage behind.
+    private static readonly string[] ClockTexts = Enumerable.Range(0, gameTime + 1).Select(s => s.ToString("00")).ToArray();
+
+    private static string ClockText(int seconds) => ClockTexts[Math.Clamp(seconds, 0, gameTime)];
 
     private void EndMatch()
     {
