@@ -78,14 +78,15 @@ public static class DesktopApp
         var runtime = first.Runtime;
         var renderer = first.Renderer;
 
+        var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
         window.BeginFrame();
         input.Live = true;
         renderer.Show();
         log.Write($"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start");
         var clock = Stopwatch.StartNew();
-        var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
         var frames = 1;
         var scene = SceneManager.GetActiveScene().name;
+        frameLog?.Frame(scene, renderer.AtlasBytes);
         while (!runtime.QuitRequested && frames != options.Frames)
         {
             window.BeginFrame();

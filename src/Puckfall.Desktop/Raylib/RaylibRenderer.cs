@@ -71,6 +71,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         BeginDrawing();
         UploadFinished(UploadBudgetMs);
+        PrepareHidden(list);
         CollectMissing(list);
         var missing = _spriteBatch.Count + _textBatch.Count > 0;
         if (missing && (entering || _heldFrames > 0) && _heldFrames < MaxHoldFrames && _shown.Commands.Count > 0)
@@ -126,6 +127,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         var total = art.Sprites.Count + art.Texts.Count;
         return total == 0 ? 1f : settled / (float)total;
+    }
+
+    // The new scene's hidden panels, made on workers while it shows its first one.
+    private void PrepareHidden(DrawList list)
+    {
+        foreach (var c in list.Hidden)
+        {
+            if (c.Kind == DrawKind.Sprite)
+            {
+                if (SpriteGeometry(c, list, out _, out var key, out _, out _)) _sprites.Prepare(key, _now);
+            }
+            else if (TextKeyOf(c, list, out var key, out _, out _)) _texts.Prepare(key, _now);
+        }
     }
 
     // A scene is learnt afresh on every visit, so what it remembers stays what it last drew.

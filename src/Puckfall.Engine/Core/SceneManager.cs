@@ -47,6 +47,9 @@ internal sealed class SceneDirector
 
     public string ActiveName { get; private set; } = "";
 
+    /// <summary>How many scenes have been built, a reload included.</summary>
+    public int Loads { get; private set; }
+
     public IReadOnlyCollection<string> Names => _builders.Keys;
 
     public void Register(string name, Action build) => _builders[name] = build;
@@ -110,6 +113,7 @@ internal sealed class SceneDirector
     {
         _runtime.UnloadScene();
         ActiveName = name;
+        Loads++;
         Time.LevelLoadClock = Time.GameClock;
         try
         {

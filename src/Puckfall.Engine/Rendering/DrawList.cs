@@ -42,7 +42,17 @@ public sealed class DrawList
     /// <summary>The scene this frame belongs to, so a renderer can tell a scene's first frame and what each scene draws.</summary>
     public string Scene { get; set; } = "";
 
-    public void Clear() => Commands.Clear();
+    /// <summary>
+    /// On a scene's first frame only: what its hidden panels would draw as they stand, so their art can be made
+    /// ahead of the tap that shows them.
+    /// </summary>
+    public List<DrawCommand> Hidden { get; } = new();
+
+    public void Clear()
+    {
+        Commands.Clear();
+        Hidden.Clear();
+    }
 }
 
 /// <summary>The machine's drawing: a window, or nothing when headless.</summary>
