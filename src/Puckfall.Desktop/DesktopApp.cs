@@ -95,8 +95,7 @@ public static class DesktopApp
             if (SceneManager.GetActiveScene().name != scene)
             {
                 scene = SceneManager.GetActiveScene().name;
-                // The scene left behind is garbage now: collect it in the background and give the memory back.
-                GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
+                SceneMemory.GiveBack();
             }
             frameLog?.Frame(scene, renderer.AtlasBytes);
             frames++;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Puckfall.Engine;
 using Puckfall.Game.Art;
 
@@ -89,8 +88,8 @@ public sealed class SpriteTextures
     /// <summary>Uploads what the workers finished, within a time budget.</summary>
     public void UploadFinished(long now, double budgetMs)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalMilliseconds < budgetMs && _queue.TryTake(out var done))
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs && _queue.TryTake(out var done))
         {
             _standingIn.Remove(done.Key.Name);
             Store(done, now);

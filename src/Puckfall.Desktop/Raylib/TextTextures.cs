@@ -65,8 +65,8 @@ public sealed class TextTextures
     /// <summary>Uploads what the workers finished, within a time budget.</summary>
     public void UploadFinished(long now, double budgetMs)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed.TotalMilliseconds < budgetMs && _queue.TryTake(out var done))
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs && _queue.TryTake(out var done))
         {
             _standingIn.Remove(AnySize(done.Key));
             Store(done, now);
