@@ -1,9 +1,12 @@
 using System.Diagnostics;
+using System.Globalization;
 using Puckfall.Desktop.Raylib;
 using Puckfall.Engine;
 using Puckfall.Game;
 using Puckfall.Game.Scenes;
 using Puckfall.Game.Sound;
+using Puckfall.Net;
+using Puckfall.Net.Transport;
 
 namespace Puckfall.Desktop;
 
@@ -16,13 +19,24 @@ public static class DesktopApp
     public const int ExitError = 1;
     public const int ExitBadCommandLine = 2;
 
+    /// <summary>The icon a package puts beside the executable.</summary>
+    public const int PackagedIconSize = 256;
+
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
+        if (options.WriteIcon is { } iconPath) return WriteIcon(iconPath, stderr);
         LogSink? log = null;
         var logWhere = "";
         try
         {
-            var dataDir = Path.GetFullPath(options.DataDirectory ?? DataDirectory.Default());
+            if (options.Screenshot is { } shot && ScreenshotTarget.WhyUnwritable(shot) is { } why)
+            {
+                stderr.WriteLine($"puckfall: --screenshot {shot} can't be written: {why}");
+                return ExitBadCommandLine;
+            }
+            var (defaultDir, noHome) = options.DataDirectory is null ? DataDirectory.Default() : (options.DataDirectory, null);
+            if (noHome is not null) stderr.WriteLine($"puckfall: warning: {noHome}");
+            var dataDir = Path.GetFullPath(defaultDir);
             try
             {
                 Directory.CreateDirectory(dataDir);
@@ -32,10 +46,11 @@ public static class DesktopApp
                 stderr.WriteLine($"puckfall: warning: couldn't create the data directory {dataDir} ({e.Message}); nothing will be saved");
             }
             (log, logWhere) = OpenLog(options.Log, dataDir, stdout, stderr);
+            NetLaunch.HostPort = options.HostPort;
+            NetLaunch.JoinAt = options.JoinAt;
+            NetLaunch.Settings = options.PoorNetwork ? NetSettings.PoorConnection : new NetSettings();
             // The clips are made on workers while the first frame is prepared; scenes only hand them round.
             _ = SoundLibrary.WarmUp();
-            Launch.Autoplay = options.Autoplay;
-            Launch.Offline = options.Offline;
             var language = options.Language ?? SystemLanguage.Detect();
             return options.Headless
                 ? RunHeadless(options, dataDir, language, log, stderr)
@@ -54,13 +69,23 @@ public static class DesktopApp
         }
     }
 
+    private static int WriteIcon(string path, TextWriter stderr)
+    {
+        if (AppIcon.WritePng(path, PackagedIconSize) is not { } error) return ExitOk;
+        stderr.WriteLine($"puckfall: couldn't write the icon {path}: {error}");
+        return ExitError;
+    }
+
     private static int RunHeadless(LaunchOptions options, string dataDir, string language, LogSink log, TextWriter stderr)
     {
-        Screen.SetSize(options.Width, options.Height);
         using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null);
         if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
+        // Over the network the other end plays in real time, so these frames keep to the clock instead of racing.
+        var clock = Stopwatch.StartNew();
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
         {
+            if (options.Networked && clock.Elapsed.TotalSeconds < frame * HeadlessFrameTime)
+                Thread.Sleep(TimeSpan.FromSeconds(frame * HeadlessFrameTime) - clock.Elapsed);
             runtime.Frame(HeadlessFrameTime);
             if (runtime.QuitRequested) break;
         }
@@ -72,6 +97,7 @@ public static class DesktopApp
         RaylibWindow.RequireDisplay();
         var input = new RaylibInput();
         var making = Task.Run(() => FirstFrame.Make(options, dataDir, language, log, input, stderr));
+        var icon = Task.Run(() => AppIcon.Pixels(AppIcon.WindowSize));
         using var window = OpenWindow(options, making);
         using var first = making.GetAwaiter().GetResult();
         if (!first.SceneStarted) return ExitBadCommandLine;
@@ -82,7 +108,10 @@ public static class DesktopApp
         window.BeginFrame();
         input.Live = true;
         renderer.Show();
-        log.Write($"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start");
+        log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start"));
+        // The first frame doesn't wait for the icon.
+        AppIcon.SetOnWindow(icon.GetAwaiter().GetResult(), AppIcon.WindowSize);
         var clock = Stopwatch.StartNew();
         var frames = 1;
         var scene = SceneManager.GetActiveScene().name;
@@ -102,7 +131,7 @@ public static class DesktopApp
         }
         frameLog?.Write();
         if (frames > 1)
-            log.Write($"Desktop: {frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first");
+            log.Write(string.Create(CultureInfo.InvariantCulture, $"Desktop: {frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first"));
 
         if (options.Screenshot is { } shot && !renderer.Capture(shot, out var error))
             throw new DesktopException($"couldn't save the screenshot {shot}: {error}");
@@ -125,20 +154,23 @@ public static class DesktopApp
     }
 
     internal static EngineRuntime NewRuntime(LaunchOptions options, string dataDir, string language, LogSink log, IPlatform platform,
-        IRenderer? renderer, IAudioOutput? audio, IInputSource? input)
+        IRenderer? renderer, AudioMixer? audio, IInputSource? input)
     {
         var runtime = new EngineRuntime(new RuntimeOptions
         {
             Renderer = renderer, Audio = audio, Input = input, Platform = platform, Log = log, Seed = options.Seed,
             DataDirectory = dataDir, Language = language, Settings = new SettingsStore(Path.Combine(dataDir, "settings.json")),
+            ScreenWidth = Math.Max(1, options.Width), ScreenHeight = Math.Max(1, options.Height),
+            GameOptions = new Launch(options.Autoplay, options.Offline),
         });
         GameScenes.RegisterAll(runtime);
+        NetScenes.RegisterAll(runtime);
         return runtime;
     }
 
     internal static bool StartScene(EngineRuntime runtime, LaunchOptions options, TextWriter stderr)
     {
-        var scene = options.Scene ?? GameScenes.StartScene;
+        var scene = options.Scene ?? NetScenes.StartScene ?? GameScenes.StartScene;
         if (!runtime.SceneNames.Contains(scene))
         {
             if (options.Scene is null) throw new DesktopException($"the start-up scene '{scene}' isn't registered");
@@ -151,12 +183,15 @@ public static class DesktopApp
 
     private static (LogSink Log, string Where) OpenLog(string? target, string dataDir, TextWriter stdout, TextWriter stderr)
     {
-        if (target == "-") return (new LogSink(stdout, ownsWriter: false, keepLines: false), "The log went to standard output.");
-        var path = Path.GetFullPath(target ?? Path.Combine(dataDir, "puckfall.log"));
+        if (target == "-") return (new LogSink(stdout, ownsWriter: false, keepLines: false, complaints: stderr), "The log went to standard output.");
+        var path = target is null ? Path.Combine(dataDir, DefaultLog.FileName) : Path.GetFullPath(target);
         try
         {
-            var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            return (new LogSink(new StreamWriter(file) { AutoFlush = true }, ownsWriter: true, keepLines: false), $"The log is at {path}");
+            FileStream file;
+            if (target is null) (file, path) = DefaultLog.Open(dataDir);
+            else file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+            return (new LogSink(new StreamWriter(file) { AutoFlush = true }, ownsWriter: true, keepLines: false, complaints: stderr),
+                $"The log is at {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,11 +1,14 @@
+using Puckfall.Engine;
+
 namespace Puckfall.Game;
 
-/// <summary>How this run was started, as far as the game cares.</summary>
-public static class Launch
+/// <summary>How this run was started, as far as the game cares; the runtime keeps it for the run.</summary>
+/// <param name="Autoplay">A bot plays through the real input path.</param>
+/// <param name="Offline">Online game services are unavailable.</param>
+public sealed record Launch(bool Autoplay = false, bool Offline = false)
 {
-    /// <summary>A bot plays through the real input path.</summary>
-    public static bool Autoplay { get; set; }
+    private static readonly Launch Plain = new();
 
-    /// <summary>Online game services are unavailable.</summary>
-    public static bool Offline { get; set; }
+    /// <summary>The running game's options; a runtime started without any runs plain.</summary>
+    public static Launch Current => EngineRuntime.Current?.GameOptions as Launch ?? Plain;
 }

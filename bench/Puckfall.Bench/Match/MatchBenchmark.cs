@@ -28,8 +28,7 @@ public class MatchBenchmark
     [IterationSetup(Target = nameof(WholeMatch))]
     public void SetUpMatch()
     {
-        Launch.Autoplay = true;
-        _host = new HeadlessHost(GameScenes.RegisterAll, seed: 7);
+        _host = new HeadlessHost(GameScenes.RegisterAll, seed: 7, gameOptions: new Launch(Autoplay: true));
         _host.Start("Game");
     }
 
@@ -43,7 +42,6 @@ public class MatchBenchmark
     [IterationSetup(Target = nameof(PhysicsAlone))]
     public void SetUpPhysics()
     {
-        Launch.Autoplay = false;
         _host = new HeadlessHost(GameScenes.RegisterAll, seed: 7);
         _host.Start("Game");
         _host.Step();
@@ -73,9 +71,5 @@ public class MatchBenchmark
     }
 
     [IterationCleanup]
-    public void TearDown()
-    {
-        _host.Dispose();
-        Launch.Autoplay = false;
-    }
+    public void TearDown() => _host.Dispose();
 }

@@ -30,11 +30,8 @@ public class SteadyFrameBenchmark
         public float PrepareStep(string scene) => 1f;
     }
 
-    private HeadlessHost NewHost(bool autoplay)
-    {
-        Launch.Autoplay = autoplay;
-        return new HeadlessHost(GameScenes.RegisterAll, seed: 7, renderer: new DrawListOnly());
-    }
+    private static HeadlessHost NewHost(bool autoplay) =>
+        new(GameScenes.RegisterAll, seed: 7, renderer: new DrawListOnly(), gameOptions: new Launch(Autoplay: autoplay));
 
     [IterationSetup(Target = nameof(Match))]
     public void SetUpMatch()
@@ -102,9 +99,5 @@ public class SteadyFrameBenchmark
     }
 
     [IterationCleanup]
-    public void TearDown()
-    {
-        _host.Dispose();
-        Launch.Autoplay = false;
-    }
+    public void TearDown() => _host.Dispose();
 }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Puckfall.Engine;
+using Puckfall.Game.Art;
 using SkiaSharp;
 
 namespace Puckfall.Desktop.Raylib;
@@ -23,16 +24,23 @@ public sealed class TextRasterizer(FontSet fonts)
 
     public RgbaImage Rasterize(string text, float pixelSize, bool bold, TextAlign align)
     {
-        using var latin = MakeFont(bold ? fonts.LatinBold : fonts.Latin, pixelSize, bold);
-        using var cjk = (bold ? fonts.CjkBold : fonts.Cjk) is { } cjkFace ? MakeFont(cjkFace, pixelSize, bold) : null;
+        using var latin = (bold ? fonts.LatinBold : fonts.Latin).Font(pixelSize, bold);
+        using var cjk = (bold ? fonts.CjkBold : fonts.Cjk)?.Font(pixelSize, bold);
+        SKFont FontOf(FontFace face) => cjk is not null && face == (bold ? fonts.CjkBold : fonts.Cjk) ? cjk : latin;
 
         var lines = text.Split('\n');
         var runs = new List<(string Text, SKFont Font, float Width)>[lines.Length];
         var widths = new float[lines.Length];
         for (var i = 0; i < lines.Length; i++)
         {
-            runs[i] = Runs(lines[i], latin, cjk);
-            foreach (var r in runs[i]) widths[i] += r.Width;
+            runs[i] = [];
+            foreach (var (run, face) in TextRuns.Split(lines[i], fonts, bold))
+            {
+                var font = FontOf(face);
+                var runWidth = font.MeasureText(run);
+                runs[i].Add((run, font, runWidth));
+                widths[i] += runWidth;
+            }
         }
 
         var ascent = latin.Metrics.Ascent;
@@ -85,36 +93,5 @@ public sealed class TextRasterizer(FontSet fonts)
             handle.Free();
         }
         return image;
-    }
-
-    private static SKFont MakeFont(FontFace face, float size, bool bold) => new(face.Typeface, size)
-    {
-        Edging = SKFontEdging.Antialias,
-        Subpixel = true,
-        // Faces without a bold weight (most CJK system fonts) are thickened instead.
-        Embolden = bold && !face.IsBold,
-    };
-
-    // Splits a line where the face that has its characters changes.
-    private static List<(string, SKFont, float)> Runs(string line, SKFont latin, SKFont? cjk)
-    {
-        var runs = new List<(string, SKFont, float)>();
-        var start = 0;
-        SKFont? current = null;
-        for (var i = 0; i < line.Length; i += char.IsSurrogatePair(line, i) ? 2 : 1)
-        {
-            var cp = char.IsSurrogatePair(line, i) ? char.ConvertToUtf32(line, i) : line[i];
-            var font = cjk is not null && !latin.ContainsGlyph(cp) && cjk.ContainsGlyph(cp) ? cjk : latin;
-            if (current is not null && font != current)
-            {
-                Add(line[start..i], current);
-                start = i;
-            }
-            current = font;
-        }
-        if (current is not null) Add(line[start..], current);
-        return runs;
-
-        void Add(string text, SKFont font) => runs.Add((text, font, font.MeasureText(text)));
     }
 }

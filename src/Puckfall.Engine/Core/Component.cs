@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Puckfall.Engine;
 
-/// <summary>Something attached to a scene object.</summary>
+/// <summary>Something attached to a scene object. Its methods survive trimming, since calls by name may reach any of them.</summary>
+[DynamicallyAccessedMembers(MethodCache.Methods)]
 public abstract class Component
 {
     public GameObject gameObject { get; internal set; } = null!;
@@ -21,6 +24,4 @@ public abstract class Component
 
     internal virtual void OnDetached() { }
 
-    /// <summary>Called once when the object becomes shown (engine components use it to join their systems).</summary>
-    internal virtual void EngineAwake() { }
 }

@@ -36,10 +36,11 @@ public sealed partial class EngineRuntime
         {
             if (string.IsNullOrEmpty(r.sprite)) continue;
             var p = r.transform.position;
+            var center = r.gameObject.GetComponent<Rigidbody2D>() is { } body ? body.DrawnAt(DrawFraction) : new Vector2(p.X, p.Y);
             var s = r.transform.lossyScale;
             list.Commands.Add(new DrawCommand
             {
-                Kind = DrawKind.Sprite, Space = DrawSpace.World, Sprite = r.sprite, Center = new Vector2(p.X, p.Y),
+                Kind = DrawKind.Sprite, Space = DrawSpace.World, Sprite = r.sprite, Center = center,
                 Size = new Vector2(r.size.X * s.X, r.size.Y * s.Y), Rotation = r.transform.rotation, Color = r.color, Fill = 1f,
             });
         }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Puckfall.Engine;
 
 public sealed partial class EngineRuntime
@@ -34,7 +36,7 @@ public sealed partial class EngineRuntime
         if (b.gameObject.activeInHierarchy) Wake(b);
     }
 
-    private static (bool Update, bool Fixed) StepsOf(Type type)
+    private static (bool Update, bool Fixed) StepsOf([DynamicallyAccessedMembers(MethodCache.Methods)] Type type)
     {
         lock (StepsByType)
         {
@@ -77,6 +79,9 @@ public sealed partial class EngineRuntime
             if (!go.IsDestroyed && go.activeInHierarchy) return go;
         return null;
     }
+
+    /// <summary>What <see cref="GameObject.Survivor{T}"/> handed out, by type.</summary>
+    internal Dictionary<Type, Component> Survivors { get; } = new();
 
     internal T? FindActive<T>() where T : class
     {

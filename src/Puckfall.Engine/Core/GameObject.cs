@@ -112,7 +112,7 @@ public sealed class GameObject
         foreach (var c in _components.ToArray())
         {
             if (c.IsDestroyed) continue;
-            var method = MethodCache.Find(c.GetType(), methodName);
+            var method = MethodCache.Find(c, methodName);
             if (method is null) continue;
             delivered = true;
             Runtime.Guard(c, methodName, () => method.Invoke(c, null));
@@ -134,6 +134,25 @@ public sealed class GameObject
     }
 
     public static T? FindObjectOfType<T>() where T : class => EngineRuntime.Current?.FindActive<T>();
+
+    /// <summary>
+    /// The run's one <typeparamref name="T"/>: the one handed out before while it lives, else a shown one, else a new
+    /// object of this name carrying it that survives scene loads.
+    /// </summary>
+    public static T Survivor<T>(string name) where T : Component, new()
+    {
+        var runtime = EngineRuntime.Current ?? throw new InvalidOperationException("No engine runtime is running.");
+        if (runtime.Survivors.TryGetValue(typeof(T), out var kept) && kept.IsAlive()) return (T)kept;
+        var survivor = FindObjectOfType<T>();
+        if (survivor is null)
+        {
+            var go = new GameObject(name);
+            survivor = go.AddComponent<T>();
+            DontDestroyOnLoad(go);
+        }
+        runtime.Survivors[typeof(T)] = survivor;
+        return survivor;
+    }
 
     public override string ToString() => _name;
 }

@@ -9,13 +9,11 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost(Action<EngineRuntime> registerScenes, string? dataDirectory = null, string language = "English",
         int? seed = null, IPlatform? platform = null, int screenWidth = 540, int screenHeight = 960, IRenderer? renderer = null,
-        LogSink? log = null)
+        LogSink? log = null, object? gameOptions = null)
     {
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "puckfall-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
         Input = new ScriptedInput();
-        Screen.width = screenWidth;
-        Screen.height = screenHeight;
         Runtime = new EngineRuntime(new RuntimeOptions
         {
             Input = Input,
@@ -26,6 +24,9 @@ public sealed class HeadlessHost : IDisposable
             DataDirectory = DataDirectory,
             Settings = new SettingsStore(Path.Combine(DataDirectory, "settings.json")),
             Log = log,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+            GameOptions = gameOptions,
         });
         registerScenes(Runtime);
     }

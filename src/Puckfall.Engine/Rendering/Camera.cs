@@ -7,7 +7,7 @@ public sealed class Camera : Behaviour
 {
     public float orthographicSize { get; set; } = 5f;
 
-    public Color backgroundColor { get; set; } = new(0.055f, 0.102f, 0.2f);
+    public Color backgroundColor { get; set; } = Color.black;
 
     /// <summary>Width over height of the screen.</summary>
     public float aspect => Screen.height <= 0 ? 1f : Screen.width / (float)Screen.height;

@@ -129,6 +129,7 @@ public static partial class ArtLibrary
                      .Concat(UiArt.Sprites())
                      .Concat(IconArt.Sprites())
                      .Concat(LogoArt.Sprites())
+                     .Concat(AppIconArt.Sprites())
                      .Concat(LocalizedArt.Sprites())
                      .Concat(WidgetArt.Sprites()))
             all.Add(name, sprite);

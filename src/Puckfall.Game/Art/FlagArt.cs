@@ -84,7 +84,8 @@ internal static class FlagArt
     public static IEnumerable<(string, Sprite)> Sprites() =>
         Flags.Select(f => (NameOf(f.Nation), new Sprite(W, H, new SvgSprite(W, H, f.Body).Paint)));
 
-    private static string NameOf(string nation) => "flag_" + nation.ToLowerInvariant().Replace(' ', '_');
+    /// <summary>A nation's flag sprite: "flag_" and its English name, lower case, blanks as underscores.</summary>
+    public static string NameOf(string nation) => "flag_" + nation.ToLowerInvariant().Replace(' ', '_');
 
     private static string N(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 

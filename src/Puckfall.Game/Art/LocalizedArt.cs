@@ -111,7 +111,7 @@ internal static class LocalizedArt
         var centre = new SKPoint(width / 2f, height / 2f);
         using (var shadow = Shapes.Blurred(Palette.Shadow, size * 0.03f))
             canvas.DrawCircle(centre.X, centre.Y + size * 0.03f, r, shadow);
-        using (var rim = Shapes.Fill(new SKColor(0xDD, 0xE2, 0xEA)))
+        using (var rim = Shapes.Fill(Palette.Rim))
             canvas.DrawCircle(centre, r, rim);
         using (var face = Shapes.Fill(Palette.White))
             canvas.DrawCircle(centre.X, centre.Y - size * 0.02f, r * 0.92f, face);

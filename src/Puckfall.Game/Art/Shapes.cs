@@ -66,7 +66,7 @@ internal static class Shapes
         // Soft sheen on the upper half; the only shading a button gets.
         var sheen = new SKRect(faceRect.Left + radius * 0.5f, faceRect.Top + faceRect.Height * 0.1f,
             faceRect.Right - radius * 0.5f, faceRect.MidY);
-        using (var sheenPaint = Fill(SKColors.White.WithAlpha(pressed ? (byte)30 : (byte)60)))
+        using (var sheenPaint = Fill(Palette.White.WithAlpha(pressed ? (byte)30 : (byte)60)))
             canvas.DrawRoundRect(sheen, Math.Min(radius, sheen.Height / 2), Math.Min(radius, sheen.Height / 2), sheenPaint);
         return faceRect;
     }

@@ -8,10 +8,8 @@ internal static class TableArt
     /// <summary>The goal mouths span this share of the table width, centred; gameplay must agree.</summary>
     public const float GoalMouthWidth = 0.36f;
 
-    private static readonly SKColor Glow = new(0xC8, 0xDA, 0xFF);
-
     private static readonly SvgSprite BluePaddle = Paddle(Palette.Blue, Palette.BlueDark, Palette.BlueLight);
-    private static readonly SvgSprite RedPaddle = Paddle(Palette.Red, Palette.RedDark, new SKColor(0xF0, 0x6A, 0x7C));
+    private static readonly SvgSprite RedPaddle = Paddle(Palette.Red, Palette.RedDark, Palette.RedLight);
 
     public static readonly SvgSprite Puck = new(100, 100,
         "<circle cx='50' cy='50' r='49' fill='#3A3F4B'/>" +
@@ -64,7 +62,7 @@ internal static class TableArt
         using (var icePaint = new SKPaint { IsAntialias = true, IsDither = true })
         {
             icePaint.Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2, h / 2), Math.Max(w, h) * 0.7f,
-                [Palette.White, Palette.Ice, new SKColor(0xD6, 0xE6, 0xF8)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+                [Palette.White, Palette.Ice, Palette.IceEdge], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
             canvas.DrawRect(ice, icePaint);
         }
         PaintMarkings(canvas, w, h, unit);
@@ -84,7 +82,7 @@ internal static class TableArt
 
         // Goal creases: pale half discs in front of each mouth.
         float crease = w * GoalMouthWidth * 0.62f;
-        using (var creaseFill = Shapes.Fill(new SKColor(0xBF, 0xD8, 0xF5)))
+        using (var creaseFill = Shapes.Fill(Palette.Crease))
         using (var creaseLine = Shapes.Stroke(lineBlue, thin))
             foreach (var y in new[] { 0f, h })
             {
@@ -114,9 +112,9 @@ internal static class TableArt
     {
         // White so the scene can tint it with the scorer's colour: a wide halo around a bright core.
         float w = width, h = height;
-        using (var halo = Shapes.Blurred(SKColors.White.WithAlpha(140), h * 0.1f))
+        using (var halo = Shapes.Blurred(Palette.White.WithAlpha(140), h * 0.1f))
             canvas.DrawRoundRect(new SKRect(h * 0.3f, h * 0.25f, w - h * 0.3f, h * 0.75f), h * 0.25f, h * 0.25f, halo);
-        using var core = Shapes.Blurred(SKColors.White, h * 0.04f);
+        using var core = Shapes.Blurred(Palette.White, h * 0.04f);
         canvas.DrawRoundRect(new SKRect(h * 0.6f, h * 0.43f, w - h * 0.6f, h * 0.57f), h * 0.07f, h * 0.07f, core);
     }
 
@@ -139,7 +137,7 @@ internal static class TableArt
         {
             halo.Shader?.Dispose();
             halo.Shader = SKShader.CreateRadialGradient(new SKPoint(x, 0), r,
-                [Glow.WithAlpha(46), Glow.WithAlpha(0)], SKShaderTileMode.Clamp);
+                [Palette.Glow.WithAlpha(46), Palette.Glow.WithAlpha(0)], SKShaderTileMode.Clamp);
             canvas.DrawCircle(x, 0, r, halo);
         }
     }

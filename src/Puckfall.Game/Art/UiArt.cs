@@ -58,7 +58,7 @@ internal static class UiArt
         canvas.DrawRoundRect(edge, radius, radius, stroke);
     }
 
-    private static void PaintWhite(SKCanvas canvas, int width, int height) => canvas.Clear(SKColors.White);
+    private static void PaintWhite(SKCanvas canvas, int width, int height) => canvas.Clear(Palette.White);
 
     private static void PaintSunburst(SKCanvas canvas, int width, int height)
     {
@@ -74,7 +74,7 @@ internal static class UiArt
         }
         using var path = builder.Detach();
         // Rays fade out before the edge so the corners never show while it spins.
-        var gold = new SKColor(0xFF, 0xF1, 0xB8);
+        var gold = Palette.Gold;
         using var paint = new SKPaint { IsAntialias = true, IsDither = true };
         paint.Shader = SKShader.CreateRadialGradient(new SKPoint(0, 0), 1,
             [gold.WithAlpha(230), gold.WithAlpha(110), gold.WithAlpha(0)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
@@ -91,15 +91,15 @@ internal static class UiArt
         float stroke = size * 0.13f, radius = size / 2 - stroke / 2 - size * 0.02f;
         var centre = new SKPoint(width / 2f, height / 2f);
         using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke };
-        ring.Color = SKColors.White.WithAlpha(45);
+        ring.Color = Palette.White.WithAlpha(45);
         canvas.DrawCircle(centre, radius, ring);
 
         // A comet tail that fades out behind its head at twelve o'clock.
-        ring.Color = SKColors.White;
-        ring.Shader = SKShader.CreateSweepGradient(centre, [SKColors.White.WithAlpha(0), SKColors.White],
+        ring.Color = Palette.White;
+        ring.Shader = SKShader.CreateSweepGradient(centre, [Palette.White.WithAlpha(0), Palette.White],
             [0.25f, 1f], SKMatrix.CreateRotationDegrees(-90, centre.X, centre.Y));
         canvas.DrawCircle(centre, radius, ring);
-        using var head = Shapes.Fill(SKColors.White);
+        using var head = Shapes.Fill(Palette.White);
         canvas.DrawCircle(centre.X, centre.Y - radius, stroke / 2, head);
     }
 }

@@ -55,7 +55,7 @@ internal static class WidgetArt
         ("coins_normal", new Sprite(64, 64, Coins.Paint)),
         ("coins_dim", new Sprite(64, 64, (c, w, h) => Dimmed(c, () => Coins.Paint(c, w, h)))),
         ("list_normal", new Sprite(600, 100, PaintListRow)),
-        ("list_dim", new Sprite(600, 100, (c, w, h) => UiArt.PaintRow(c, new SKRect(0, 0, w, h), new SKColor(0xE2, 0xE5, 0xEB)))),
+        ("list_dim", new Sprite(600, 100, (c, w, h) => UiArt.PaintRow(c, new SKRect(0, 0, w, h), Palette.RowRead))),
         ("progress_normal", new Sprite(400, 40, PaintProgressTrack)),
         ("progress_dim", new Sprite(400, 40, (c, w, h) => Dimmed(c, () => PaintProgressTrack(c, w, h)))),
         ("menu03_message", new Sprite(110, 110, (c, w, h) => Tile(c, w, h, Envelope))),
@@ -168,7 +168,7 @@ internal static class WidgetArt
             canvas.DrawRoundRect(face, radius, radius, fill);
         var sheen = new SKRect(face.Left + radius * 0.6f, face.Top + face.Height * 0.14f, face.Right - radius * 0.6f, face.Top + face.Height * 0.4f);
         if (sheen.Width <= 0) return;
-        using var light = Shapes.Fill(SKColors.White.WithAlpha(80));
+        using var light = Shapes.Fill(Palette.White.WithAlpha(80));
         canvas.DrawRoundRect(sheen, sheen.Height / 2, sheen.Height / 2, light);
     }
 
@@ -181,7 +181,7 @@ internal static class WidgetArt
             canvas.ClipRoundRect(clip, antialias: true);
         // Diagonal stripes spaced by the bar height, so they look the same on any bar length.
         float step = rect.Height;
-        using var stripe = Shapes.Fill(SKColors.White.WithAlpha(55));
+        using var stripe = Shapes.Fill(Palette.White.WithAlpha(55));
         using var builder = new SKPathBuilder();
         for (float x = rect.Left - rect.Height; x < rect.Right; x += step)
         {

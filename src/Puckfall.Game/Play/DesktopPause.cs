@@ -6,6 +6,8 @@ namespace Puckfall.Game.Play;
 public sealed class DesktopPause : Behaviour
 {
     public GameUI? gameUI;
+    /// <summary>Off where someone else plays on: pausing because this window lost its focus would stop them too.</summary>
+    public bool pauseOnFocusLoss = true;
     private bool hadFocus = true;
 
     protected override void Update()
@@ -13,8 +15,8 @@ public sealed class DesktopPause : Behaviour
         var lostFocus = hadFocus && !Input.hasFocus;
         hadFocus = Input.hasFocus;
         var paused = gameUI!.PausePanel!.activeSelf;
-        // Through the buttons themselves, so a hidden pause button (the match is over) does nothing.
-        if (Input.GetKeyDown(KeyCode.Escape)) (paused ? gameUI.resumeButton : gameUI.pauseButton)?.Click();
-        else if (lostFocus && !paused) gameUI.pauseButton?.Click();
+        // Like a tap, so neither a hidden pause button (the match is over) nor a covered one (a question is open) acts.
+        if (Input.GetKeyDown(KeyCode.Escape)) KeyPress.Press(paused ? gameUI.resumeButton : gameUI.pauseButton);
+        else if (lostFocus && !paused && pauseOnFocusLoss) KeyPress.Press(gameUI.pauseButton);
     }
 }

@@ -27,14 +27,13 @@ public static class AtlasScene
         "Puckfall — 優勝を目指せ",
     ];
 
-    [SceneBuilder("Atlas")]
     public static void Build()
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.backgroundColor = new Color(0.09f, 0.11f, 0.16f);
+        camera.backgroundColor = Palette.ReviewBackground;
 
         for (var i = 0; i < Greetings.Length; i++)
-            AddLabel(null, "Greeting" + i, Greetings[i], new Vector2(0, 600 - i * 42), Canvas.Width - 40, 30, Color.white);
+            AddLabel(null, "Greeting" + i, Greetings[i], new Vector2(0, 600 - i * 42), Canvas.Width - 40, 30, Palette.White);
 
         var names = ArtLibrary.Names.ToArray();
         var pageCount = Math.Max(1, (names.Length + PerPage - 1) / PerPage);
@@ -47,7 +46,7 @@ public static class AtlasScene
 
         var pager = new GameObject("Pager").AddComponent<AtlasPager>();
         pager.Pages = pages;
-        pager.Caption = AddLabel(null, "PageCaption", "", new Vector2(0, -590), 300, 28, Color.white);
+        pager.Caption = AddLabel(null, "PageCaption", "", new Vector2(0, -590), 300, 28, Palette.White);
         AddPageButton("PreviousPage", "<", -260, pager.Previous);
         AddPageButton("NextPage", ">", 260, pager.Next);
         pager.Show(0);
@@ -73,12 +72,12 @@ public static class AtlasScene
         // Long names shrink so they stay inside their column.
         var fontSize = Math.Clamp(300f / Math.Max(name.Length, 1), 10f, 17f);
         AddLabel(page, name + " caption", caption, new Vector2(center.X, center.Y - CellHeight / 2 + 22), CellWidth - 8, fontSize,
-            new Color(0.8f, 0.85f, 0.95f), bold: false);
+            Palette.ReviewCaption, bold: false);
     }
 
     private static void AddPageButton(string name, string text, float x, Action onClick)
     {
-        var label = AddLabel(null, name, text, new Vector2(x, -590), 120, 44, Color.white);
+        var label = AddLabel(null, name, text, new Vector2(x, -590), 120, 44, Palette.White);
         label.height = 80;
         var button = label.gameObject.AddComponent<Button>();
         button.width = 160;

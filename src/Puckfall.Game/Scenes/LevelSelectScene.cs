@@ -1,25 +1,24 @@
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Types;
-using static Puckfall.Game.Scenes.MatchSceneWidgets;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
 internal static class LevelSelectScene
 {
-    [SceneBuilder(Constants.LEVEL_SELECT_SCENE)]
-    private static void Build()
+    private static readonly Vector2 Wide = new(420, 120);
+
+    internal static void Build()
     {
-        new GameObject("Main Camera").AddComponent<Camera>();
-        MatchSceneSurvivors.Create();
-        Picture("Background", null, "background", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height));
-        Picture("Logo", null, "logo", new Vector2(0, 380), new Vector2(480, 240));
-        Caption("Heading", null, Phrases.ChooseOpponent.Text, new Vector2(0, 190), 40, Color.white);
+        SceneStage.Screen();
+        UiKit.Image("Logo", null, new Vector2(0, 380), new Vector2(480, 240), "logo");
+        UiKit.Text("Heading", null, new Vector2(0, 190), Phrases.ChooseOpponent.Text, 40, Palette.White, fit: true);
 
         var ui = new GameObject("LevelSelectUI").AddComponent<LevelSelectUI>();
-        PillButton("btn_easy", null, "button_blue", new Vector2(0, 40), Phrases.Easy.Text, Color.white).AddListener(ui.StartEasyGame);
-        PillButton("btn_medium", null, "button_yellow", new Vector2(0, -110), Phrases.Medium.Text, Ink).AddListener(ui.StartMediumGame);
-        PillButton("btn_hard", null, "button_red", new Vector2(0, -260), Phrases.Hard.Text, Color.white).AddListener(ui.StartHardGame);
-        IconButton("btn_back", null, "icon_back", new Vector2(-290, 570), 96).AddListener(ui.BackToTitle);
+        UiKit.PillButton("btn_easy", null, new Vector2(0, 40), Wide, Pill.Blue, Phrases.Easy.Text, tapped: ui.StartEasyGame);
+        UiKit.PillButton("btn_medium", null, new Vector2(0, -110), Wide, Pill.Yellow, Phrases.Medium.Text, tapped: ui.StartMediumGame);
+        UiKit.PillButton("btn_hard", null, new Vector2(0, -260), Wide, Pill.Red, Phrases.Hard.Text, tapped: ui.StartHardGame);
+        UiKit.IconButton("btn_back", null, new Vector2(-290, 570), 96, "icon_back", ui.BackToTitle);
     }
 }

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Sound;
-using static Puckfall.Game.Scenes.MatchSceneWidgets;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
 internal static partial class MatchScene
 {
-    private static GameUI BuildHud(MatchSceneOptions options)
+    private static GameUI BuildHud(MatchSceneOptions options, Table table)
     {
         var go = new GameObject("GameUI");
         go.AddComponent<AudioSource>();
@@ -17,50 +17,53 @@ internal static partial class MatchScene
         ui.finishWistle = SoundLibrary.Get("whistle_final");
         ui.crowdChants = SoundLibrary.CrowdChants;
 
-        ui.pauseButton = IconButton("Pause Button", null, "icon_pause", new Vector2(-300, 580), 96);
-        ui.time_txt = Counter("Time", new Vector2(-292, 0), Navy);
-        ui.score2 = Counter("Score2", new Vector2(296, 70), Red);
-        ui.score1 = Counter("Score1", new Vector2(296, -70), Blue);
+        ui.pauseButton = UiKit.IconButton("Pause Button", null, new Vector2(-300, 580), 96, "icon_pause");
+        ui.time_txt = Counter("Time", new Vector2(-292, 0), Palette.Navy);
+        ui.score2 = Counter("Score2", new Vector2(296, 70), Palette.Red);
+        ui.score1 = Counter("Score1", new Vector2(296, -70), Palette.Blue);
         ui.time_txt.text = "90";
-        if (!options.Computer) BuildKeyHint();
+        if (!options.Computer && options.Player2Keys) BuildKeyHint();
 
-        var pause = Node("PausePanel", null, Vector2.Zero);
-        Shade("Pause Shade", pause, 0.55f);
-        Picture("Pause Frame", pause, "panel", new Vector2(0, 0), new Vector2(520, 600));
-        Caption("Pause Title", pause, Phrases.Paused.Text, new Vector2(0, 210), 56, Navy, 460);
+        var pause = UiKit.Node("PausePanel", null, Vector2.Zero);
+        UiKit.Shade("Pause Shade", pause, 0.55f);
+        UiKit.Image("Pause Frame", pause, Vector2.Zero, new Vector2(520, 600), "panel");
+        UiKit.Text("Pause Title", pause, new Vector2(0, 210), Phrases.Paused.Text, 56, Palette.Ink, 460, fit: true);
         // Captioned pills: the white icon discs alone would vanish on the white card.
-        ui.resumeButton = PillButton("btn_resume", pause, "button_yellow", new Vector2(0, 70), Phrases.Resume.Text, Ink, "icon_play", 400, 104);
-        ui.restartButton = PillButton("btn_pause_restart", pause, "button_blue", new Vector2(0, -60), Phrases.Restart.Text, Color.white, "icon_restart", 400, 104);
-        ui.quitOnPauseButton = PillButton("btn_pause_quit", pause, "button_red", new Vector2(0, -190), Phrases.Quit.Text, Color.white, "icon_home", 400, 104);
+        var pill = new Vector2(400, 104);
+        ui.resumeButton = UiKit.YellowButton("btn_resume", pause, new Vector2(0, 70), pill, Phrases.Resume.Text, "icon_play");
+        ui.restartButton = UiKit.PillButton("btn_pause_restart", pause, new Vector2(0, -60), pill, Pill.Blue, Phrases.Restart.Text, "icon_restart");
+        ui.quitOnPauseButton = UiKit.PillButton("btn_pause_quit", pause, new Vector2(0, -190), pill, Pill.Red, Phrases.Quit.Text, "icon_home");
         ui.PausePanel = pause;
 
-        var end = Node("Endpopup", null, Vector2.Zero);
-        Shade("End Shade", end, 0.6f);
-        Picture("End Frame", end, "panel", new Vector2(0, 20), new Vector2(600, 640));
-        Caption("Label - Result", end, "", new Vector2(0, 250), 68, Navy, 540);
-        var fixture = Node("Match", end, new Vector2(0, 70));
-        Picture("Match1_Flag1", fixture, options.Tournament ? "" : "icon_1p", new Vector2(-170, 40), options.Tournament ? new Vector2(150, 100) : new Vector2(110, 110));
-        Picture("Match1_Flag2", fixture, options.Tournament ? "" : options.Computer ? "paddle_red" : "icon_2p", new Vector2(170, 40),
-            options.Tournament ? new Vector2(150, 100) : new Vector2(110, 110));
-        Caption("vs", fixture, "VS", new Vector2(0, 40), 40, Navy, 100);
+        var end = UiKit.Node("Endpopup", null, Vector2.Zero);
+        UiKit.Shade("End Shade", end, 0.6f);
+        UiKit.Image("End Frame", end, new Vector2(0, 20), new Vector2(600, 640), "panel");
+        ui.m_EndPopup = end;
+        ui.lblResult = UiKit.Text("Label - Result", end, new Vector2(0, 250), "", 68, Palette.Ink, 540);
+        var fixture = ui.m_Match = UiKit.Node("Match", end, new Vector2(0, 70));
+        var flagSize = options.Tournament ? new Vector2(150, 100) : new Vector2(110);
+        ui.matchFlag1 = UiKit.Image("Match1_Flag1", fixture, new Vector2(-170, 40), flagSize, options.Tournament ? "" : "icon_1p");
+        ui.matchFlag2 = UiKit.Image("Match1_Flag2", fixture, new Vector2(170, 40), flagSize, options.Tournament ? "" : options.Computer ? "paddle_red" : "icon_2p");
+        ui.tableFlag1 = table.Flag1;
+        ui.tableFlag2 = table.Flag2;
+        UiKit.Text("vs", fixture, new Vector2(0, 40), "VS", 40, Palette.Ink, 100, fit: true);
         // A standalone match has no fixture to fill this line, so it names the two sides around the score.
         if (!options.Tournament)
         {
             ui.side1Name = (options.Computer ? Phrases.You : Phrases.Player1).Text;
             ui.side2Name = (options.Computer ? Phrases.Computer : Phrases.Player2).Text;
         }
-        var line = Caption("Label -  Match1", fixture, "", new Vector2(0, -60), 34, Navy, 560);
+        var line = ui.lblMatch = UiKit.Text("Label -  Match1", fixture, new Vector2(0, -60), "", 34, Palette.Ink, 560);
         if (!options.Tournament) line.fontSize = UiKit.FittingSize(ui.side1Name + "  00-00  " + ui.side2Name, 560, 34);
         if (options.Tournament)
         {
-            var next = PillButton("btn_next", end, "button_yellow", new Vector2(0, -180), "", Ink, width: 300, height: 110);
-            Picture("btn_next Icon", next.gameObject, "icon_play", new Vector2(0, 4), new Vector2(80, 80));
-            next.gameObject.AddComponent<NextClick>();
+            UiKit.YellowButton("btn_next", end, new Vector2(0, -180), new Vector2(300, 110), icon: "icon_play").Handler<NextClick>();
         }
         else
         {
-            ui.retryButton = PillButton("btn_retry", end, "button_yellow", new Vector2(-135, -180), Phrases.Retry.Text, Ink, "icon_restart", 250, 100);
-            ui.quitOnGameOverButton = PillButton("btn_quit", end, "button_red", new Vector2(135, -180), Phrases.Quit.Text, Color.white, "icon_home", 250, 100);
+            var pair = new Vector2(250, 100);
+            ui.retryButton = UiKit.YellowButton("btn_retry", end, new Vector2(-135, -180), pair, Phrases.Retry.Text, "icon_restart");
+            ui.quitOnGameOverButton = UiKit.PillButton("btn_quit", end, new Vector2(135, -180), pair, Pill.Red, Phrases.Quit.Text, "icon_home");
         }
         return ui;
     }
@@ -68,18 +71,18 @@ internal static partial class MatchScene
     /// <summary>Player 2's keys, on their half of the table.</summary>
     private static void BuildKeyHint()
     {
-        var hint = Node("Key Hint", null, new Vector2(0, 210));
+        var hint = UiKit.Node("Key Hint", null, new Vector2(0, 210));
         hint.AddComponent<AlphaGroup>();
         hint.AddComponent<KeyHint>();
-        Picture("Key Hint Card", hint, "dim", Vector2.Zero, new Vector2(520, 140)).color = Red.WithAlpha(0.88f);
-        Caption("Key Hint Player", hint, Phrases.Player2.Text, new Vector2(0, 28), 36, Color.white, 480);
-        Caption("Key Hint Keys", hint, Phrases.Player2Keys.Text, new Vector2(0, -28), 30, Color.white, 480);
+        UiKit.Image("Key Hint Card", hint, Vector2.Zero, new Vector2(520, 140), "dim").Tinted(Palette.Red.WithOpacity(0.88f));
+        UiKit.Text("Key Hint Player", hint, new Vector2(0, 28), Phrases.Player2.Text, 36, Palette.White, 480, fit: true);
+        UiKit.Text("Key Hint Keys", hint, new Vector2(0, -28), Phrases.Player2Keys.Text, 30, Palette.White, 480, fit: true);
     }
 
     /// <summary>A number on a dark tile: the clock and the two scores.</summary>
     private static Text Counter(string name, Vector2 at, Color tile)
     {
-        var go = Node(name, null, at);
+        var go = UiKit.Node(name, null, at);
         var back = go.AddComponent<Sprite>();
         back.spriteName = "dim";
         back.color = tile.WithAlpha(0.85f);

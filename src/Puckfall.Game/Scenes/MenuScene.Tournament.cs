@@ -1,103 +1,121 @@
+using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Types;
+using FlagArt = Puckfall.Game.Art.FlagArt;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
 internal static partial class MenuScene
 {
-    private const float FlagWidth = 66f;
-    private const float FlagHeight = 44f;
+    private static readonly Vector2 FixtureFlag = new(66, 44);
     private const float FixtureFlagX = 258f;
+    private const float RowWidth = 620f;
     private const float PlayButtonY = -505f;
-
-    /// <summary>A team's flag sprite: its English name, lower case, blanks as underscores.</summary>
-    private static string FlagSprite(string englishName) => "flag_" + englishName.ToLowerInvariant().Replace(' ', '_');
+    private static readonly Vector2 PlayButtonSize = new(320, 120);
 
     /// <summary>32 flag buttons, four to a row; button k + 1 picks team k, whose flag it shows.</summary>
-    private static void BuildTeamChoice(GameObject ui)
+    private static void BuildTeamChoice(GameObject ui, MenuView view)
     {
-        var teams = Node(ui, "Teams");
-        Image(teams, "title2", "menu_English", 0, 560, 320, 160);
-        Text(teams, "Label - Choose Team", "CHOOSE TEAM", 0, 448, 640, 40, Color.white);
-        Card(teams, 0, -95, 712, 1000);
+        var teams = view.Teams = UiKit.Node("Teams", ui, Vector2.Zero);
+        view.Title2 = UiKit.Image("title2", teams, new Vector2(0, 560), new Vector2(320, 160), "menu_English");
+        view.ChooseTeam = UiKit.Text("Label - Choose Team", teams, new Vector2(0, 448), "CHOOSE TEAM", 40, Palette.White);
+        UiKit.Card(teams, new Vector2(0, -95), new Vector2(712, 1000));
 
         var names = MainManager.TeamNames(Application.systemLanguage);
+        view.TeamButtons = new Sprite[Constants.TEAM_COUNT];
         for (var k = 0; k < Constants.TEAM_COUNT; k++)
         {
-            var x = -255f + 170f * (k % 4);
-            var y = 316f - 114f * (k / 4);
-            Image(teams, "Flag Edge", "white", x, y + 14, 124, 84, FlagEdge);
-            var button = Button<ChooseTeamClick>(teams, "Team" + (k + 1), FlagSprite(Constants.Teams_en[k]), x, y + 14, 120, 80);
-            button.index = k;
-            Text(teams, "Team Name", names[k], x, y - 44, 166, 22, RowColors.Normal);
+            var at = new Vector2(-255f + 170f * (k % 4), 316f - 114f * (k / 4));
+            var flag = UiKit.Flag("Team" + (k + 1), teams, at + new Vector2(0, 14), new Vector2(120, 80), FlagArt.NameOf(Constants.Teams_en[k]));
+            flag.Tappable().Handler<ChooseTeamClick>().index = k;
+            view.TeamButtons[k] = flag;
+            UiKit.Text("Team Name", teams, at - new Vector2(0, 44), names[k], 22, Palette.RowText, 166);
         }
     }
 
     /// <summary>The player's group table with its two fixtures of the matchday.</summary>
-    private static void BuildGroupScreen(GameObject ui)
+    private static void BuildGroupScreen(GameObject ui, MenuView view)
     {
-        var groups = Node(ui, "Groups");
-        Header(groups, "Label - Group", "GROUP A", 530);
-        Card(groups, 0, 35, 680, 870);
+        var groups = view.Groups = UiKit.Node("Groups", ui, Vector2.Zero);
+        view.GroupHeading = UiKit.Header("Label - Group", groups, new Vector2(0, 530), 680, "GROUP A", 44);
+        UiKit.Card(groups, new Vector2(0, 35), new Vector2(680, 870));
 
         const float headerY = 405f;
-        Text(groups, "Column", "Team", -115, headerY, 250, 24, RowColors.Normal, TextAlign.Left);
+        UiKit.Text("Column", groups, new Vector2(-115, headerY), "Team", 24, Palette.RowText, 250, TextAlign.Left);
         string[] columns = { "P", "W", "D", "L", "Adv" };
         float[] columnX = { 40, 98, 156, 214, 276 };
-        for (var c = 0; c < columns.Length; c++) Text(groups, "Column", columns[c], columnX[c], headerY, 58, 24, RowColors.Normal);
+        for (var c = 0; c < columns.Length; c++)
+            UiKit.Text("Column", groups, new Vector2(columnX[c], headerY), columns[c], 24, Palette.RowText, 58);
 
-        string[] stats = { "Point", "Win", "Draw", "Lose", "Adv" };
+        view.Table = new TableRow[4];
         for (var n = 1; n <= 4; n++)
         {
             var y = 330f - 84f * (n - 1);
-            Image(groups, "Row", "row_bg", 0, y, RowWidth, 74);
-            Flag(groups, "Flag" + n, -272, y, 54, 36);
-            Text(groups, "Label - Team" + n, "", -115, y, 250, 30, RowColors.Normal, TextAlign.Left);
-            for (var c = 0; c < stats.Length; c++)
-                Text(groups, "Label - " + stats[c] + n, "0", columnX[c], y, 58, 30, RowColors.Normal);
+            UiKit.Image("Row", groups, new Vector2(0, y), new Vector2(RowWidth, 74), "row_bg");
+            Label Stat(string stat, int c) => UiKit.Text("Label - " + stat + n, groups, new Vector2(columnX[c], y), "0", 30, Palette.RowText, 58);
+            view.Table[n - 1] = new TableRow
+            {
+                Flag = UiKit.Flag("Flag" + n, groups, new Vector2(-272, y), new Vector2(54, 36)),
+                Team = UiKit.Text("Label - Team" + n, groups, new Vector2(-115, y), "", 30, Palette.RowText, 250, TextAlign.Left),
+                Point = Stat("Point", 0),
+                Win = Stat("Win", 1),
+                Draw = Stat("Draw", 2),
+                Lose = Stat("Lose", 3),
+                Adv = Stat("Adv", 4),
+            };
         }
 
-        Text(groups, "Label - Next", "NEXT MATCHES", 0, -25, 640, 32, Navy);
-        FixtureRow(groups, 1, -125);
-        FixtureRow(groups, 2, -240);
+        view.Next = UiKit.Text("Label - Next", groups, new Vector2(0, -25), "NEXT MATCHES", 32, Palette.Ink);
+        view.GroupFixtures = [FixtureRow(groups, 1, -125), FixtureRow(groups, 2, -240)];
 
-        RoundButton<HomeClick>(groups, "btn_home", -220, PlayButtonY, 120, "icon_home");
-        YellowButton<PlayClick>(groups, "btn_play", 60, PlayButtonY, 320, 120, "icon_play");
+        var home = UiKit.IconButton("btn_home", groups, new Vector2(-220, PlayButtonY), 120, "icon_home");
+        home.Handler<HomeClick>();
+        view.GroupHome = home.gameObject;
+        UiKit.YellowButton("btn_play", groups, new Vector2(60, PlayButtonY), PlayButtonSize, icon: "icon_play").Handler<PlayClick>();
     }
 
     /// <summary>A knockout round: its heading, one row per fixture and its own continue button.</summary>
-    private static void BuildKnockoutPanel(GameObject ui, string name, int fixtures)
+    private static RoundPanel BuildKnockoutPanel(GameObject ui, string name, int fixtures)
     {
-        var panel = Node(ui, name);
-        Header(panel, "Label - Group", "", 530);
+        var panel = UiKit.Node(name, ui, Vector2.Zero);
+        var heading = UiKit.Header("Label - Group", panel, new Vector2(0, 530), 680, "", 44);
         const float spacing = 100f;
         const float centreY = 35f;
         var cardHeight = fixtures * spacing + 90f;
-        Card(panel, 0, centreY, 680, cardHeight);
-        if (fixtures == 1) Image(panel, "Trophy", "star", 0, centreY + cardHeight / 2 + 130, 200, 200);
+        UiKit.Card(panel, new Vector2(0, centreY), new Vector2(680, cardHeight));
+        if (fixtures == 1) UiKit.Image("Trophy", panel, new Vector2(0, centreY + cardHeight / 2 + 130), new Vector2(200), "star");
 
+        var rows = new FixtureRow[fixtures];
         for (var k = 1; k <= fixtures; k++)
-            FixtureRow(panel, k, centreY + ((fixtures - 1) / 2f - (k - 1)) * spacing);
+            rows[k - 1] = FixtureRow(panel, k, centreY + ((fixtures - 1) / 2f - (k - 1)) * spacing);
 
-        YellowButton<PlayClick>(panel, "btn_play", 0, PlayButtonY, 320, 120, "icon_play");
+        UiKit.YellowButton("btn_play", panel, new Vector2(0, PlayButtonY), PlayButtonSize, icon: "icon_play").Handler<PlayClick>();
+        return new RoundPanel { Panel = panel, Heading = heading, Fixtures = rows };
     }
 
     /// <summary>The player's next fixture, shown for a moment while the match loads.</summary>
-    private static void BuildFixturePanel(GameObject ui)
+    private static void BuildFixturePanel(GameObject ui, MenuView view)
     {
-        var match = Node(ui, "Match");
-        Card(match, 0, 80, 640, 460);
-        Flag(match, "Match1_Flag1", -150, 150, 210, 140);
-        Flag(match, "Match1_Flag2", 150, 150, 210, 140);
-        Text(match, "Label -  Match1", "", 0, -20, 600, 38, Navy);
-        Image(match, "loading", "loading_English", 0, -260, 378, 72);
+        var match = view.Match = UiKit.Node("Match", ui, Vector2.Zero);
+        UiKit.Card(match, new Vector2(0, 80), new Vector2(640, 460));
+        view.Fixture = new FixtureRow
+        {
+            Flag1 = UiKit.Flag("Match1_Flag1", match, new Vector2(-150, 150), new Vector2(210, 140)),
+            Flag2 = UiKit.Flag("Match1_Flag2", match, new Vector2(150, 150), new Vector2(210, 140)),
+            Line = UiKit.Text("Label -  Match1", match, new Vector2(0, -20), "", 38, Palette.Ink, 600),
+        };
+        view.Loading = UiKit.Image("loading", match, new Vector2(0, -260), new Vector2(378, 72), "loading_English");
     }
 
-    private static void FixtureRow(GameObject parent, int k, float y)
+    private static FixtureRow FixtureRow(GameObject parent, int k, float y)
     {
-        Image(parent, "Row", "row_bg", 0, y, RowWidth, 88);
-        Flag(parent, "Match" + k + "_Flag1", -FixtureFlagX, y, FlagWidth, FlagHeight);
-        Text(parent, "Label -  Match" + k, "", 0, y, 440, 26, RowColors.Normal);
-        Flag(parent, "Match" + k + "_Flag2", FixtureFlagX, y, FlagWidth, FlagHeight);
+        UiKit.Image("Row", parent, new Vector2(0, y), new Vector2(RowWidth, 88), "row_bg");
+        return new FixtureRow
+        {
+            Flag1 = UiKit.Flag("Match" + k + "_Flag1", parent, new Vector2(-FixtureFlagX, y), FixtureFlag),
+            Line = UiKit.Text("Label -  Match" + k, parent, new Vector2(0, y), "", 26, Palette.RowText, 440),
+            Flag2 = UiKit.Flag("Match" + k + "_Flag2", parent, new Vector2(FixtureFlagX, y), FixtureFlag),
+        };
     }
 }

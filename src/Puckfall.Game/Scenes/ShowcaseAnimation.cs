@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
@@ -8,10 +9,9 @@ internal static class ShowcaseAnimation
 {
     private const float CardY = -330f;
 
-    [SceneBuilder("05_Animation")]
-    private static void Build()
+    internal static void Build()
     {
-        ShowcaseKit.Stage("BARS, STARS & EFFECT", "Endless bars, stars in turn, a spinning glow");
+        ShowcaseFrame.Stage("BARS, STARS & EFFECT", "Endless bars, stars in turn, a spinning glow");
 
         var glow = UiKit.Image("fx_effect", null, new Vector2(0, CardY), new Vector2(480, 480), "fx_effect").gameObject;
         glow.transform.localScale = Vector3.Zero;
@@ -25,7 +25,7 @@ internal static class ShowcaseAnimation
             Bar(panel, 3, "ORANGE", "bar_orange", 1),
             Bar(panel, 4, "LOADING", "bar_loading", 0),
         };
-        ShowcaseKit.Bound<ProgressManager>(new GameObject("ProgressManager"), p =>
+        UiKit.Bound<ProgressManager>(new GameObject("ProgressManager"), p =>
         {
             p.greenBar = bars[0];
             p.yellowBar = bars[1];
@@ -36,11 +36,11 @@ internal static class ShowcaseAnimation
 
         var card = UiKit.Image("endPopup", null, new Vector2(0, CardY), new Vector2(440, 300), "popup_bg").gameObject;
         card.transform.localScale = new Vector3(0.4f, 0.4f, 1);
-        UiKit.Text("Label - Clear", card, new Vector2(0, 80), "STAGE CLEAR", 44, UiKit.Ink, 400);
+        UiKit.Text("Label - Clear", card, new Vector2(0, 80), "STAGE CLEAR", 44, Palette.Ink, 400);
         UiKit.Image("star slot 1", card, new Vector2(-70, -40), new Vector2(110, 110), "star_empty");
         UiKit.Image("star slot 2", card, new Vector2(70, -40), new Vector2(110, 110), "star_empty");
-        var star1 = ShowcaseKit.Hidden(UiKit.Image("starObj01", card, new Vector2(-70, -40), new Vector2(110, 110), "star").gameObject);
-        var star2 = ShowcaseKit.Hidden(UiKit.Image("starObj02", card, new Vector2(70, -40), new Vector2(110, 110), "star").gameObject);
+        var star1 = UiKit.Hidden(UiKit.Image("starObj01", card, new Vector2(-70, -40), new Vector2(110, 110), "star").gameObject);
+        var star2 = UiKit.Hidden(UiKit.Image("starObj02", card, new Vector2(70, -40), new Vector2(110, 110), "star").gameObject);
 
         var stars = new GameObject("starManager").AddComponent<starManager>();
         stars.starObj01 = star1;
@@ -53,7 +53,7 @@ internal static class ShowcaseAnimation
     private static GameObject Bar(GameObject panel, int row, string caption, string fill, float start)
     {
         var y = 180f - row * 90f;
-        UiKit.Text("Label - " + caption, panel, new Vector2(-215, y), caption, 24, UiKit.Ink, 140, TextAlign.Left);
+        UiKit.Text("Label - " + caption, panel, new Vector2(-215, y), caption, 24, Palette.Ink, 140, TextAlign.Left);
         var bar = UiKit.Node(caption.ToLowerInvariant() + " bar", panel, new Vector2(70, y)).AddComponent<ProgressBar>();
         bar.width = 400;
         bar.height = 30;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
@@ -23,10 +24,9 @@ internal static class ShowcaseEndpopup
 
     private sealed record Column(GameObject Cover, GameObject Popup, GameObject ScrollBox, Item Heart, Item Coins, GameObject Badge);
 
-    [SceneBuilder("04_Endpopup")]
-    private static void Build()
+    internal static void Build()
     {
-        ShowcaseKit.Stage("END POPUP PANELS", "Open a panel, mark both items read, watch the badge");
+        ShowcaseFrame.Stage("END POPUP PANELS", "Open a panel, mark both items read, watch the badge");
 
         var inbox = BuildColumn(-180, new Look("MESSAGES", "menu03_message", "message_alram_02@sprite", "heart_normal", "conis_normal",
             "button_back", "list_normal", "list_dim", null, null, "Gift: a heart", "Gift: 50 coins", "Read"));
@@ -67,32 +67,32 @@ internal static class ShowcaseEndpopup
         cover.AddComponent<AlphaGroup>();
         UiKit.Image("panel", cover, Vector2.Zero, ColumnSize, "panel");
         UiKit.Image(look.Entry + " icon", cover, new Vector2(0, 120), new Vector2(150, 150), look.Entry);
-        UiKit.Text("Label - Heading", cover, new Vector2(0, -10), look.Title, UiKit.FittingSize(look.Title, 290, 32), UiKit.Ink, 300);
-        UiKit.Text("Label - New", cover, new Vector2(0, -60), "2 new", 26, UiKit.Muted, 300, bold: false);
-        UiKit.Text("Label - Hint", cover, new Vector2(0, -270), "Open it from below", 22, UiKit.Muted, 300, bold: false);
+        UiKit.Text("Label - Heading", cover, new Vector2(0, -10), look.Title, UiKit.FittingSize(look.Title, 290, 32), Palette.Ink, 300);
+        UiKit.Text("Label - New", cover, new Vector2(0, -60), "2 new", 26, Palette.Muted, 300, bold: false);
+        UiKit.Text("Label - Hint", cover, new Vector2(0, -270), "Open it from below", 22, Palette.Muted, 300, bold: false);
 
-        var popup = ShowcaseKit.Hidden(UiKit.Node(look.Title + " popup", null, new Vector2(x, ColumnY)));
+        var popup = UiKit.Hidden(UiKit.Node(look.Title + " popup", null, new Vector2(x, ColumnY)));
         popup.AddComponent<AlphaGroup>().alpha = 0;
         UiKit.Image("panel", popup, Vector2.Zero, ColumnSize, "panel");
-        UiKit.Text("Label - Heading", popup, new Vector2(0, 290), look.Title, UiKit.FittingSize(look.Title, 290, 32), UiKit.Ink, 300);
+        UiKit.Text("Label - Heading", popup, new Vector2(0, 290), look.Title, UiKit.FittingSize(look.Title, 290, 32), Palette.Ink, 300);
         var scrollBox = UiKit.Node("scrollBox", popup, Vector2.Zero);
         var heart = BuildItem(scrollBox, 160, "heart", look.Heart, look, look.HeartText);
         var coins = BuildItem(scrollBox, 30, "coins", look.Coins, look, look.CoinsText);
-        UiKit.Text("Label - Tap", scrollBox, new Vector2(0, -80), "Tap an icon to mark it read", 20, UiKit.Muted, 300, bold: false);
-        Tappable(UiKit.Image(look.Back, popup, new Vector2(0, -250), new Vector2(96, 96), "button_back"));
+        UiKit.Text("Label - Tap", scrollBox, new Vector2(0, -80), "Tap an icon to mark it read", 20, Palette.Muted, 300, bold: false);
+        Touchable(UiKit.Image(look.Back, popup, new Vector2(0, -250), new Vector2(96, 96), "button_back"));
 
-        Tappable(UiKit.Image(look.Entry, null, new Vector2(x, EntryY), new Vector2(130, 130), look.Entry));
-        UiKit.Text("Label - " + look.Title, null, new Vector2(x, EntryY - 96), look.Title, 24, Color.white, 320);
+        Touchable(UiKit.Image(look.Entry, null, new Vector2(x, EntryY), new Vector2(130, 130), look.Entry));
+        UiKit.Text("Label - " + look.Title, null, new Vector2(x, EntryY - 96), look.Title, 24, Palette.White, 320);
         var badge = UiKit.Image(look.Title + " badge", null, BadgeAt(x), new Vector2(64, 64), look.Badge).gameObject;
         return new Column(cover, popup, scrollBox, heart, coins, badge);
     }
 
     private static Item BuildItem(GameObject parent, float y, string kind, string tapName, Look look, string text)
     {
-        var row = Row(kind + " row", parent, y, look.Row, look.Track, text, UiKit.Ink);
-        var rowDim = ShowcaseKit.Hidden(Row(kind + " row read", parent, y, look.RowRead, look.TrackRead, look.ReadText, UiKit.Muted));
-        var normal = Tappable(UiKit.Image(tapName, parent, new Vector2(-100, y), new Vector2(76, 76), kind + "_normal"));
-        var dim = ShowcaseKit.Hidden(UiKit.Image(kind + " read", parent, new Vector2(-100, y), new Vector2(76, 76), kind + "_dim").gameObject);
+        var row = Row(kind + " row", parent, y, look.Row, look.Track, text, Palette.Ink);
+        var rowDim = UiKit.Hidden(Row(kind + " row read", parent, y, look.RowRead, look.TrackRead, look.ReadText, Palette.Muted));
+        var normal = Touchable(UiKit.Image(tapName, parent, new Vector2(-100, y), new Vector2(76, 76), kind + "_normal"));
+        var dim = UiKit.Hidden(UiKit.Image(kind + " read", parent, new Vector2(-100, y), new Vector2(76, 76), kind + "_dim").gameObject);
         return new Item(normal, dim, row, rowDim);
     }
 
@@ -106,7 +106,7 @@ internal static class ShowcaseEndpopup
 
     private static Vector2 BadgeAt(float x) => new(x + 62, EntryY + 62);
 
-    private static GameObject Tappable(Sprite sprite)
+    private static GameObject Touchable(Sprite sprite)
     {
         sprite.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(sprite.width, sprite.height);
         return sprite.gameObject;

@@ -1,45 +1,45 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
 /// <summary>A pause popup over something that moves on game time, so the stop can be seen.</summary>
 internal static class ShowcasePlay
 {
-    [SceneBuilder("02_Play")]
-    private static void Build()
+    internal static void Build()
     {
-        var level = ShowcaseKit.Stage("PAUSE POPUP", "Game time stops once the popup has faded in");
+        var level = ShowcaseFrame.Stage("PAUSE POPUP", "Game time stops once the popup has faded in");
 
         var table = UiKit.Image("table", null, new Vector2(0, 150), new Vector2(600, 480), "panel", 0).gameObject;
-        UiKit.Text("Label - Game Time", table, new Vector2(0, 160), "GAME TIME", 26, UiKit.Muted);
-        var clock = UiKit.Text("Label - Clock", table, new Vector2(0, 80), "0.0 s", 72, UiKit.Ink);
+        UiKit.Text("Label - Game Time", table, new Vector2(0, 160), "GAME TIME", 26, Palette.Muted);
+        var clock = UiKit.Text("Label - Clock", table, new Vector2(0, 80), "0.0 s", 72, Palette.Ink);
         UiKit.Image("rail", table, new Vector2(0, -100), new Vector2(500, 26), "bar_bg");
         var glider = UiKit.Image("glider", table, new Vector2(0, -100), new Vector2(64, 64), "puck").transform;
-        ShowcaseKit.Bound<GameClockDemo>(table, demo =>
+        UiKit.Bound<GameClockDemo>(table, demo =>
         {
             demo.clock = clock;
             demo.glider = glider;
         });
 
-        var pauseButton = UiKit.IconButton("btn_pause", null, new Vector2(0, -300), 150, "icon_pause");
-        UiKit.Text("Label - Pause", null, new Vector2(0, -406), "PAUSE", 28, Color.white);
+        var pauseButton = UiKit.IconButton("btn_pause", null, new Vector2(0, -300), 150, "icon_pause", click: true);
+        UiKit.Text("Label - Pause", null, new Vector2(0, -406), "PAUSE", 28, Palette.White);
 
         var fade = UiKit.Veil("fade", 0.8f);
 
-        var popUp = ShowcaseKit.Hidden(UiKit.Node("popup", null, Vector2.Zero));
-        ShowcaseKit.TapBlocker(popUp);
+        var popUp = UiKit.Hidden(UiKit.Node("popup", null, Vector2.Zero));
+        UiKit.Shade("blocker", popUp, 0);
         var panel = UiKit.Image("popup_bg", popUp, new Vector2(0, 40), new Vector2(560, 480), "popup_bg").gameObject;
-        UiKit.Text("Label - Paused", panel, new Vector2(0, 150), "PAUSED", 56, UiKit.Ink);
-        UiKit.Text("Label - Stopped", panel, new Vector2(0, 78), "Game time is stopped", 26, UiKit.Muted, bold: false);
+        UiKit.Text("Label - Paused", panel, new Vector2(0, 150), "PAUSED", 56, Palette.Ink);
+        UiKit.Text("Label - Stopped", panel, new Vector2(0, 78), "Game time is stopped", 26, Palette.Muted, bold: false);
 
-        var pause = ShowcaseKit.Bound<ButtonPause>(pauseButton.gameObject, p =>
+        var pause = UiKit.Bound<ButtonPause>(pauseButton.gameObject, p =>
         {
             p.popUp = popUp;
             p.fadeImage = fade.gameObject;
         });
         pauseButton.AddListener(pause.PopupOpen);
-        UiKit.YellowButton("btn_resume", panel, new Vector2(0, -40), new Vector2(360, 100), "RESUME", pause.PopupClose);
-        UiKit.YellowButton("btn_exit", panel, new Vector2(0, -160), new Vector2(360, 100), "EXIT", level.LoadTitle);
+        UiKit.YellowButton("btn_resume", panel, new Vector2(0, -40), new Vector2(360, 100), "RESUME", tapped: pause.PopupClose, click: true);
+        UiKit.YellowButton("btn_exit", panel, new Vector2(0, -160), new Vector2(360, 100), "EXIT", tapped: level.LoadTitle, click: true);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Puckfall.Engine;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
@@ -10,10 +11,9 @@ internal static class ShowcaseStage
     private const int Stages = 6;
     private static readonly Vector2 TileSize = new(200, 220);
 
-    [SceneBuilder("03_Stage")]
-    private static void Build()
+    internal static void Build()
     {
-        var level = ShowcaseKit.Stage("SCALING POPUP", "Pick a stage: its card springs up from nothing");
+        var level = ShowcaseFrame.Stage("SCALING POPUP", "Pick a stage: its card springs up from nothing");
 
         var tiles = new List<Button>();
         for (var i = 0; i < Stages; i++)
@@ -21,20 +21,20 @@ internal static class ShowcaseStage
 
         var backdrop = UiKit.Veil("stage backdrop", 0.8f);
 
-        var containBox = ShowcaseKit.Hidden(UiKit.Node("containBox", null, Vector2.Zero));
-        ShowcaseKit.TapBlocker(containBox);
+        var containBox = UiKit.Hidden(UiKit.Node("containBox", null, Vector2.Zero));
+        UiKit.Shade("blocker", containBox, 0);
         var popUp = UiKit.Image("stage popup", containBox, new Vector2(0, 40), new Vector2(540, 560), "popup_bg").gameObject;
         popUp.transform.localScale = Vector3.Zero;
-        var heading = UiKit.Text("Label - Stage", popUp, new Vector2(0, 190), "", 52, UiKit.Ink);
+        var heading = UiKit.Text("Label - Stage", popUp, new Vector2(0, 190), "", 52, Palette.Ink);
         var stars = Stars(popUp, new Vector2(0, 80), 84);
-        UiKit.Text("Label - Best", popUp, new Vector2(0, -10), "Best: beat the computer by two goals", 24, UiKit.Muted, 480, bold: false);
+        UiKit.Text("Label - Best", popUp, new Vector2(0, -10), "Best: beat the computer by two goals", 24, Palette.Muted, 480, bold: false);
 
         var manager = new GameObject("PopupManager").AddComponent<PopupManager>();
         manager.popUp = popUp;
         manager.containBox = containBox;
         manager._sprite = backdrop;
-        UiKit.YellowButton("btn_stage_play", popUp, new Vector2(0, -130), new Vector2(320, 100), "PLAY", level.LoadPlay);
-        UiKit.IconButton("btn_stage_close", popUp, new Vector2(236, 246), 76, "icon_close", manager.PopupClose);
+        UiKit.YellowButton("btn_stage_play", popUp, new Vector2(0, -130), new Vector2(320, 100), "PLAY", tapped: level.LoadPlay, click: true);
+        UiKit.IconButton("btn_stage_close", popUp, new Vector2(236, 246), 76, "icon_close", manager.PopupClose, click: true);
 
         for (var i = 0; i < tiles.Count; i++)
         {
@@ -51,8 +51,8 @@ internal static class ShowcaseStage
     private static Button Tile(int stage, Vector2 at)
     {
         var face = UiKit.Image("tile " + stage.ToString(CultureInfo.InvariantCulture), null, at, TileSize, "panel");
-        var button = UiKit.ButtonOn(face);
-        UiKit.Text("Label - Number", face.gameObject, new Vector2(0, 36), stage.ToString(CultureInfo.InvariantCulture), 72, UiKit.Ink);
+        var button = face.Tappable(click: true);
+        UiKit.Text("Label - Number", face.gameObject, new Vector2(0, 36), stage.ToString(CultureInfo.InvariantCulture), 72, Palette.Ink);
         var stars = Stars(face.gameObject, new Vector2(0, -62), 44);
         for (var s = 0; s < stars.Count; s++) stars[s].spriteName = s < StarsOf(stage) ? "star" : "star_empty";
         return button;

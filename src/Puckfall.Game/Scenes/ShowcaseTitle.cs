@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
@@ -9,20 +10,19 @@ internal static class ShowcaseTitle
     private static readonly Vector2 EntrySize = new(540, 112);
     private const float ServiceSize = 110f;
 
-    [SceneBuilder("01_Title")]
-    private static void Build()
+    internal static void Build()
     {
-        var level = ShowcaseKit.Stage();
-        ShowcaseKit.CornerButton("btn_title", ShowcaseKit.GoToModesTitle);
-        UiKit.Text("Label - Logo", null, new Vector2(0, 430), "PUCKFALL", 84, Color.white);
-        UiKit.Text("Label - Showcase", null, new Vector2(0, 352), "WIDGET SHOWCASE", 30, UiKit.Sky);
+        var level = ShowcaseFrame.Stage();
+        ShowcaseFrame.CornerButton("btn_title", ShowcaseFrame.GoToModesTitle);
+        UiKit.Text("Label - Logo", null, new Vector2(0, 430), "PUCKFALL", 84, Palette.White);
+        UiKit.Text("Label - Showcase", null, new Vector2(0, 352), "WIDGET SHOWCASE", 30, Palette.Sky);
 
         Entry("btn_play", 200, "PAUSE POPUP", "Stops game time while it is open", level.LoadPlay);
         Entry("btn_stage", 40, "SCALING POPUP", "Springs up from nothing", level.LoadStage);
         Entry("btn_endpopup", -120, "MESSAGES & BADGES", "Tap to read, watch the badge count down", level.LoadEndpopup);
         Entry("btn_animation", -280, "BARS, STARS & EFFECT", "Endless bars, stars in turn, a spinning glow", level.LoadAnimation);
 
-        UiKit.Text("Label - Services", null, new Vector2(0, -404), "GAME SERVICES", 24, UiKit.Sky);
+        UiKit.Text("Label - Services", null, new Vector2(0, -404), "GAME SERVICES", 24, Palette.Sky);
         Service<ScoreClick>("btn_score", -200, "icon_leaderboard", "SCORES");
         Service<ShareClick>("btn_share", 0, "icon_share", "SHARE");
         Service<MoreClick>("btn_more", 200, "icon_more", "MORE GAMES");
@@ -30,13 +30,13 @@ internal static class ShowcaseTitle
 
     private static void Service<T>(string name, float x, string icon, string caption) where T : Behaviour, new()
     {
-        UiKit.IconButton(name, null, new Vector2(x, -490), ServiceSize, icon).gameObject.AddComponent<T>();
-        UiKit.Text("Label - " + caption, null, new Vector2(x, -568), caption, 22, Color.white, 200);
+        UiKit.IconButton(name, null, new Vector2(x, -490), ServiceSize, icon, click: true).gameObject.AddComponent<T>();
+        UiKit.Text("Label - " + caption, null, new Vector2(x, -568), caption, 22, Palette.White, 200);
     }
 
     private static void Entry(string name, float y, string caption, string hint, Action open)
     {
-        UiKit.YellowButton(name, null, new Vector2(0, y), EntrySize, caption, open);
-        UiKit.Text("Label - " + caption, null, new Vector2(0, y - 76), hint, 22, UiKit.Sky, 600, bold: false);
+        UiKit.YellowButton(name, null, new Vector2(0, y), EntrySize, caption, tapped: open, click: true);
+        UiKit.Text("Label - " + caption, null, new Vector2(0, y - 76), hint, 22, Palette.Sky, 600, bold: false);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
-using static Puckfall.Game.Scenes.MatchSceneWidgets;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
@@ -9,15 +9,12 @@ internal static class StartupScene
 {
     public const string Name = "Loading";
 
-    [SceneBuilder(Name)]
-    private static void Build()
+    internal static void Build()
     {
-        new GameObject("Main Camera").AddComponent<Camera>();
-        MatchSceneSurvivors.Create();
-        Picture("Background", null, "background", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height));
-        Picture("title", null, "menu_English", new Vector2(0, 220), new Vector2(600, 300));
-        Picture("loading", null, "loading_English", new Vector2(0, -300), new Vector2(420, 80));
-        var bar = Node("Progress Bar", null, new Vector2(0, -380)).AddComponent<ProgressBar>();
+        SceneStage.Screen();
+        UiKit.Image("title", null, new Vector2(0, 220), new Vector2(600, 300), "menu_English");
+        UiKit.Image("loading", null, new Vector2(0, -300), new Vector2(420, 80), "loading_English");
+        var bar = UiKit.Node("Progress Bar", null, new Vector2(0, -380)).AddComponent<ProgressBar>();
         bar.width = 440;
         bar.height = 40;
         bar.backgroundSprite = "bar_bg";

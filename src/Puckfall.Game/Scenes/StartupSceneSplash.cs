@@ -1,22 +1,19 @@
 using System.Numerics;
 using Puckfall.Engine;
-using static Puckfall.Game.Scenes.MatchSceneWidgets;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
 /// <summary>The other start-up screen: the logo splash that opens, shows a line, closes and loads the menu.</summary>
 internal static class StartupSceneSplash
 {
-    [SceneBuilder("Splash")]
-    private static void Build()
+    internal static void Build()
     {
-        new GameObject("Main Camera").AddComponent<Camera>();
-        MatchSceneSurvivors.Create();
-        Picture("Background", null, "background", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height));
-        var logo = Picture("Logo Panel", null, "logo", new Vector2(0, 120), new Vector2(600, 300));
-        var text = Caption("Splash Text", null, Phrases.Splash.Text, new Vector2(0, -120), 34, Color.white);
+        SceneStage.Screen();
+        var logo = UiKit.Image("Logo Panel", null, new Vector2(0, 120), new Vector2(600, 300), "logo");
+        var text = UiKit.Text("Splash Text", null, new Vector2(0, -120), Phrases.Splash.Text, 34, Palette.White, fit: true);
         text.gameObject.SetActive(false);
-        var spinner = Picture("Loading Anim", null, "spinner", new Vector2(0, -400), new Vector2(96, 96));
+        var spinner = UiKit.Image("Loading Anim", null, new Vector2(0, -400), new Vector2(96, 96), "spinner");
         spinner.gameObject.AddComponent<LoadingSpinner>();
         spinner.gameObject.SetActive(false);
 

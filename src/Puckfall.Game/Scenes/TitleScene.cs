@@ -1,35 +1,58 @@
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Types;
-using static Puckfall.Game.Scenes.MatchSceneWidgets;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
 internal static class TitleScene
 {
-    [SceneBuilder(Constants.TITLE_SCENE)]
-    private static void Build()
+    private static readonly Vector2 Wide = new(420, 120);
+
+    internal static void Build()
     {
-        new GameObject("Main Camera").AddComponent<Camera>();
-        MatchSceneSurvivors.Create();
-        Picture("Background", null, "background", Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height));
-        Picture("Logo", null, "logo", new Vector2(0, 330), new Vector2(600, 300));
+        SceneStage.Screen();
+        UiKit.Image("Logo", null, new Vector2(0, 330), new Vector2(600, 300), "logo");
 
         var ui = new GameObject("TitleUI").AddComponent<TitleUI>();
-        PillButton("btn_1p", null, "button_yellow", new Vector2(0, 20), Phrases.OnePlayer.Text, Ink, "icon_1p").AddListener(ui.GoOnePlayer);
-        PillButton("btn_2p", null, "button_yellow", new Vector2(0, -130), Phrases.TwoPlayers.Text, Ink, "icon_2p").AddListener(ui.GoTwoPlayer);
-        PillButton("btn_tournament", null, "button_blue", new Vector2(0, -280), Phrases.Tournament.Text, Color.white).AddListener(ui.GoTournament);
-        var showcase = PillButton("btn_showcase", null, "button_blue", new Vector2(0, -430), Phrases.Showcase.Text, Color.white, width: 300, height: 90);
+        UiKit.YellowButton("btn_1p", null, new Vector2(0, 20), Wide, Phrases.OnePlayer.Text, "icon_1p", ui.GoOnePlayer);
+        UiKit.YellowButton("btn_2p", null, new Vector2(0, -130), Wide, Phrases.TwoPlayers.Text, "icon_2p", ui.ChooseTwoPlayers);
+        UiKit.PillButton("btn_tournament", null, new Vector2(0, -280), Wide, Pill.Blue, Phrases.Tournament.Text, tapped: ui.GoTournament);
+        var showcase = UiKit.PillButton("btn_showcase", null, new Vector2(0, -430), new Vector2(300, 90), Pill.Blue, Phrases.Showcase.Text);
         showcase.AddListener(() => SoundManager.GetInstance()?.PlayOnClick());
         showcase.AddListener(showcase.gameObject.AddComponent<LoadLevel>().LoadTitle);
 
         // The title screen's code leaves the swap to the scene: a tap shows the other button at once.
-        ui.soundOn = IconButton("btn_sound_on", null, "icon_sound_on", new Vector2(290, 570), 96);
-        ui.soundOff = IconButton("btn_sound_off", null, "icon_sound_off", new Vector2(290, 570), 96);
+        ui.soundOn = UiKit.IconButton("btn_sound_on", null, new Vector2(290, 570), 96, "icon_sound_on");
+        ui.soundOff = UiKit.IconButton("btn_sound_off", null, new Vector2(290, 570), 96, "icon_sound_off");
         var on = ui.soundOn.gameObject;
         var off = ui.soundOff.gameObject;
         ui.soundOn.AddListener(() => Swap(on, off));
         ui.soundOff.AddListener(() => Swap(off, on));
+        BuildTwoPlayerChoice(ui);
+    }
+
+    // One card, two steps: where the second player is, then which end of the network this computer takes.
+    private static void BuildTwoPlayerChoice(TitleUI ui)
+    {
+        var card = UiKit.Node("Two Player Choice", null, Vector2.Zero);
+        UiKit.Shade("Choice Shade", card, 0.6f);
+        UiKit.Card(card, Vector2.Zero, new Vector2(560, 640));
+        UiKit.Text("Choice Title", card, new Vector2(0, 230), Phrases.TwoPlayers.Text, 52, Palette.Ink, 500, fit: true);
+        var pill = new Vector2(440, 110);
+
+        var where = UiKit.Node("Choice Where", card, Vector2.Zero);
+        UiKit.YellowButton("btn_this_screen", where, new Vector2(0, 90), pill, Phrases.ThisScreen.Text, "icon_2p", ui.GoTwoPlayer);
+        UiKit.PillButton("btn_network", where, new Vector2(0, -40), pill, Pill.Blue, Phrases.Network.Text, tapped: ui.ChooseNetwork);
+
+        var network = UiKit.Node("Choice Network", card, Vector2.Zero);
+        UiKit.YellowButton("btn_net_host", network, new Vector2(0, 90), pill, Phrases.Host.Text, tapped: ui.GoHost);
+        UiKit.PillButton("btn_net_join", network, new Vector2(0, -40), pill, Pill.Blue, Phrases.Join.Text, tapped: ui.GoJoin);
+
+        UiKit.PillButton("btn_choice_back", card, new Vector2(0, -190), new Vector2(300, 96), Pill.Red, Phrases.Back.Text, "icon_back", ui.BackFromChoice);
+        ui.twoPlayerChoice = card;
+        ui.networkChoice = network;
+        ui.whereChoice = where;
     }
 
     private static void Swap(GameObject hide, GameObject show)

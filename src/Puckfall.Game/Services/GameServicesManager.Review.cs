@@ -6,7 +6,6 @@ namespace Puckfall.Game.Services;
 
 public sealed partial class GameServicesManager
 {
-    private const string ReviewKey = "REVIEW";
 
     private IStoreReviewClient? reviewClient;
     private ReviewFlowRequest? reviewRequest;
@@ -15,9 +14,9 @@ public sealed partial class GameServicesManager
     /// <summary>Once in the app's installed life: after the first call the prompt is never tried again, whatever came of it.</summary>
     public void AskForReview()
     {
-        if (PlayerPrefs.GetInt(ReviewKey, 0) != 0) return;
+        if (PlayerPrefs.GetInt(SettingKeys.Review, 0) != 0) return;
         // Stored before the routine runs at all, so nothing it does can start it twice.
-        PlayerPrefs.SetInt(ReviewKey, 1);
+        PlayerPrefs.SetInt(SettingKeys.Review, 1);
         StartCoroutine(RequestStoreReview());
     }
 

@@ -15,28 +15,30 @@ public sealed partial class MainManager
     /// <summary>Texts and images of the device language; the scene carries the English images.</summary>
     public void DoLocalization()
     {
-        strLang = Application.systemLanguage;
-        ApplyTexts(MenuTexts.English);
-        if (strLang == "Japanese")
-        {
-            strShare = MenuTexts.JapaneseShare;
-        }
-        else if (strLang == "Turkish")
-        {
-            ApplyTexts(MenuTexts.Turkish);
-        }
-        else
-        {
-            return;
-        }
+        var texts = LocalizeTexts();
+        Piece(_view?.ScoreHeading, "Label - Score Text")?.text = texts.ScoreHeading;
+        Piece(_view?.ChooseTeam, "Label - Choose Team")?.text = texts.ChooseTeam;
+        Piece(_view?.Next, "Label - Next")?.text = strNextMatches;
+        if (strLang is not ("Japanese" or "Turkish")) return;
 
         var code = LanguageCode(strLang);
-        FindShown<Sprite>("title")?.spriteName = "menu_" + strLang;
-        FindShown<Sprite>("loading")?.spriteName = "loading_" + strLang;
-        FindShown<Sprite>("title2")?.spriteName = "menu_" + strLang;
-        FindShown<Sprite>("btn_start")?.spriteName = "start_" + strLang;
-        FindShown<Sprite>("btn_more")?.spriteName = "moregames_" + code;
-        FindShown<Sprite>("settings_bg")?.spriteName = "settings_" + strLang + "@sprite";
+        var v = _view;
+        Piece(v?.Title, "title")?.spriteName = "menu_" + strLang;
+        Piece(v?.Loading, "loading")?.spriteName = "loading_" + strLang;
+        Piece(v?.Title2, "title2")?.spriteName = "menu_" + strLang;
+        Piece(v?.StartButton, "btn_start")?.spriteName = "start_" + strLang;
+        Piece(v?.MoreButton, "btn_more")?.spriteName = "moregames_" + code;
+        Piece(v?.SettingsCard, "settings_bg")?.spriteName = "settings_" + strLang + "@sprite";
+    }
+
+    /// <summary>The texts alone, which a match needs even when the menu was never shown.</summary>
+    private MenuTexts LocalizeTexts()
+    {
+        strLang = Application.systemLanguage;
+        var texts = strLang == "Turkish" ? MenuTexts.Turkish : MenuTexts.English;
+        ApplyTexts(texts);
+        if (strLang == "Japanese") strShare = MenuTexts.JapaneseShare;
+        return texts;
     }
 
     private void ApplyTexts(MenuTexts texts)
@@ -54,8 +56,5 @@ public sealed partial class MainManager
         strResult = texts.Result;
         strLastResult = texts.LastResult;
         strNextMatches = texts.NextMatches;
-        FindShown<Label>("Label - Score Text")?.text = texts.ScoreHeading;
-        FindShown<Label>("Label - Choose Team")?.text = texts.ChooseTeam;
-        FindShown<Label>("Label - Next")?.text = strNextMatches;
     }
 }

@@ -7,12 +7,12 @@ public sealed partial class MainManager
     /// <summary>Music and effects from the stored switches: a missing key is on, any value but 1 is off. Never writes.</summary>
     public void CheckSound()
     {
-        if (!PlayerPrefs.HasKey("MUSIC"))
+        if (!PlayerPrefs.HasKey(SettingKeys.Music))
         {
             Debug.Log("MUSIC NOT EXIST");
             ApplyMusic(true);
         }
-        else if (PlayerPrefs.GetInt("MUSIC") == 1)
+        else if (PlayerPrefs.GetInt(SettingKeys.Music) == 1)
         {
             Debug.Log("MUSIC ON");
             ApplyMusic(true);
@@ -23,12 +23,12 @@ public sealed partial class MainManager
             ApplyMusic(false);
         }
 
-        if (!PlayerPrefs.HasKey("SOUND"))
+        if (!PlayerPrefs.HasKey(SettingKeys.Sound))
         {
             Debug.Log("SOUND NOT EXIST");
             ApplySound(true);
         }
-        else if (PlayerPrefs.GetInt("SOUND") == 1)
+        else if (PlayerPrefs.GetInt(SettingKeys.Sound) == 1)
         {
             Debug.Log("SOUND ON");
             ApplySound(true);
@@ -51,9 +51,11 @@ public sealed partial class MainManager
         if (on) m_MusicSource.Play();
     }
 
+    /// <summary>Effects in every scene follow the switch, through their group; the music has its own.</summary>
     public void ApplySound(bool on)
     {
         bSound = on;
         if (m_SoundSource.IsAlive()) m_SoundSource!.volume = on ? 1f : 0f;
+        AudioListener.SetVolume(AudioGroup.Effects, on ? 1f : 0f);
     }
 }

@@ -5,8 +5,6 @@ namespace Puckfall.Game.Shell;
 /// <summary>Lives for the whole run: owns the tournament and binds the menu scene each time it starts.</summary>
 public sealed partial class MainManager : Behaviour
 {
-    private static MainManager? _instance;
-
     public string strLang = "English";
     public string strShare = "", strBestScore = "", strGroup = "", strRound16 = "", strQuarter = "", strSemi = "", strFinal = "";
     public string strWin = "", strLost = "", strDraw = "", strResult = "", strLastResult = "", strNextMatches = "";
@@ -41,17 +39,5 @@ public sealed partial class MainManager : Behaviour
     public Label? lblMatch2;
 
     /// <summary>The one manager, created on first demand and kept across scene loads.</summary>
-    public static MainManager Instance
-    {
-        get
-        {
-            if (_instance.IsAlive()) return _instance!;
-            _instance = GameObject.FindObjectOfType<MainManager>();
-            if (_instance is not null) return _instance;
-            var go = new GameObject("Main Manager");
-            _instance = go.AddComponent<MainManager>();
-            GameObject.DontDestroyOnLoad(go);
-            return _instance;
-        }
-    }
+    public static MainManager Instance => GameObject.Survivor<MainManager>("Main Manager");
 }

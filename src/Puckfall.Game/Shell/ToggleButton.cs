@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Puckfall.Engine;
 
@@ -34,7 +35,7 @@ public sealed class ToggleButton : Behaviour, IClickHandler
     /// <summary>The knob's place, not the flags, tells whether the switch is on.</summary>
     public void ToggleMove()
     {
-        Debug.Log("ToggleMove : " + transform.localPosition);
+        Debug.Log("ToggleMove : " + transform.localPosition.ToString(null, CultureInfo.InvariantCulture));
         if (transform.localPosition.X == OnX)
         {
             Debug.Log("ToggleMove OFF: " + type);
@@ -55,28 +56,28 @@ public sealed class ToggleButton : Behaviour, IClickHandler
     {
         Debug.Log("MusicOn");
         m_MainManager!.ApplyMusic(true);
-        PlayerPrefs.SetInt("MUSIC", 1);
+        PlayerPrefs.SetInt(SettingKeys.Music, 1);
     }
 
     public void MusicOff()
     {
         Debug.Log("MusicOff");
         m_MainManager!.ApplyMusic(false);
-        PlayerPrefs.SetInt("MUSIC", 0);
+        PlayerPrefs.SetInt(SettingKeys.Music, 0);
     }
 
     public void SoundOn()
     {
         Debug.Log("SoundOn");
         m_MainManager!.ApplySound(true);
-        PlayerPrefs.SetInt("SOUND", 1);
+        PlayerPrefs.SetInt(SettingKeys.Sound, 1);
     }
 
     public void SoundOff()
     {
         Debug.Log("SoundOff");
         m_MainManager!.ApplySound(false);
-        PlayerPrefs.SetInt("SOUND", 0);
+        PlayerPrefs.SetInt(SettingKeys.Sound, 0);
     }
 
     private void ShowState(bool on)

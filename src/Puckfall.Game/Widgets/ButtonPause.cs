@@ -16,7 +16,7 @@ public sealed class ButtonPause : Behaviour
     public void PopupOpen()
     {
         popUp?.SetActive(true);
-        if (_sprite is not null) Tween.Color(_sprite, new Color(1, 1, 1, 1), FadeSeconds, Ease.OutQuad);
+        if (_sprite is not null) Tween.Color(_sprite, Color.white, FadeSeconds, Ease.OutQuad);
         Invoke(nameof(TimeStop), FadeSeconds);
     }
 
@@ -28,6 +28,6 @@ public sealed class ButtonPause : Behaviour
         CancelInvoke();
         Time.timeScale = 1;
         popUp?.SetActive(false);
-        if (_sprite is not null) Tween.Color(_sprite, new Color(0, 0, 0, 0), FadeSeconds, Ease.OutQuad);
+        if (_sprite is not null) Tween.Color(_sprite, Color.clear, FadeSeconds, Ease.OutQuad);
     }
 }

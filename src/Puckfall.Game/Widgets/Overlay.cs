@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Widgets;
 
@@ -15,10 +16,10 @@ internal sealed class Overlay : Behaviour
     private const float NoticeSeconds = 3.5f;
     private const float NoticeWidth = 600f;
     private const float NoticeLineHeight = 40f;
-    private static readonly Vector2 BackdropSize = new(Canvas.Width * 3, Canvas.Height * 3);
 
     private Action? _closed;
     private Action? _escape;
+    private Action? _enter;
     private AlphaGroup _fade = null!;
     private float _age;
     private float _lifetime = float.PositiveInfinity;
@@ -30,10 +31,8 @@ internal sealed class Overlay : Behaviour
     public static Overlay Modal(string name, Vector2 panelSize, Action? closed, bool tapAnywhereCloses = false)
     {
         var overlay = Create(name, closed);
-        var backdrop = UiKit.Image("backdrop", overlay.gameObject, Vector2.Zero, BackdropSize, "dim", Depth);
-        backdrop.color = new Color(0, 0, 0, 0.6f);
-        backdrop.blocksTaps = true;
-        if (tapAnywhereCloses) UiKit.ButtonOn(backdrop, overlay.Close);
+        var backdrop = UiKit.Shade("backdrop", overlay.gameObject, 0.6f, Depth);
+        if (tapAnywhereCloses) backdrop.Tappable(overlay.Close, click: true);
         overlay.Panel = UiKit.Image("panel", overlay.gameObject, Vector2.Zero, panelSize, "panel", Depth + 1).gameObject;
         return overlay;
     }
@@ -47,7 +46,7 @@ internal sealed class Overlay : Behaviour
         overlay.Panel = UiKit.Image("panel", overlay.gameObject, NoticeCentre(Canvas.FromScreen(nearScreenPoint), size), size, "panel", Depth + 1).gameObject;
         var top = (lines.Count - 1) * NoticeLineHeight * 0.5f;
         for (var i = 0; i < lines.Count; i++)
-            overlay.AddText(lines[i], top - i * NoticeLineHeight, UiKit.FittingSize(lines[i], NoticeWidth - 40f, 24f), UiKit.Ink, NoticeWidth - 40f);
+            overlay.AddText(lines[i], top - i * NoticeLineHeight, UiKit.FittingSize(lines[i], NoticeWidth - 40f, 24f), Palette.Ink, NoticeWidth - 40f);
         return overlay;
     }
 
@@ -79,12 +78,19 @@ internal sealed class Overlay : Behaviour
     public Sprite AddImage(string sprite, Vector2 at, Vector2 size) => UiKit.Image(sprite, Panel, at, size, sprite, Depth + 2);
 
     public Button AddButton(string caption, Vector2 at, Vector2 size, Action tapped) =>
-        UiKit.YellowButton("button - " + caption, Panel, at, size, caption, tapped, Depth + 2);
+        UiKit.YellowButton("button - " + caption, Panel, at, size, caption, tapped: tapped, click: true, depth: Depth + 2);
 
     /// <summary>What Esc does while this is shown.</summary>
     public Overlay OnEscape(Action action)
     {
         _escape = action;
+        return this;
+    }
+
+    /// <summary>What Enter does while this is shown.</summary>
+    public Overlay OnEnter(Action action)
+    {
+        _enter = action;
         return this;
     }
 
@@ -102,6 +108,7 @@ internal sealed class Overlay : Behaviour
         _fade.alpha = Math.Min(1f, _age / FadeInSeconds);
         if (_age >= _lifetime) Close();
         else if (_escape is not null && Input.GetKeyDown(KeyCode.Escape)) _escape();
+        else if (_enter is not null && Input.GetKeyDown(KeyCode.Enter)) _enter();
     }
 
     protected override void OnDestroy()

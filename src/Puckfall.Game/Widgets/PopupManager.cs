@@ -17,13 +17,13 @@ public sealed class PopupManager : Behaviour
     public void PopupOpen()
     {
         containBox?.SetActive(true);
-        if (_sprite is not null) Tween.Color(_sprite, new Color(1, 1, 1, 1), FadeSeconds, Ease.OutQuad);
+        if (_sprite is not null) Tween.Color(_sprite, Color.white, FadeSeconds, Ease.OutQuad);
         if (popUp is not null) Tween.Scale(popUp.transform, Vector3.One, FadeSeconds, Ease.InElastic);
     }
 
     public void PopupClose()
     {
-        if (_sprite is not null) Tween.Color(_sprite, new Color(0, 0, 0, 0), FadeSeconds, Ease.OutQuad);
+        if (_sprite is not null) Tween.Color(_sprite, Color.clear, FadeSeconds, Ease.OutQuad);
         if (popUp is not null) Tween.Scale(popUp.transform, Vector3.Zero, 0.01f, Ease.Linear);
         containBox?.SetActive(false);
     }

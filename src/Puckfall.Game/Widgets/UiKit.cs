@@ -1,16 +1,21 @@
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Sound;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Widgets;
 
-/// <summary>The game's look in one place: navy night stadium, white rounded panels, yellow buttons with dark bold text.</summary>
+/// <summary>The three button faces; each has its caption colour.</summary>
+internal enum Pill { Yellow, Blue, Red }
+
+/// <summary>
+/// Every widget the scenes are built from, in one argument order: name, parent, position, size, then what it shows
+/// (canvas units, 720 x 1280, origin at the centre, y up).
+/// </summary>
 internal static class UiKit
 {
-    public static readonly Color Navy = new(0.055f, 0.102f, 0.2f);
-    public static readonly Color Ink = new(0.075f, 0.11f, 0.22f);
-    public static readonly Color Muted = new(0.38f, 0.43f, 0.53f);
-    public static readonly Color Sky = new(0.72f, 0.82f, 1f);
+    /// <summary>Big enough to cover the window around the canvas at any aspect.</summary>
+    private static readonly Vector2 WholeWindow = new(Canvas.Width * 3, Canvas.Height * 3);
 
     public static GameObject Node(string name, GameObject? parent, Vector2 at)
     {
@@ -29,12 +34,19 @@ internal static class UiKit
         return image;
     }
 
+    public static Sprite Tinted(this Sprite image, Color tint)
+    {
+        image.color = tint;
+        return image;
+    }
+
     public static Label Text(string name, GameObject? parent, Vector2 at, string text, float fontSize, Color color,
-        float width = 640f, TextAlign align = TextAlign.Center, int depth = 0, bool bold = true)
+        float width = 640f, TextAlign align = TextAlign.Center, int depth = 0, bool bold = true, bool fit = false)
     {
         var label = Node(name, parent, at).AddComponent<Label>();
         label.text = text;
-        label.fontSize = fontSize;
+        // Fitted: made smaller where it would overrun its width.
+        label.fontSize = fit ? FittingSize(text, width, fontSize) : fontSize;
         label.color = color;
         label.width = width;
         label.height = fontSize * 1.4f;
@@ -42,16 +54,6 @@ internal static class UiKit
         label.depth = depth;
         label.bold = bold;
         return label;
-    }
-
-    public static Button YellowButton(string name, GameObject? parent, Vector2 at, Vector2 size, string caption,
-        Action? tapped = null, int depth = 0)
-    {
-        var button = ButtonOn(Image(name, parent, at, size, "button_yellow", depth), tapped);
-        button.pressedSprite = "button_yellow_pressed";
-        Text("caption", button.gameObject, Vector2.Zero, caption, FittingSize(caption, size.X - 28f, Math.Min(34f, size.Y * 0.42f)), Ink,
-            size.X - 24f, depth: depth + 1);
-        return button;
     }
 
     /// <summary>The largest font size up to <paramref name="largest"/> at which bold capitals of this text stay within the width.</summary>
@@ -63,33 +65,120 @@ internal static class UiKit
         return ems == 0 ? largest : Math.Min(largest, width / ems);
     }
 
-    /// <summary>A round button: one of the atlas's icon discs.</summary>
-    public static Button IconButton(string name, GameObject? parent, Vector2 at, float size, string icon,
-        Action? tapped = null, int depth = 0) => ButtonOn(Image(name, parent, at, new Vector2(size), icon, depth), tapped);
-
-    /// <summary>Makes a sprite tappable, with the click sound while the player's sound switch is on.</summary>
-    public static Button ButtonOn(Sprite face, Action? tapped = null)
+    /// <summary>
+    /// Makes a picture tappable. <paramref name="click"/> adds the click sound, while the player's sound switch is on,
+    /// for buttons whose handler plays none of its own.
+    /// </summary>
+    public static Button Tappable(this Sprite face, Action? tapped = null, bool click = false)
     {
         var button = face.gameObject.AddComponent<Button>();
         button.width = face.width;
         button.height = face.height;
         button.depth = face.depth;
-        var speaker = face.gameObject.AddComponent<AudioSource>();
-        button.AddListener(() =>
+        if (click)
         {
-            if (PlayerPrefs.GetInt("SOUND", 1) == 1) speaker.PlayOneShot(SoundLibrary.Get("click"));
-        });
+            var speaker = face.gameObject.AddComponent<AudioSource>();
+            button.AddListener(() =>
+            {
+                if (PlayerPrefs.GetInt(SettingKeys.Sound, 1) == 1) speaker.PlayOneShot(SoundLibrary.Get("click"));
+            });
+        }
         if (tapped is not null) button.AddListener(tapped);
         return button;
     }
 
-    /// <summary>A full-canvas veil of the stadium background whose tint a popup fades: clear when closed, white when open.</summary>
+    /// <summary>Puts the handler a tap on this button calls beside it.</summary>
+    public static T Handler<T>(this Button button) where T : Behaviour, IClickHandler, new() => button.gameObject.AddComponent<T>();
+
+    /// <summary>A picture that is the whole button: a flag, a localized word, one of the atlas's round icons.</summary>
+    public static Button ImageButton(string name, GameObject? parent, Vector2 at, Vector2 size, string sprite,
+        Action? tapped = null, bool click = false, int depth = 0) =>
+        Image(name, parent, at, size, sprite, depth).Tappable(tapped, click);
+
+    /// <summary>A round icon button (the icons are drawn as whole buttons).</summary>
+    public static Button IconButton(string name, GameObject? parent, Vector2 at, float size, string icon,
+        Action? tapped = null, bool click = false, int depth = 0) =>
+        ImageButton(name, parent, at, new Vector2(size), icon, tapped, click, depth);
+
+    /// <summary>
+    /// A pill button with a caption, an icon, or both (the icon then at its left). Its face sits a little low in the
+    /// art, so what it carries is raised to the face's middle.
+    /// </summary>
+    public static Button PillButton(string name, GameObject? parent, Vector2 at, Vector2 size, Pill face, string caption = "",
+        string? icon = null, Action? tapped = null, bool click = false, int depth = 0)
+    {
+        var sprite = face switch { Pill.Yellow => "button_yellow", Pill.Blue => "button_blue", _ => "button_red" };
+        var button = ImageButton(name, parent, at, size, sprite, tapped, click, depth);
+        if (face == Pill.Yellow) button.pressedSprite = "button_yellow_pressed";
+        var raised = new Vector2(0, 4);
+        var iconSize = new Vector2(size.Y * 0.72f);
+        if (icon is not null)
+        {
+            var iconAt = caption.Length == 0 ? raised : new Vector2(-size.X / 2 + size.Y * 0.62f, 4);
+            Image(name + " Icon", button.gameObject, iconAt, iconSize, icon, depth + 1);
+        }
+        if (caption.Length > 0)
+        {
+            var captionAt = icon is null ? raised : raised + new Vector2(size.Y * 0.3f, 0);
+            var width = size.X - size.Y;
+            var ink = face == Pill.Yellow ? Palette.ButtonText : Palette.White;
+            Text(name + " Caption", button.gameObject, captionAt, caption, FittingSize(caption, width, size.Y * 0.36f), ink, width,
+                depth: depth + 1);
+        }
+        return button;
+    }
+
+    public static Button YellowButton(string name, GameObject? parent, Vector2 at, Vector2 size, string caption = "",
+        string? icon = null, Action? tapped = null, bool click = false, int depth = 0) =>
+        PillButton(name, parent, at, size, Pill.Yellow, caption, icon, tapped, click, depth);
+
+    /// <summary>A white rounded card; the art carries its soft shadow.</summary>
+    public static Sprite Card(GameObject? parent, Vector2 at, Vector2 size, int depth = 0) => Image("Card", parent, at, size, "panel", depth);
+
+    /// <summary>A navy banner with a heading.</summary>
+    public static Label Header(string labelName, GameObject? parent, Vector2 at, float width, string text, float fontSize)
+    {
+        Image("Header", parent, at, new Vector2(width, 108), "panel_header");
+        return Text(labelName, parent, at, text, fontSize, Palette.White, width - 40);
+    }
+
+    /// <summary>A flag with a thin edge, so white bands still read on a white card.</summary>
+    public static Sprite Flag(string name, GameObject? parent, Vector2 at, Vector2 size, string sprite = "white")
+    {
+        Image("Flag Edge", parent, at, size + new Vector2(4), "white").Tinted(Palette.FlagEdge);
+        return Image(name, parent, at, size, sprite);
+    }
+
+    /// <summary>A shade over the whole window that also keeps taps from what lies beneath; at 0 it only blocks.</summary>
+    public static Sprite Shade(string name, GameObject? parent, float opacity, int depth = 0)
+    {
+        var shade = Image(name, parent, Vector2.Zero, WholeWindow, opacity > 0 ? "dim" : "", depth).Tinted(Palette.Black.WithOpacity(opacity));
+        shade.blocksTaps = true;
+        return shade;
+    }
+
+    /// <summary>A veil of the stadium background whose tint a popup fades: clear when closed, white when open.</summary>
     public static Sprite Veil(string name, float opacity)
     {
         var group = Node(name, null, Vector2.Zero).AddComponent<AlphaGroup>();
         group.alpha = opacity;
-        var veil = Image("veil", group.gameObject, Vector2.Zero, new Vector2(Canvas.Width * 3, Canvas.Height * 3), "background");
-        veil.color = new Color(0, 0, 0, 0);
-        return veil;
+        return Image("veil", group.gameObject, Vector2.Zero, WholeWindow, "background").Tinted(Color.clear);
+    }
+
+    /// <summary>Adds a component with its scene references set before it wakes, as a loaded scene would have them.</summary>
+    public static T Bound<T>(GameObject go, Action<T> bind) where T : Component, new()
+    {
+        var active = go.activeSelf;
+        go.SetActive(false);
+        var component = go.AddComponent<T>();
+        bind(component);
+        go.SetActive(active);
+        return component;
+    }
+
+    public static GameObject Hidden(this GameObject go)
+    {
+        go.SetActive(false);
+        return go;
     }
 }

@@ -37,6 +37,27 @@ public class ProgramTests
         Assert.Contains("Atlas", run.Stderr);
     }
 
+    [Theory]
+    [InlineData("--data-dir", "", "--data-dir needs a value")]
+    [InlineData("--log", "", "--log needs a value")]
+    [InlineData("--screenshot", "{dir}/folder.png", "can't be written: it is a folder")]
+    [InlineData("--screenshot", "{dir}/plain-file/shot.png", "can't be written")]
+    public void An_empty_place_or_a_screenshot_that_cant_be_saved_is_refused_before_the_game_starts(string option, string value, string message)
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(Path.Combine(dir.Path, "folder.png"));
+        File.WriteAllText(Path.Combine(dir.Path, "plain-file"), "");
+        string[] args = option == "--data-dir"
+            ? [option, value, "--frames", "1"]
+            : [option, value.Replace("{dir}", dir.Path), "--frames", "1", "--data-dir", dir.Path];
+
+        var run = PuckfallProcess.Run(args, withDisplay: false);
+
+        Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Contains(message, run.Stderr);
+        Assert.DoesNotContain("Unhandled", run.Stderr);
+    }
+
     [Fact]
     public void The_log_goes_where_it_is_sent()
     {
@@ -46,6 +67,24 @@ public class ProgramTests
         Assert.True(File.Exists(custom));
         Assert.Equal(0, PuckfallProcess.Run(["--headless", "--frames", "1", "--data-dir", dir.Path, "--log", "-"], withDisplay: false).ExitCode);
         Assert.False(File.Exists(Path.Combine(dir.Path, "puckfall.log")));
+    }
+
+    [Fact]
+    public void The_icon_is_written_as_a_png_without_a_display_or_a_game()
+    {
+        using var dir = new TempDir();
+        var icon = Path.Combine(dir.Path, "share", "puckfall.png");
+        var run = PuckfallProcess.Run(["--write-icon", icon, "--data-dir", dir.Path], withDisplay: false);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.False(File.Exists(Path.Combine(dir.Path, "puckfall.log")), "no game ran");
+
+        using var image = SKBitmap.Decode(icon);
+        Assert.Equal((256, 256), (image.Width, image.Height));
+        // A rounded tile: clear in the corners, opaque inside, with the light puck rim and the dark backdrop both there.
+        Assert.Equal(0, image.GetPixel(1, 1).Alpha);
+        Assert.Equal(255, image.GetPixel(128, 128).Alpha);
+        var lightness = Enumerable.Range(40, 176).Select(i => (int)image.GetPixel(i, i).Red).ToList();
+        Assert.True(lightness.Max() - lightness.Min() > 100, "the icon has its drawing, not a flat fill");
     }
 
     [Fact]
@@ -66,6 +105,18 @@ public class ProgramTests
         Assert.True(colours.Count > 500, $"{colours.Count} colours");
         // The greeting heads the page: a frame drawn or saved upside down has its white text at the bottom.
         Assert.True(WhitePixels(image, 0, 120) > 2 * WhitePixels(image, image.Height - 120, image.Height));
+    }
+
+    [Fact]
+    public void A_window_run_without_a_sound_card_says_so_in_one_line_and_the_sound_library_prints_nothing()
+    {
+        if (!PuckfallProcess.HasDisplay) return;
+        using var dir = new TempDir();
+        var run = PuckfallProcess.Run(["--scene", "Title", "--frames", "30", "--data-dir", dir.Path], withDisplay: true);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var silent = File.ReadAllText(Path.Combine(dir.Path, "puckfall.log")).Contains("no output device", StringComparison.Ordinal);
+        string[] expected = silent ? ["puckfall: warning: no audio output device; the game runs silent"] : [];
+        Assert.Equal(expected, run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 
     private static int WhitePixels(SKBitmap image, int fromRow, int toRow)

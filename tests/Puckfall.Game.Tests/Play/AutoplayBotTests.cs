@@ -8,8 +8,7 @@ public class AutoplayBotTests
 {
     private static HeadlessHost Autoplay(int seed)
     {
-        Launch.Autoplay = true;
-        return GameHost.Create(seed: seed);
+        return GameHost.Create(seed: seed, launch: new Launch(Autoplay: true));
     }
 
     /// <summary>
@@ -56,60 +55,46 @@ public class AutoplayBotTests
     [Fact]
     public void The_bot_taps_through_the_menu_plays_the_match_taps_next_and_restarts_the_tournament()
     {
-        try
+        using var host = Autoplay(seed: 5);
+        var taps = StandInMenu(host);
+        host.Start(Scenes.GameScenes.StartScene);
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Game", 600));
+        Assert.Equal(new[] { "btn_start", "Team", "btn_play" }, taps);
+        var paddle = Find("Player1");
+        var travelled = 0f;
+        var last = At(paddle);
+        Assert.True(host.StepUntil(() =>
         {
-            using var host = Autoplay(seed: 5);
-            var taps = StandInMenu(host);
-            host.Start(Scenes.GameScenes.StartScene);
-            Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Game", 600));
-            Assert.Equal(new[] { "btn_start", "Team", "btn_play" }, taps);
-            var paddle = Find("Player1");
-            var travelled = 0f;
-            var last = At(paddle);
-            Assert.True(host.StepUntil(() =>
-            {
-                if (paddle.IsAlive()) { travelled += Vector2.Distance(last, At(paddle)); last = At(paddle); }
-                return SceneManager.GetActiveScene().name == "Menu";
-            }, 12000));
-            Assert.True(travelled > 20f);
-            Assert.Contains("Autoplay: tap btn_next", host.Log);
-            host.Step(60);
-            Assert.Equal("btn_restart", taps[^1]);
-            Assert.Contains(host.Log, l => l.StartsWith("Autoplay: tap Team"));
-        }
-        finally
-        {
-            Launch.Autoplay = false;
-        }
+            if (paddle.IsAlive()) { travelled += Vector2.Distance(last, At(paddle)); last = At(paddle); }
+            return SceneManager.GetActiveScene().name == "Menu";
+        }, 12000));
+        Assert.True(travelled > 20f);
+        Assert.Contains("Autoplay: tap btn_next", host.Log);
+        host.Step(60);
+        Assert.Equal("btn_restart", taps[^1]);
+        Assert.Contains(host.Log, l => l.StartsWith("Autoplay: tap Team"));
     }
 
     [Fact]
     public void A_seeded_run_repeats_exactly_and_another_seed_plays_differently()
     {
-        try
+        string Run(int seed)
         {
-            string Run(int seed)
+            using var host = Autoplay(seed);
+            host.Start("1PlayerMode");
+            var results = new List<string>();
+            var gm = GameManager.GetInstance()!;
+            for (var match = 0; match < 2; match++)
             {
-                using var host = Autoplay(seed);
-                host.Start("1PlayerMode");
-                var results = new List<string>();
-                var gm = GameManager.GetInstance()!;
-                for (var match = 0; match < 2; match++)
-                {
-                    host.StepUntil(() => GameObject.Find("btn_retry") is not null && GameObject.Find("Pause Button") is null, 9000);
-                    results.Add($"{gm.score1}-{gm.score2}@{Time.frameCount}");
-                    host.StepUntil(() => GameObject.Find("Pause Button") is not null, 120);
-                }
-                return string.Join(" ", results) + " | " + string.Join("|", host.Log);
+                host.StepUntil(() => GameObject.Find("btn_retry") is not null && GameObject.Find("Pause Button") is null, 9000);
+                results.Add($"{gm.score1}-{gm.score2}@{Time.frameCount}");
+                host.StepUntil(() => GameObject.Find("Pause Button") is not null, 120);
             }
-            var first = Run(11);
-            Assert.Equal(first, Run(11));
-            Assert.NotEqual(first, Run(12));
+            return string.Join(" ", results) + " | " + string.Join("|", host.Log);
         }
-        finally
-        {
-            Launch.Autoplay = false;
-        }
+        var first = Run(11);
+        Assert.Equal(first, Run(11));
+        Assert.NotEqual(first, Run(12));
     }
 
     [Fact]

@@ -14,29 +14,21 @@ public class BadInputTests
     [MemberData(nameof(Disturbances))]
     public void The_match_goes_on(string disturbance)
     {
-        Launch.Autoplay = true;
-        try
+        using var rig = Start("1PlayerMode", level: Level.MEDIUM, launch: new Launch(Autoplay: true));
+        var rescue = rig.Puck.GetComponent<PuckRescue>()!;
+        for (var frame = 0; frame < 1800; frame++)
         {
-            using var rig = Start("1PlayerMode", level: Level.MEDIUM);
-            var rescue = rig.Puck.GetComponent<PuckRescue>()!;
-            for (var frame = 0; frame < 1800; frame++)
-            {
-                Disturb(rig, disturbance, frame);
-                rig.Step();
-                Assert.True(rescue.IsOnTable(At(rig.Puck)), $"puck at {At(rig.Puck)} in frame {frame}");
-            }
-            rig.Host.Resize(540, 960);
-            for (var i = 0; i < 300; i++) rig.Host.Input.Up(i);
-            rig.RunUntil(92f);
-            Assert.True(rig.Over || rig.Clock == "GG");
-            Assert.True(rig.Gm.score1 + rig.Gm.score2 > 0);
-            Assert.DoesNotContain(rig.Host.Log, l => l.StartsWith("Puck off the table"));
-            Assert.Empty(rig.Errors);
+            Disturb(rig, disturbance, frame);
+            rig.Step();
+            Assert.True(rescue.IsOnTable(At(rig.Puck)), $"puck at {At(rig.Puck)} in frame {frame}");
         }
-        finally
-        {
-            Launch.Autoplay = false;
-        }
+        rig.Host.Resize(540, 960);
+        for (var i = 0; i < 300; i++) rig.Host.Input.Up(i);
+        rig.RunUntil(92f);
+        Assert.True(rig.Over || rig.Clock == "GG");
+        Assert.True(rig.Gm.score1 + rig.Gm.score2 > 0);
+        Assert.DoesNotContain(rig.Host.Log, l => l.StartsWith("Puck off the table"));
+        Assert.Empty(rig.Errors);
     }
 
     private static void Disturb(MatchRig rig, string disturbance, int frame)
@@ -84,7 +76,6 @@ public class BadInputTests
     [Fact]
     public void Pausing_again_and_again_during_a_golden_goal_loses_nothing()
     {
-        Launch.Autoplay = false;
         using var rig = Start("Game", m => { m.m_GameState = State.Semi; m.m_MyMatch = Fixture(); });
         rig.Ai.enabled = false;
         rig.RunUntil(91.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Art;
 using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Tests.Play;
@@ -12,9 +13,9 @@ internal sealed class MatchRig : IDisposable
     public HeadlessHost Host { get; }
 
     public static MatchRig Start(string scene, Action<MainManager>? tournament = null, Level? level = null, int seed = 1,
-        (int Width, int Height)? screen = null)
+        (int Width, int Height)? screen = null, Launch? launch = null)
     {
-        var host = GameHost.Create(seed: seed);
+        var host = GameHost.Create(seed: seed, launch: launch);
         if (screen is { } s) host.Resize(s.Width, s.Height);
         if (tournament is not null) tournament(QuietManager());
         if (level is { } l)
@@ -42,9 +43,7 @@ internal sealed class MatchRig : IDisposable
     }
 
     public static Types.Match Fixture(string team1 = "Argentina", string team2 = "Netherlands") =>
-        new(0, new Team { name = team1, flag = Flag(team1) }, new Team { name = team2, flag = Flag(team2) });
-
-    private static string Flag(string name) => "flag_" + name.ToLowerInvariant().Replace(' ', '_');
+        new(0, new Team { name = team1, flag = FlagArt.NameOf(team1) }, new Team { name = team2, flag = FlagArt.NameOf(team2) });
 
     public GameUI Ui => GameObject.FindObjectOfType<GameUI>()!;
     public GameManager Gm => GameManager.GetInstance()!;

@@ -7,15 +7,11 @@ public sealed class GameServicesTests : IDisposable
 {
     private readonly TempDataDir _data = new();
 
-    public void Dispose()
-    {
-        Launch.Offline = false;
-        _data.Dispose();
-    }
+    public void Dispose() => _data.Dispose();
 
-    private HeadlessHost Host(string language = "English")
+    private HeadlessHost Host(string language = "English", bool offline = false)
     {
-        var host = GameHost.Create(language, dataDirectory: _data.Path);
+        var host = GameHost.Create(language, dataDirectory: _data.Path, launch: new Launch(Offline: offline));
         host.Start("01_Title");
         return host;
     }
@@ -63,8 +59,7 @@ public sealed class GameServicesTests : IDisposable
     [Fact]
     public void Offline_there_is_no_sign_in()
     {
-        Launch.Offline = true;
-        using var host = Host();
+        using var host = Host(offline: true);
 
         GameServicesManager.Instance.Init();
         host.Step(5);
@@ -75,15 +70,14 @@ public sealed class GameServicesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Japanese", true, "Game Centerは利用できません", "プレーヤーがサインインしていません")]
-    [InlineData("Turkish", true, "Game Center hatası", "Oyuncu giriş yapmadı")]
-    [InlineData("English", true, "Game Center Unavailable", "Player is not signed in")]
-    [InlineData("French", true, "Game Center Unavailable", "Player is not signed in")]
+    [InlineData("Japanese", "Game Centerは利用できません", "プレーヤーがサインインしていません")]
+    [InlineData("Turkish", "Game Center hatası", "Oyuncu giriş yapmadı")]
+    [InlineData("English", "Game Center Unavailable", "Player is not signed in")]
+    [InlineData("French", "Game Center Unavailable", "Player is not signed in")]
     public void The_score_button_shows_the_alert_in_the_devices_language_when_no_leaderboard_can_be_shown(
-        string language, bool offline, string title, string message)
+        string language, string title, string message)
     {
-        Launch.Offline = offline;
-        using var host = Host(language);
+        using var host = Host(language, offline: true);
 
         Assert.True(host.Tap("btn_score"));
 
@@ -102,7 +96,7 @@ public sealed class GameServicesTests : IDisposable
     public void Services_gone_while_the_player_is_still_signed_in_show_the_alert_not_the_leaderboard()
     {
         using var host = SignedIn();
-        Launch.Offline = true;
+        host.Runtime.GameOptions = new Launch(Offline: true);
 
         host.Tap("btn_score");
 

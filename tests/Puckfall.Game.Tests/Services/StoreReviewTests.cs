@@ -7,15 +7,11 @@ public sealed class StoreReviewTests : IDisposable
     private readonly TempDataDir _data = new();
     private readonly FakePlatform _platform = new();
 
-    public void Dispose()
-    {
-        Launch.Offline = false;
-        _data.Dispose();
-    }
+    public void Dispose() => _data.Dispose();
 
-    private HeadlessHost Host()
+    private HeadlessHost Host(bool offline = false)
     {
-        var host = GameHost.Create(dataDirectory: _data.Path, platform: _platform);
+        var host = GameHost.Create(dataDirectory: _data.Path, platform: _platform, launch: new Launch(Offline: offline));
         host.Start("01_Title");
         host.Step(); // the main manager's start-up
         return host;
@@ -93,8 +89,7 @@ public sealed class StoreReviewTests : IDisposable
     [Fact]
     public void A_failed_request_ends_silently_and_is_never_tried_again()
     {
-        Launch.Offline = true;
-        using var host = Host();
+        using var host = Host(offline: true);
         var logged = host.Log.Count;
 
         WinAMatch();

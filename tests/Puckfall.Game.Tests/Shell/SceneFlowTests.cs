@@ -1,10 +1,32 @@
+using System.Reflection;
 using Puckfall.Engine;
+using Puckfall.Game.Scenes;
 using Puckfall.Game.Tests.Tournament;
 
 namespace Puckfall.Game.Tests.Shell;
 
 public class SceneFlowTests
 {
+    [Fact]
+    public void Every_scene_builder_is_registered_and_builds_its_scene_without_an_error()
+    {
+        var builders = typeof(GameScenes).Assembly.GetTypes()
+            .Where(t => t.Namespace == typeof(GameScenes).Namespace)
+            .Select(t => t.GetMethod("Build", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes))
+            .Where(m => m is not null)
+            .ToList();
+        using var host = GameHost.Create();
+        Assert.Equal(builders.Count, host.Runtime.SceneNames.Count);
+
+        foreach (var scene in host.Runtime.SceneNames.ToList())
+        {
+            host.Start(scene);
+            Assert.Equal(scene, SceneManager.GetActiveScene().name);
+            host.Step(3);
+            Assert.DoesNotContain(host.Log, l => l.StartsWith("Error:", StringComparison.Ordinal));
+        }
+    }
+
     [Fact]
     public void Coming_back_to_the_menu_scene_at_the_main_menu_binds_the_new_scene()
     {
@@ -74,7 +96,7 @@ public class SceneFlowTests
         Assert.True(MenuDriver.IsShown("Menu"));
         Assert.Equal(MainManager.GameState.Menu, d.Manager.m_GameState);
         d.Host.Seconds(1.5f);
-        Assert.False(d.LoadAttempted("Game"));
+        Assert.False(d.Loaded("Game"));
     }
 
     [Fact]
@@ -86,9 +108,9 @@ public class SceneFlowTests
         Assert.True(MenuDriver.IsShown("Match"));
         Assert.True(MenuDriver.IsShown("loading"));
         d.Host.Seconds(0.9f);
-        Assert.False(d.LoadAttempted("Game"));
+        Assert.False(d.Loaded("Game"));
         d.Host.Seconds(0.2f);
-        Assert.True(d.LoadAttempted("Game"));
+        Assert.True(d.Loaded("Game"));
     }
 
     [Fact]
@@ -97,6 +119,6 @@ public class SceneFlowTests
         using var d = MenuDriver.Start();
         d.Tap("btn_modes");
         d.Host.Step();
-        Assert.True(d.LoadAttempted("Title"));
+        Assert.True(d.Loaded("Title"));
     }
 }

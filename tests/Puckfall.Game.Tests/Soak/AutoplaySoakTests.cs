@@ -20,20 +20,12 @@ public class AutoplaySoakTests(ITestOutputHelper output)
         var count = int.TryParse(Environment.GetEnvironmentVariable("PUCKFALL_SOAK_TOURNAMENTS"), out var n) ? n : 20;
         var clock = Stopwatch.StartNew();
         long frames = 0, matches = 0, goals = 0;
-        Launch.Autoplay = true;
-        try
+        for (var seed = 1; seed <= count; seed++)
         {
-            for (var seed = 1; seed <= count; seed++)
-            {
-                var run = PlayOneTournament(seed);
-                frames += run.Frames;
-                matches += run.Matches;
-                goals += run.Goals;
-            }
-        }
-        finally
-        {
-            Launch.Autoplay = false;
+            var run = PlayOneTournament(seed);
+            frames += run.Frames;
+            matches += run.Matches;
+            goals += run.Goals;
         }
         output.WriteLine($"{count} tournaments, {matches} matches, {goals} goals, {frames} frames " +
             $"({frames / 60.0 / 3600:0.0} h of play) in {clock.Elapsed.TotalSeconds:0.0} s: {frames / 60.0 / clock.Elapsed.TotalSeconds:0}x real time");
@@ -43,7 +35,7 @@ public class AutoplaySoakTests(ITestOutputHelper output)
 
     private static Run PlayOneTournament(int seed)
     {
-        using var host = GameHost.Create(seed: seed);
+        using var host = GameHost.Create(seed: seed, launch: new Launch(Autoplay: true));
         host.Start(GameScenes.StartScene);
         int? baseline = null;
         var scene = "";

@@ -75,6 +75,21 @@ public sealed class MenuDriver : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>Taps on to the player's fixture, quits the real match at kick-off, and goes back to the tournament from the title.</summary>
+    public void QuitMatch()
+    {
+        Tap("btn_play");
+        for (var i = 0; i < 600 && SceneManager.GetActiveScene().name != "Game"; i++) Host.Step();
+        Host.Step(2);
+        Tap("Pause Button");
+        Tap("btn_pause_quit");
+        Tap("button - YES");
+        Host.Step();
+        Assert.Equal(Constants.TITLE_SCENE, SceneManager.GetActiveScene().name);
+        Tap("btn_tournament");
+        Host.Step(2);
+    }
+
     /// <summary>The three group matches with these scores, ending on the group screen with the final standings.</summary>
     public void PlayGroupStage(params (int Player, int Opponent)[] scores)
     {
@@ -107,15 +122,14 @@ public sealed class MenuDriver : IDisposable
 
     public int CountStarting(string prefix) => Log.Count(l => l.StartsWith(prefix, StringComparison.Ordinal));
 
-    /// <summary>Whether a load of that scene was asked for: it is running, or it isn't built yet and the load was refused.</summary>
-    public bool LoadAttempted(string scene) =>
-        SceneManager.GetActiveScene().name == scene || Log.Any(l => l.StartsWith($"Error: Scene '{scene}'", StringComparison.Ordinal));
+    /// <summary>Whether that scene is the one running now.</summary>
+    public bool Loaded(string scene) => SceneManager.GetActiveScene().name == scene;
 
-    /// <summary>Every menu object was found when looked up, and nothing failed but loads of scenes not built yet.</summary>
+    /// <summary>Every menu object was found when looked up, and nothing failed.</summary>
     public void AssertCleanLog()
     {
         Assert.DoesNotContain(Log, l => l.StartsWith("Menu object missing", StringComparison.Ordinal));
-        Assert.DoesNotContain(Log, l => l.StartsWith("Error:", StringComparison.Ordinal) && !l.Contains("couldn't be loaded: no scene"));
+        Assert.DoesNotContain(Log, l => l.StartsWith("Error:", StringComparison.Ordinal));
     }
 
     public void Dispose() => Host.Dispose();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Services.Desktop;
 
@@ -8,8 +9,8 @@ internal sealed class InGameAlertDialog : IAlertDialog
     public void Show(string title, string message, string button, Action<string> closed)
     {
         var alert = Overlay.Modal("Alert", new Vector2(580, 380), () => closed(button));
-        alert.AddText(title, 104, 34, UiKit.Ink, 520);
-        alert.AddText(message, 32, 26, UiKit.Muted, 520, bold: false);
+        alert.AddText(title, 104, 34, Palette.Ink, 520);
+        alert.AddText(message, 32, 26, Palette.Muted, 520, bold: false);
         alert.AddButton(button, new Vector2(0, -104), new Vector2(260, 88), alert.Close);
         alert.OnEscape(alert.Close);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Services.Desktop;
 
@@ -14,7 +15,7 @@ internal sealed class InGameReviewClient : IStoreReviewClient
     public ReviewFlowRequest RequestReviewFlow()
     {
         var request = new Request();
-        Later.NextFrame(_runner, () => request.Finish(Launch.Offline ? ReviewErrorCode.ServiceUnavailable : ReviewErrorCode.NoError));
+        Later.NextFrame(_runner, () => request.Finish(Launch.Current.Offline ? ReviewErrorCode.ServiceUnavailable : ReviewErrorCode.NoError));
         return request;
     }
 
@@ -23,7 +24,7 @@ internal sealed class InGameReviewClient : IStoreReviewClient
         var over = new PromptOver();
         var prompt = Overlay.Modal("Review", new Vector2(600, 460), over.Finish);
         for (var i = 0; i < 5; i++) prompt.AddImage("star", new Vector2((i - 2) * 84f, 130), new Vector2(72, 72));
-        prompt.AddText(Phrases.RateQuestion.Text, 30, 34, UiKit.Ink);
+        prompt.AddText(Phrases.RateQuestion.Text, 30, 34, Palette.Ink);
         prompt.AddButton(Phrases.Rate.Text, new Vector2(-135, -120), new Vector2(240, 88), () =>
         {
             prompt.Close();

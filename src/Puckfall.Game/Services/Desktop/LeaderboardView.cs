@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Puckfall.Engine;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Services.Desktop;
 
@@ -16,21 +17,21 @@ internal static class LeaderboardView
         var view = Overlay.Modal("Leaderboard", new Vector2(640, 920), dismissed, tapAnywhereCloses: true);
         view.OnEscape(view.Close);
         view.AddImage("icon_leaderboard", new Vector2(0, 392), new Vector2(76, 76));
-        view.AddText(Phrases.Leaderboard.Text, 318, 44, UiKit.Ink);
-        view.AddText(Phrases.LeaderboardScope.Text, 268, 24, UiKit.Muted, bold: false);
-        if (scores.Count == 0) view.AddText(Phrases.NoScores.Text, 40, 30, UiKit.Muted);
+        view.AddText(Phrases.Leaderboard.Text, 318, 44, Palette.Ink);
+        view.AddText(Phrases.LeaderboardScope.Text, 268, 24, Palette.Muted, bold: false);
+        if (scores.Count == 0) view.AddText(Phrases.NoScores.Text, 40, 30, Palette.Muted);
         else
         {
-            Row(view, FirstRowY + RowHeight, "#", Phrases.Score.Text, Phrases.Date.Text, Phrases.Player.Text, UiKit.Muted);
+            Row(view, FirstRowY + RowHeight, "#", Phrases.Score.Text, Phrases.Date.Text, Phrases.Player.Text, Palette.Muted);
             for (var i = 0; i < scores.Count; i++)
             {
                 var e = scores[i];
                 Row(view, FirstRowY - i * RowHeight, (i + 1).ToString(CultureInfo.InvariantCulture),
                     e.Score.ToString(CultureInfo.InvariantCulture), e.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
-                    Shorten(e.Player), UiKit.Ink);
+                    Shorten(e.Player), Palette.Ink);
             }
         }
-        view.AddText(Phrases.CloseHint.Text, -408, 22, UiKit.Muted, bold: false);
+        view.AddText(Phrases.CloseHint.Text, -408, 22, Palette.Muted, bold: false);
     }
 
     private static void Row(Overlay view, float y, string rank, string score, string date, string player, Color color)

@@ -16,7 +16,7 @@ internal sealed class LocalGameServices : IGameServices
         _file = new LocalScoreFile(dataDirectory);
     }
 
-    public bool IsAvailable => !Launch.Offline;
+    public bool IsAvailable => !Launch.Current.Offline;
 
     public ILocalPlayer LocalPlayer => _player;
 
