@@ -185,4 +185,40 @@ public class ContractTests
         Assert.Equal(hit.Split(':')[0] + ":ball:wall", Assert.Single(wallSide!.Hits));
         Assert.True(ball.position.X < 2 - 0.25f - 0.25f + 0.05f, $"ball at {ball.position.X}");
     }
+
+    [Fact]
+    public void A_survivor_is_the_scenes_own_if_it_has_one_else_made_once_and_kept_across_loads_until_destroyed()
+    {
+        Probe? placed = null;
+        using var rig = new Rig(() => placed = new GameObject("placed").AddComponent<Probe>());
+        Assert.Same(placed, GameObject.Survivor<Probe>("keeper"));
+
+        GameObject.Destroy(placed!.gameObject);
+        rig.Step();
+        var made = GameObject.Survivor<Probe>("keeper");
+        Assert.Equal("keeper", made.name);
+        // Still the one while switched off, which a search for shown components would miss.
+        made.enabled = false;
+        Assert.Same(made, GameObject.Survivor<Probe>("keeper"));
+        made.enabled = true;
+
+        SceneManager.LoadScene("Other");
+        rig.Step(2);
+        Assert.True(made.IsAlive());
+        Assert.Same(made, GameObject.Survivor<Probe>("keeper"));
+        Assert.Single(rig.Host.Runtime.Objects, o => o.name == "keeper");
+    }
+
+    [Fact]
+    public void A_new_runtime_starts_from_its_own_screen_size_and_game_options_whatever_the_last_one_left()
+    {
+        using (var first = new HeadlessHost(_ => { }, gameOptions: "first run"))
+        {
+            first.Resize(1, 3000);
+            Assert.Equal("first run", first.Runtime.GameOptions);
+        }
+        using var second = new HeadlessHost(_ => { }, screenWidth: 800, screenHeight: 600);
+        Assert.Equal((800, 600), (Screen.width, Screen.height));
+        Assert.Null(second.Runtime.GameOptions);
+    }
 }

@@ -50,6 +50,9 @@ internal static class SoundReport
         Console.WriteLine();
         Console.WriteLine($"seeded autoplay (seed {seed}), start-up to the menu after the first match: {match.Mix.Length / (double)Rate:0.0} s mixed, the match from {match.MatchFrom:0.0} s to {match.MatchTo:0.0} s");
         Console.WriteLine($"largest overlap peak: {Db(peak):0.0} dBFS at {at / (double)Rate:0.00} s");
+        var (from, to) = ((int)(match.MatchFrom * Rate), Math.Min(match.Mix.Length, (int)(match.MatchTo * Rate)));
+        var (inMatch, inMatchAt) = Peak(match.Mix[from..to]);
+        Console.WriteLine($"largest overlap peak in the match: {Db(inMatch):0.0} dBFS at {(from + inMatchAt) / (double)Rate:0.00} s");
         Console.WriteLine($"mix loudness: {Loudness.Integrated(match.Mix, Rate):0.0} LUFS");
         var hits = match.Hits;
         var heard = hits.Count(h => h.Complete);
@@ -67,8 +70,8 @@ internal static class SoundReport
     // slid across the first half second of the rest.
     private static readonly (string What, string[] Together, string[] Sliding)[] WorstOverlaps =
     [
-        ("full time on a golden goal: score, final whistle, chant, a hit", ["score1", "whistle_final", "chant3"], ["hit4"]),
-        ("kick-off: whistle, chant, two hits", ["whistle_start", "chant3"], ["hit4", "hit1"]),
+        ("full time on a golden goal: score, final whistle, chant, crowd, a hit", ["score1", "whistle_final", "chant3", "crowd_bed"], ["hit4"]),
+        ("kick-off: whistle, chant, crowd, two hits", ["whistle_start", "chant3", "crowd_bed"], ["hit4", "hit1"]),
     ];
 
     private static float WorstPeak(string[] together, string[] sliding)

@@ -34,7 +34,7 @@ internal static class Mixer
     public static readonly MixRole Crowd = new("crowd", -27, -13);
 
     /// <summary>A murmur felt more than heard, under the whole match.</summary>
-    public static readonly MixRole CrowdBed = new("crowd bed", -40, -28);
+    public static readonly MixRole CrowdBed = new("crowd bed", -40, -24);
 
     /// <summary>Played at half volume, -6 dB, and alone but for clicks: heard at -24 LUFS, level with the match's chants.</summary>
     public static readonly MixRole Music = new("music", -18, -6);

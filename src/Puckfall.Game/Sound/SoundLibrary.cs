@@ -25,6 +25,7 @@ public static class SoundLibrary
         ("chant1", CrowdSounds.Chant1, Mixer.Crowd),
         ("chant2", CrowdSounds.Chant2, Mixer.Crowd),
         ("chant3", CrowdSounds.Chant3, Mixer.Crowd),
+        ("crowd_bed", CrowdBed.Render, Mixer.CrowdBed),
     ];
 
     private static readonly Dictionary<string, AudioClip> Clips = Recipes.ToDictionary(

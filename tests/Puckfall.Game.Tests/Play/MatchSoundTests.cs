@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Tests.Sound;
 using static Puckfall.Game.Tests.Play.MatchRig;
 
 namespace Puckfall.Game.Tests.Play;
@@ -133,5 +134,22 @@ public class MatchSoundTests
             rig.Sound.PlayHitPuck(puck, rail, false, 20);
         }));
         Assert.Empty(played);
+    }
+
+    [Fact]
+    public void A_crowd_murmurs_under_the_whole_match_and_settles_when_it_ends()
+    {
+        using var rig = Start("Game");
+        var bed = rig.Ui.crowdBed!;
+        Assert.True(bed.isPlaying && bed.loop);
+        Assert.Equal("crowd_bed", bed.clip!.name);
+        rig.Step(600);
+        Assert.True(bed.isPlaying);
+        Speaker.Listen(0.1);
+
+        var ended = Speaker.Played(() => rig.Ui.P1Win(), seconds: 4);
+        Assert.False(bed.isPlaying);
+        var settled = Assert.Single(ended, e => e.Clip.name == "crowd_bed");
+        Assert.InRange(settled.HeardFrames / (double)Signal.Rate - 0.1, 2.4, 2.6);
     }
 }

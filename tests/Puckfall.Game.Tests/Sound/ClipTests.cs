@@ -19,6 +19,7 @@ public class ClipTests
         ["chant1"] = (2, 4),
         ["chant2"] = (2, 4),
         ["chant3"] = (2, 4),
+        ["crowd_bed"] = (6, 10),
         ["menu_music"] = (16, 32),
     };
 
@@ -124,9 +125,9 @@ public class ClipTests
     [InlineData("score2", "whistle_final", "chant1", "hit2")]
     public void The_loudest_moments_of_a_match_leave_a_decibel_of_headroom(string first, string second, string chant, string hit)
     {
-        // Three that start together (a goal or kick-off, its whistle, the chant of that frame), and a hit at any moment after.
+        // Three that start together (a goal or kick-off, its whistle, the chant of that frame) over the crowd, and a hit at any moment after.
         var bed = new float[2 * Signal.Rate];
-        foreach (var name in new[] { first, second, chant })
+        foreach (var name in new[] { first, second, chant, "crowd_bed" })
             for (int i = 0; i < Math.Min(bed.Length, SoundLibrary.Get(name).Samples.Length); i++) bed[i] += SoundLibrary.Get(name).Samples[i];
         var knock = SoundLibrary.Get(hit).Samples;
         for (int at = 0; at < Signal.Rate / 2; at += Signal.Rate / 200)

@@ -9,7 +9,7 @@ public class SoundLibraryTests
     private static readonly string[] AgreedNames =
     [
         "click", "hit1", "hit2", "hit3", "hit4", "score1", "score2",
-        "whistle_start", "whistle_final", "chant1", "chant2", "chant3", "menu_music",
+        "whistle_start", "whistle_final", "chant1", "chant2", "chant3", "crowd_bed", "menu_music",
     ];
 
     [Fact]
