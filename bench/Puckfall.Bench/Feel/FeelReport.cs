@@ -38,10 +38,10 @@ internal static class FeelReport
         var corner = PaddleFigures.AgainstRail(corner: true);
         Row("rest gap to flush: side rail / corner", $"{F(side.Gap)} / {F(corner.Gap)}", "< 0.02");
         Row("wander against a rail, trembling finger: side / corner", $"{F(side.Wander)} / {F(corner.Wander)}", "< 0.02");
-        Row("frames from a finger's move to the paddle drawn there", PaddleFigures.FramesToDrawn().ToString(), "1");
+        Row("paddle drawn behind a finger sweeping at 6 u/s, ms", F(PaddleFigures.DrawnLagMs()), "< 16.7");
         Row("keyboard top speed / mouse-hand reference, u/s", $"{F(KeyboardFigures.TopSpeed())} / {F(Game.Bot.ReferencePlayer.HandSpeed)}", "about equal");
-        Row("puck after a key strike / a 30 u/s finger drag, u/s", $"{F(KeyboardFigures.KeyStrike())} / {F(KeyboardFigures.MouseStrike())}", "about equal");
-        Row("own goals from rest, 144 spots: EASY / MEDIUM / HARD",
+        Row("puck after a key strike from rest / a 30 u/s finger drag, u/s", $"{F(KeyboardFigures.KeyStrike())} / {F(KeyboardFigures.MouseStrike())}", "about equal");
+        Row("computer's goals against itself from rest, 144 spots: EASY / MEDIUM / HARD",
             string.Join(" / ", new[] { Level.EASY, Level.MEDIUM, Level.HARD }.Select(l => MatchFigures.OwnGoalsFromRest(l).ToString())), "0");
 
         var drawing60 = MatchFigures.Play(s => Table.Standalone("1PlayerMode", Level.MEDIUM, s), 3, seed, watchDrawing: true);
@@ -79,7 +79,7 @@ internal static class FeelReport
         Row("puck top speed, u/s; crossing the table at it, s", $"{F(all.TopSpeed)}; {F(TableLength / all.TopSpeed)}", ">= 0.25 s");
         Row("frames with the puck above 50 u/s", P(all.FastFrames, all.Frames), "0 %");
         Row("goals counted twice before the reset", $"{all.DoubleGoals} of {all.Goals1 + all.Goals2}", "0");
-        Row("computer's own goals per 100 matches", F(100f * all.OwnGoals / Math.Max(1, all.Matches)), "near 0");
+        Row("computer's own goals (its own strike last) per 100 matches", F(100f * all.OwnGoals / Math.Max(1, all.Matches)), "near 0");
         Console.WriteLine($"({clock.Elapsed.TotalSeconds:0} s)");
         return 0;
     }

@@ -57,7 +57,7 @@ internal static class MatchFigures
                 if (t.Gm.score1 != s1)
                 {
                     if (pending.Count > 0) tally.DoubleGoals++;
-                    if (puckLog.LastPaddle == Constants.AIPLAYER_TAG) tally.OwnGoals++;
+                    if (puckLog.ComputerStruck) tally.OwnGoals++;
                     pending.Add(now + 3f);
                 }
                 if (t.Gm.score2 != s2)
@@ -77,8 +77,8 @@ internal static class MatchFigures
     }
 
     /// <summary>
-    /// The puck laid at rest on a grid of 144 points over the computer's half, player 1 away from the table: how many
-    /// times the computer puts it into its own goal within 4 s.
+    /// The puck laid at rest on a grid of 144 points over the computer's half, player 1's paddle left at home: how many
+    /// times the computer strikes it into its own goal within 4 s (by its own strike, not a rebound off it).
     /// </summary>
     public static int OwnGoalsFromRest(Level level)
     {
@@ -86,13 +86,14 @@ internal static class MatchFigures
         for (var i = 0; i < 144; i++)
         {
             using var t = Table.Standalone("1PlayerMode", level, 1);
+            var watch = t.Puck.AddComponent<PuckWatch>();
             var inner = t.Inner;
             var x = -(inner.X - 0.35f) + (i % 12) * 2 * (inner.X - 0.35f) / 11;
             var y = 0.45f + (i / 12) * (inner.Y - 0.8f) / 11;
             t.Seconds(1f);
             t.PlacePuck(new Vector2(x, y));
             t.Seconds(4f);
-            if (t.Gm.score1 > 0) count++;
+            if (t.Gm.score1 > 0 && watch.ComputerStruck) count++;
         }
         return count;
     }
@@ -107,14 +108,25 @@ internal static class MatchFigures
         }
     }
 
+    /// <summary>Who touched the puck last, and whether the computer was striking (not just in the way) when it did.</summary>
     private sealed class PuckWatch : Behaviour
     {
         public string? LastPaddle;
+        public bool ComputerStruck;
+        private bool _striking;
+
+        protected override void FixedUpdate()
+        {
+            var ai = GameObject.Find("Player2")?.GetComponent<AIPlayer>();
+            _striking = ai is not null && ai.isAttack && ai.lastHit + Time.fixedDeltaTime >= Constants.COOLDOWN;
+        }
 
         protected override void OnCollisionEnter2D(Collision2D collision)
         {
             var tag = collision.gameObject.tag;
-            if (tag == Constants.PLAYER_TAG || tag == Constants.AIPLAYER_TAG) LastPaddle = tag;
+            if (tag != Constants.PLAYER_TAG && tag != Constants.AIPLAYER_TAG) return;
+            LastPaddle = tag;
+            ComputerStruck = tag == Constants.AIPLAYER_TAG && _striking;
         }
     }
 }

@@ -49,7 +49,8 @@ public sealed class RaylibInput : IInputSource
         var mouse = GetMousePosition();
         var mouseUp = new Vector2(mouse.X, height - mouse.Y);
         snapshot.MousePosition = mouseUp;
-        if (IsMouseButtonDown(MouseButton.Left)) snapshot.Pointers.Add(new PointerState(0, mouseUp));
+        snapshot.MouseOver = IsCursorOnScreen();
+        if (IsMouseButtonDown(MouseButton.Left)) snapshot.Pointers.Add(new PointerState(0, mouseUp, Mouse: true));
 
         for (var i = 0; i < GetTouchPointCount(); i++)
         {

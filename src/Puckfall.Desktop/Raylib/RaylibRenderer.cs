@@ -39,8 +39,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public bool Draws => true;
 
-    public long FramesDrawn => _frame;
-
     /// <summary>Bytes of texture the atlas holds now.</summary>
     public long AtlasBytes => _atlas.Bytes;
 

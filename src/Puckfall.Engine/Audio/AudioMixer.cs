@@ -7,8 +7,8 @@ public enum AudioGroup
     Music,
 }
 
-/// <summary>How a voice ended: how much of it was heard, whether it was stopped short, and the step its going left.</summary>
-public readonly record struct VoiceEnd(AudioClip Clip, int HeardFrames, bool CutShort, float Step);
+/// <summary>How a voice ended: its volume, how much of it was heard, whether it was stopped short, and the step its going left.</summary>
+public readonly record struct VoiceEnd(AudioClip Clip, float Volume, int HeardFrames, bool CutShort, float Step);
 
 /// <summary>
 /// The engine's sound: every voice mixed in software into one mono stream that the device pulls from its own
@@ -44,6 +44,7 @@ public sealed class AudioMixer
         public long Sequence;
         public int Heard;
         public float Last;
+        public float Volume;
 
         public int Frames => Samples.Length / Channels;
     }
@@ -175,6 +176,7 @@ public sealed class AudioMixer
         v.Group = group;
         // A clip begins at its own silence, so it starts at full volume; only changes glide.
         v.Level.Reset(volume);
+        v.Volume = volume;
         v.Fading = false;
         v.Sequence = ++_sequence;
         v.Heard = 0;
@@ -238,7 +240,7 @@ public sealed class AudioMixer
 
     private void End(Voice v, bool cutShort)
     {
-        VoiceEnded?.Invoke(new VoiceEnd(v.Clip, v.Heard, cutShort, Math.Abs(v.Last)));
+        VoiceEnded?.Invoke(new VoiceEnd(v.Clip, v.Volume, v.Heard, cutShort, Math.Abs(v.Last)));
         v.Clip = null!;
         v.Samples = [];
         _spare.Push(v);

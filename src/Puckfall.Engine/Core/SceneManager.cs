@@ -28,8 +28,6 @@ public sealed class SceneLoad : AsyncOperation
     internal void Report(float value) => progress = Math.Clamp(value, 0f, 0.9f);
 
     internal void Finish() => Complete();
-
-    internal void Fail() => isDone = false;
 }
 
 internal sealed class SceneDirector

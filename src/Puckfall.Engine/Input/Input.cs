@@ -20,6 +20,9 @@ public static class Input
 
     public static Vector2 mousePosition => State.MousePosition;
 
+    /// <summary>A mouse pointer is over the window (pressed or not); touch screens and scripted fingers have none.</summary>
+    public static bool mousePresent => State.MouseOver;
+
     public static Vector2 gamepadStick => State.GamepadStick;
 
     public static bool hasFocus => State.Focused;
@@ -43,11 +46,14 @@ internal sealed class InputState
     private readonly InputSnapshot _snapshot = new();
     private readonly Dictionary<int, Vector2> _previous = new();
     private readonly Dictionary<int, Vector2> _current = new();
+    private HashSet<int> _mouse = new();
+    private HashSet<int> _mouseBefore = new();
     public readonly List<Touch> Touches = new();
     public HashSet<KeyCode> Keys = new();
     public HashSet<KeyCode> PreviousKeys = new();
     public readonly Dictionary<int, Vector2> Virtual = new();
     public Vector2 MousePosition;
+    public bool MouseOver;
     public Vector2 GamepadStick;
     public bool Focused = true;
     public bool PrimaryDown;
@@ -62,22 +68,26 @@ internal sealed class InputState
         source?.Poll(_snapshot);
         foreach (var k in _snapshot.Keys) Keys.Add(k);
         MousePosition = _snapshot.MousePosition;
+        MouseOver = _snapshot.MouseOver && Finite(MousePosition);
         GamepadStick = _snapshot.GamepadStick;
         Focused = _snapshot.Focused;
         Typed = _snapshot.Typed.Length == 0 ? "" : string.Concat(_snapshot.Typed.ToString().Where(c => !char.IsControl(c)));
 
         Touches.Clear();
         _current.Clear();
+        (_mouseBefore, _mouse) = (_mouse, _mouseBefore);
+        _mouse.Clear();
         PrimaryDown = false;
         foreach (var p in _snapshot.Pointers)
         {
             if (!Finite(p.Position) || _current.ContainsKey(p.Id)) continue;
             if (p.Canceled)
             {
-                if (_previous.ContainsKey(p.Id)) Touches.Add(new Touch(p.Id, p.Position, TouchPhase.Canceled));
+                if (_previous.ContainsKey(p.Id)) Touches.Add(new Touch(p.Id, p.Position, TouchPhase.Canceled, _mouseBefore.Contains(p.Id)));
                 continue;
             }
             _current[p.Id] = p.Position;
+            if (p.Mouse) _mouse.Add(p.Id);
         }
         foreach (var (id, pos) in Virtual)
             if (Finite(pos)) _current.TryAdd(id, pos);
@@ -91,11 +101,11 @@ internal sealed class InputState
                 if (id == 0) PrimaryDown = true;
             }
             else phase = before == pos ? TouchPhase.Stationary : TouchPhase.Moved;
-            Touches.Add(new Touch(id, pos, phase));
+            Touches.Add(new Touch(id, pos, phase, _mouse.Contains(id)));
         }
         foreach (var (id, pos) in _previous)
             if (!_current.ContainsKey(id) && !Touches.Exists(t => t.fingerId == id))
-                Touches.Add(new Touch(id, pos, TouchPhase.Ended));
+                Touches.Add(new Touch(id, pos, TouchPhase.Ended, _mouseBefore.Contains(id)));
 
         _previous.Clear();
         foreach (var (id, pos) in _current) _previous[id] = pos;

@@ -4,8 +4,6 @@ using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace Puckfall.Engine;
 
-public enum RigidbodyType2D { Dynamic, Kinematic, Static }
-
 /// <summary>A body the physics moves. Non-finite values never reach the physics world.</summary>
 public sealed class Rigidbody2D : Component
 {
@@ -47,8 +45,6 @@ public sealed class Rigidbody2D : Component
     }
 
     public Vector2 position => new(Body.Position.X, Body.Position.Y);
-
-    public float mass => Body.Mass;
 
     /// <summary>The body never goes faster, whatever strikes it.</summary>
     public float maxSpeed

@@ -10,6 +10,8 @@ public sealed class GameUI : Behaviour
 {
     public const int gameTime = 91;
 
+    private const float CrowdSettleSeconds = 2.5f;
+
     public GameObject? PausePanel;
     public GameObject? GameOverPanel;
     public Button? pauseButton;
@@ -36,6 +38,9 @@ public sealed class GameUI : Behaviour
     public AudioClip? finishWistle;
     public AudioClip[] crowdChants = Array.Empty<AudioClip>();
     public bool canPlayCrowdChants = true;
+
+    /// <summary>The crowd's murmur under the whole match, between and beneath the chants; it dies away at the end.</summary>
+    public AudioSource? crowdBed;
 
     /// <summary>
     /// Set in the tournament's scene only. A standalone match keeps the level chosen on the level-select
@@ -85,6 +90,7 @@ public sealed class GameUI : Behaviour
         score1!.text = InDecimal(gm.score1);
         score2!.text = InDecimal(gm.score2);
         playSfx(startWistle);
+        crowdBed?.Play();
     }
 
     private static string InDecimal(int value) => value.ToString(CultureInfo.InvariantCulture);
@@ -211,6 +217,8 @@ public sealed class GameUI : Behaviour
     {
         if (m_EndPopup!.activeSelf) return;
         m_EndPopup.SetActive(true);
+        // The crowd settles under the final whistle rather than vanishing at it.
+        crowdBed?.FadeOut(CrowdSettleSeconds);
         var gm = GameManager.GetInstance()!;
         if (gm.score1 > gm.score2)
         {

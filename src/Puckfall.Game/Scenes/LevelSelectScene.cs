@@ -11,9 +11,7 @@ internal static class LevelSelectScene
 
     internal static void Build()
     {
-        SceneCamera.Create();
-        MatchSceneSurvivors.Create();
-        UiKit.Image("Background", null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), "background");
+        SceneStage.Screen();
         UiKit.Image("Logo", null, new Vector2(0, 380), new Vector2(480, 240), "logo");
         UiKit.Text("Heading", null, new Vector2(0, 190), Phrases.ChooseOpponent.Text, 40, Palette.White, fit: true);
 

@@ -16,6 +16,10 @@ internal static partial class MatchScene
         ui.startWistle = SoundLibrary.Get("whistle_start");
         ui.finishWistle = SoundLibrary.Get("whistle_final");
         ui.crowdChants = SoundLibrary.CrowdChants;
+        var bed = new GameObject("Crowd Bed").AddComponent<AudioSource>();
+        bed.clip = SoundLibrary.Get("crowd_bed");
+        bed.loop = true;
+        ui.crowdBed = bed;
 
         ui.pauseButton = UiKit.IconButton("Pause Button", null, new Vector2(-300, 580), 96, "icon_pause");
         ui.time_txt = Counter("Time", new Vector2(-292, 0), Palette.Navy);

@@ -98,7 +98,7 @@ internal static partial class MatchScene
         var flag2 = Flag("AIFlag", new Vector2(-sw * 0.55f, 1.3f));
 
         var player1 = Paddle("Player1", Constants.PLAYER_TAG, "paddle_blue", new Vector2(0, -home));
-        player1.AddComponent<PlayerController>();
+        player1.AddComponent<PlayerController>().followsMouse = true;
         var player2 = options.Simulated
             ? Paddle("Player2", options.Computer ? Constants.AIPLAYER_TAG : Constants.PLAYER_TAG, "paddle_red", new Vector2(0, home))
             : Token("Player2", "paddle_red", 2 * PaddleRadius, 2, new Vector3(0, home, 0));
@@ -184,16 +184,17 @@ internal static partial class MatchScene
         body.freezeRotation = true;
         // None: the computer sets its paddle's velocity outright each step, and a touch paddle holds its finger's place.
         body.linearDamping = 0;
-        PaddleCircle(go, PaddleBodyLayer, PaddleBodyLayer | BarrierLayer, PaddleBodyBounce);
-        PaddleCircle(go, PaddleFaceLayer, PuckLayer, PaddleFaceBounce);
+        Circle(go, PaddleRadius, PaddleDensity, PaddleBodyBounce, PaddleBodyLayer, PaddleBodyLayer | BarrierLayer);
+        Circle(go, PaddleRadius, PaddleDensity, PaddleFaceBounce, PaddleFaceLayer, PuckLayer);
         return go;
     }
 
-    private static void PaddleCircle(GameObject paddle, int layer, int meets, float bounce)
+    /// <summary>A frictionless circle on one collision layer, meeting only the layers named.</summary>
+    private static void Circle(GameObject go, float radius, float density, float bounce, int layer, int meets)
     {
-        var circle = paddle.AddComponent<CircleCollider2D>();
-        circle.radius = PaddleRadius;
-        circle.density = PaddleDensity;
+        var circle = go.AddComponent<CircleCollider2D>();
+        circle.radius = radius;
+        circle.density = density;
         circle.bounciness = bounce;
         circle.friction = 0;
         circle.category = layer;
@@ -213,13 +214,7 @@ internal static partial class MatchScene
         body.freezeRotation = true;
         body.linearDamping = PuckDamping;
         body.maxSpeed = PuckMaxSpeed;
-        var circle = go.AddComponent<CircleCollider2D>();
-        circle.radius = PuckRadius;
-        circle.density = PuckDensity;
-        circle.bounciness = PuckBounce;
-        circle.friction = 0;
-        circle.category = PuckLayer;
-        circle.collidesWith = RailLayer | PaddleFaceLayer | ZoneLayer;
+        Circle(go, PuckRadius, PuckDensity, PuckBounce, PuckLayer, RailLayer | PaddleFaceLayer | ZoneLayer);
         return go;
     }
 }

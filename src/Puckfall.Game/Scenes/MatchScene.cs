@@ -23,7 +23,7 @@ internal static partial class MatchScene
 
     public static void Build(MatchSceneOptions options)
     {
-        var camera = SceneCamera.Create();
+        var camera = SceneStage.Camera();
         camera.orthographicSize = CameraHalfHeight;
         MatchSceneSurvivors.Create();
 

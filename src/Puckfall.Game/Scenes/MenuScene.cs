@@ -13,7 +13,7 @@ internal static partial class MenuScene
 {
     internal static void Build()
     {
-        SceneCamera.Create();
+        SceneStage.Camera();
         var ui = UiKit.Node("UI Root", null, Vector2.Zero);
         var view = ui.AddComponent<MenuView>();
         BuildAudio(view);

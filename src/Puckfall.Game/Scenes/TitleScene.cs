@@ -11,9 +11,7 @@ internal static class TitleScene
 
     internal static void Build()
     {
-        SceneCamera.Create();
-        MatchSceneSurvivors.Create();
-        UiKit.Image("Background", null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), "background");
+        SceneStage.Screen();
         UiKit.Image("Logo", null, new Vector2(0, 330), new Vector2(600, 300), "logo");
 
         var ui = new GameObject("TitleUI").AddComponent<TitleUI>();

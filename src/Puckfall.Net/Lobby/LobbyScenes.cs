@@ -46,9 +46,7 @@ internal static class LobbyScenes
 
     private static void Backdrop()
     {
-        SceneCamera.Create();
-        MatchSceneSurvivors.Create();
-        UiKit.Image("Background", null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), "background");
+        SceneStage.Screen();
         UiKit.Image("Logo", null, new Vector2(0, 440), new Vector2(400, 200), "logo");
     }
 }

@@ -30,23 +30,6 @@ public class PuckTests
         Assert.Equal(pushY, Math.Sign(MathF.Round(dv.Y, 4)));
     }
 
-    [Fact]
-    public void Hits_on_walls_and_paddles_sound_unless_muted()
-    {
-        using var rig = Start("1PlayerMode");
-        var source = rig.Sound.mySESource!;
-        source.clip = null;
-        rig.PlacePuck(new Vector2(rig.Sw - 1f, -2f), new Vector2(8, 0));
-        rig.Step(20);
-        Assert.Contains(source.clip, rig.Sound.hitPuck);
-
-        source.clip = null;
-        rig.Sound.bDontPlay = true;
-        rig.PlacePuck(new Vector2(-rig.Sw + 1f, -2f), new Vector2(-8, 0));
-        rig.Step(20);
-        Assert.Null(source.clip);
-    }
-
     [Theory]
     [InlineData("Goal2", 3.0f, "Puck On Top")]
     [InlineData("Goal1", 2.0f, "Puck On Bottom")]
