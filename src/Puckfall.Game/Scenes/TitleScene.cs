@@ -7,17 +7,15 @@ namespace Puckfall.Game.Scenes;
 
 internal static class TitleScene
 {
-    private static readonly Vector2 Wide = new(420, 120);
-
     internal static void Build()
     {
         SceneStage.Screen();
         UiKit.Image("Logo", null, new Vector2(0, 330), new Vector2(600, 300), "logo");
 
         var ui = new GameObject("TitleUI").AddComponent<TitleUI>();
-        UiKit.YellowButton("btn_1p", null, new Vector2(0, 20), Wide, Phrases.OnePlayer.Text, "icon_1p", ui.GoOnePlayer);
-        UiKit.YellowButton("btn_2p", null, new Vector2(0, -130), Wide, Phrases.TwoPlayers.Text, "icon_2p", ui.ChooseTwoPlayers);
-        UiKit.PillButton("btn_tournament", null, new Vector2(0, -280), Wide, Pill.Blue, Phrases.Tournament.Text, tapped: ui.GoTournament);
+        UiKit.YellowButton("btn_1p", null, new Vector2(0, 20), UiKit.PillSize, Phrases.OnePlayer.Text, "icon_1p", ui.GoOnePlayer);
+        UiKit.YellowButton("btn_2p", null, new Vector2(0, -130), UiKit.PillSize, Phrases.TwoPlayers.Text, "icon_2p", ui.ChooseTwoPlayers);
+        UiKit.PillButton("btn_tournament", null, new Vector2(0, -280), UiKit.PillSize, Pill.Blue, Phrases.Tournament.Text, tapped: ui.GoTournament);
         var showcase = UiKit.PillButton("btn_showcase", null, new Vector2(0, -430), new Vector2(300, 90), Pill.Blue, Phrases.Showcase.Text);
         showcase.AddListener(() => SoundManager.GetInstance()?.PlayOnClick());
         showcase.AddListener(showcase.gameObject.AddComponent<LoadLevel>().LoadTitle);
