@@ -49,8 +49,6 @@ public static class DesktopApp
             NetLaunch.HostPort = options.HostPort;
             NetLaunch.JoinAt = options.JoinAt;
             NetLaunch.Settings = options.PoorNetwork ? NetSettings.PoorConnection : new NetSettings();
-            // The clips are made on workers while the first frame is prepared; scenes only hand them round.
-            _ = SoundLibrary.WarmUp();
             var language = options.Language ?? SystemLanguage.Detect();
             return options.Headless
                 ? RunHeadless(options, dataDir, language, log, stderr)
@@ -78,6 +76,8 @@ public static class DesktopApp
 
     private static int RunHeadless(LaunchOptions options, string dataDir, string language, LogSink log, TextWriter stderr)
     {
+        // The clips are made on workers; scenes only hand them round.
+        _ = SoundLibrary.WarmUp();
         using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null);
         if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
         // Over the network the other end plays in real time, so these frames keep to the clock instead of racing.
@@ -104,22 +104,31 @@ public static class DesktopApp
         var runtime = first.Runtime;
         var renderer = first.Renderer;
 
+        var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
         window.BeginFrame();
         input.Live = true;
         renderer.Show();
         log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start"));
-        // The first frame doesn't wait for the icon.
+        // The first frame doesn't wait for the icon, nor for the clips: they are made on workers from now on, well
+        // before the menu asks for its music, and the window's start-up has the cores to itself meanwhile.
+        _ = SoundLibrary.WarmUp();
         AppIcon.SetOnWindow(icon.GetAwaiter().GetResult(), AppIcon.WindowSize);
         var clock = Stopwatch.StartNew();
-        var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
         var frames = 1;
+        var scene = SceneManager.GetActiveScene().name;
+        frameLog?.Frame(scene, renderer.AtlasBytes);
         while (!runtime.QuitRequested && frames != options.Frames)
         {
             window.BeginFrame();
             if (window.CloseRequested) break;
             runtime.Frame(window.FrameTime);
-            frameLog?.Frame(SceneManager.GetActiveScene().name, renderer.AtlasBytes);
+            if (SceneManager.GetActiveScene().name != scene)
+            {
+                scene = SceneManager.GetActiveScene().name;
+                SceneMemory.GiveBack();
+            }
+            frameLog?.Frame(scene, renderer.AtlasBytes);
             frames++;
         }
         frameLog?.Write();

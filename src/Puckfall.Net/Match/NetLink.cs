@@ -88,7 +88,8 @@ public sealed class NetLink : Behaviour
     private void Finish()
     {
         Debug.Log($"Net: link ended: {Session.BytesSent} bytes sent, {Session.BytesReceived} received, "
-            + $"{Session.Dropped} bad messages dropped, {Session.RefusedGuests} connections refused");
+            + $"{Session.Dropped} bad messages dropped, {Session.RefusedGuests} connections refused, {Session.Overtaken} overtaken packets skipped"
+            + (Session.SimulatedLosses > 0 ? $", {Session.SimulatedLosses} packets lost on purpose" : ""));
         Session.Dispose();
     }
 
