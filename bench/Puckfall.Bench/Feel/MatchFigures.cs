@@ -21,6 +21,9 @@ internal static class MatchFigures
     private const float MaxMatchSeconds = 400f;
 
     /// <summary>Plays matches on a fresh scene each, seeded one after another, and adds up what they show.</summary>
+    /// <summary>The computer's attack and defence gains before its level factors, when not the scene's own.</summary>
+    public static (float Attack, float Defense)? Gains;
+
     public static MatchTally Play(Func<int, Table> open, int matches, int firstSeed, bool watchDrawing = false, float frameTime = HeadlessHost.FrameTime)
     {
         var tally = new MatchTally();
@@ -29,6 +32,7 @@ internal static class MatchFigures
         {
             using var t = open(firstSeed + m);
             var puckLog = t.Puck.AddComponent<PuckWatch>();
+            if (Gains is { } gains && t.Player2.GetComponent<AIPlayer>() is { } ai) (ai.attackSpeed, ai.defenseSpeed) = gains;
             var player = new ReferencePlayer(10, t.Player1, t.Puck);
             new GameObject("Reference Player").AddComponent<Driver>().player = player;
             var pending = new List<float>();
@@ -108,25 +112,28 @@ internal static class MatchFigures
         }
     }
 
-    /// <summary>Who touched the puck last, and whether the computer was striking (not just in the way) when it did.</summary>
+    /// <summary>
+    /// Whether the last paddle to touch the puck was the computer's, striking (not just in the way) a puck that wasn't
+    /// already on its way to the computer's goal: a goal after that is the computer's own.
+    /// </summary>
     private sealed class PuckWatch : Behaviour
     {
-        public string? LastPaddle;
         public bool ComputerStruck;
         private bool _striking;
+        private Vector2 _velocity;
 
         protected override void FixedUpdate()
         {
             var ai = GameObject.Find("Player2")?.GetComponent<AIPlayer>();
             _striking = ai is not null && ai.isAttack && ai.lastHit + Time.fixedDeltaTime >= Constants.COOLDOWN;
+            _velocity = GetComponent<Rigidbody2D>()!.velocity;
         }
 
         protected override void OnCollisionEnter2D(Collision2D collision)
         {
             var tag = collision.gameObject.tag;
             if (tag != Constants.PLAYER_TAG && tag != Constants.AIPLAYER_TAG) return;
-            LastPaddle = tag;
-            ComputerStruck = tag == Constants.AIPLAYER_TAG && _striking;
+            ComputerStruck = tag == Constants.AIPLAYER_TAG && _striking && _velocity.Y < 2f;
         }
     }
 }

@@ -23,6 +23,7 @@ internal static partial class MatchScene
     private const float RailThickness = 2f;       // thick, so a paddle squeezing the puck into a rail can't push it through
     private const float PocketDepth = 3f;         // deeper than a puck can travel in one step (2 units at most), in and back out, so a goal is never missed
     private const float BarrierThickness = 0.1f;  // thin: the paddles meet at the centre line, nearly touching
+    private const float MouthClearance = 0.05f;   // end rails to goal mouth: too little to see, more than the shapes' contact skin, so the rails' bounce stays out of the pocket
 
     // Physical values.
     private const float PuckDensity = 1f;         // a light puck (0.28) that heavy paddles send flying
@@ -64,9 +65,11 @@ internal static partial class MatchScene
             Rail(new Vector2(side * (inner.X + RailThickness / 2), 0), new Vector2(RailThickness, 2 * (sh + PocketDepth + RailThickness)));
             var goalLine = side * inner.Y;
             var railY = goalLine + side * RailThickness / 2;
-            var railLength = sw + RailThickness - halfMouth;
+            // The end rails stop just short of the mouth, so inside the pocket the puck meets only its dead walls.
+            var railStart = halfMouth + MouthClearance;
+            var railLength = sw + RailThickness - railStart;
             foreach (var end in new[] { -1f, 1f })
-                Rail(new Vector2(end * (halfMouth + railLength / 2), railY), new Vector2(railLength, RailThickness));
+                Rail(new Vector2(end * (railStart + railLength / 2), railY), new Vector2(railLength, RailThickness));
 
             var pocketY = goalLine + side * PocketDepth / 2;
             foreach (var end in new[] { -1f, 1f })

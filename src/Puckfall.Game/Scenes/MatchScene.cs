@@ -17,9 +17,11 @@ internal static partial class MatchScene
     public const float CameraHalfHeight = 5f;
 
     // The computer's gains, before its level factor. The defaults (3 and 0.5) leave a paddle that barely
-    // reaches the puck and drifts home for seconds; these make easy beatable and hard a real contest.
+    // reaches the puck and drifts home for seconds. These are tuned against the reference player (a person's
+    // reaction time, hand speed and aim; bench/Puckfall.Bench -- feel): it wins about 85 % on easy, half on
+    // medium and 30 % on hard, so the tournament's final is the hardest match of it.
     private const float AttackSpeed = 12f;
-    private const float DefenseSpeed = 4f;
+    private const float DefenseSpeed = 12f;
 
     public static void Build(MatchSceneOptions options)
     {
