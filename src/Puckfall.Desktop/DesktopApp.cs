@@ -115,6 +115,7 @@ public static class DesktopApp
         AppIcon.SetOnWindow(icon.GetAwaiter().GetResult(), AppIcon.WindowSize);
         var clock = Stopwatch.StartNew();
         var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
+        var pointerLog = options.PointerLog is { } pointerPath ? new PointerLog(pointerPath) : null;
         var frames = 1;
         while (!runtime.QuitRequested && frames != options.Frames)
         {
@@ -122,9 +123,11 @@ public static class DesktopApp
             if (window.CloseRequested) break;
             runtime.Frame(window.FrameTime);
             frameLog?.Frame(SceneManager.GetActiveScene().name, renderer.AtlasBytes);
+            pointerLog?.Shown(renderer.DrawnAt("paddle_blue"));
             frames++;
         }
         frameLog?.Write();
+        pointerLog?.Write();
         if (frames > 1)
             log.Write(string.Create(CultureInfo.InvariantCulture, $"Desktop: {frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first"));
 
