@@ -104,6 +104,7 @@ public static class DesktopApp
         var runtime = first.Runtime;
         var renderer = first.Renderer;
 
+        var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
         window.BeginFrame();
         input.Live = true;
         renderer.Show();
@@ -114,15 +115,21 @@ public static class DesktopApp
         _ = SoundLibrary.WarmUp();
         AppIcon.SetOnWindow(icon.GetAwaiter().GetResult(), AppIcon.WindowSize);
         var clock = Stopwatch.StartNew();
-        var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
         var pointerLog = options.PointerLog is { } pointerPath ? new PointerLog(pointerPath) : null;
         var frames = 1;
+        var scene = SceneManager.GetActiveScene().name;
+        frameLog?.Frame(scene, renderer.AtlasBytes);
         while (!runtime.QuitRequested && frames != options.Frames)
         {
             window.BeginFrame();
             if (window.CloseRequested) break;
             runtime.Frame(window.FrameTime);
-            frameLog?.Frame(SceneManager.GetActiveScene().name, renderer.AtlasBytes);
+            if (SceneManager.GetActiveScene().name != scene)
+            {
+                scene = SceneManager.GetActiveScene().name;
+                SceneMemory.GiveBack();
+            }
+            frameLog?.Frame(scene, renderer.AtlasBytes);
             pointerLog?.Shown(renderer.DrawnAt("paddle_blue"));
             frames++;
         }

@@ -7,12 +7,6 @@ namespace Puckfall.Net.Tests;
 
 public class GuestMatchTests
 {
-    private static Vector2 World(Vector2 table)
-    {
-        var cam = Camera.main!;
-        return table * new Vector2(cam.orthographicSize * cam.aspect, cam.orthographicSize);
-    }
-
     private static string Text(string name) => GameObject.Find(name)!.GetComponent<Text>()?.text ?? GameObject.Find(name)!.GetComponent<Label>()!.text;
 
     [Fact]
@@ -28,8 +22,8 @@ public class GuestMatchTests
             rig.Frame();
             Thread.Sleep(2);
         }
-        Assert.True(Vector2.Distance(World(-puck), NetRig.At("Puck")) < 0.01f);
-        Assert.True(Vector2.Distance(World(-hostPaddle), NetRig.At("Player2")) < 0.01f, "the friend's paddle is at the top");
+        Assert.True(Vector2.Distance(NetRig.World(-puck), NetRig.At("Puck")) < 0.01f);
+        Assert.True(Vector2.Distance(NetRig.World(-hostPaddle), NetRig.At("Player2")) < 0.01f, "the friend's paddle is at the top");
         Assert.Equal("5", Text("Score1"));
         Assert.Equal("2", Text("Score2"));
         Assert.Equal("07", Text("Time"));

@@ -12,12 +12,6 @@ namespace Puckfall.Net.Tests;
 
 public class HostMatchTests
 {
-    private static Vector2 World(Vector2 table)
-    {
-        var cam = Camera.main!;
-        return table * new Vector2(cam.orthographicSize * cam.aspect, cam.orthographicSize);
-    }
-
     [Fact]
     public void The_guest_finger_drives_player_2_through_a_touch_and_the_guest_is_sent_where_everything_is()
     {
@@ -26,7 +20,7 @@ public class HostMatchTests
         rig.Until(() =>
         {
             rig.Finger(target);
-            return Vector2.Distance(NetRig.At("Player2"), World(target)) < 0.05f;
+            return Vector2.Distance(NetRig.At("Player2"), NetRig.World(target)) < 0.05f;
         });
         Assert.Contains(Input.touches, t => t.fingerId == Match.RemotePaddle.FingerId);
         for (var i = 0; i < 10; i++)
@@ -206,7 +200,7 @@ public class HostMatchTests
         rig.Until(() =>
         {
             rig.Finger(new Vector2(-0.4f, 0.4f));
-            return Vector2.Distance(NetRig.At("Player2"), World(new Vector2(-0.4f, 0.4f))) < 0.05f;
+            return Vector2.Distance(NetRig.At("Player2"), NetRig.World(new Vector2(-0.4f, 0.4f))) < 0.05f;
         });
     }
 }

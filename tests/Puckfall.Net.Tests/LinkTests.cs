@@ -76,7 +76,7 @@ public sealed class LinkTests : IDisposable
     }
 
     [Fact]
-    public void A_finger_that_is_not_newer_than_the_last_one_is_dropped_and_counted()
+    public void A_finger_that_is_not_newer_than_the_last_one_is_skipped_and_counted()
     {
         var (host, guest) = Linked();
         guest.Send(new FingerMessage(5, true, new Vector2(0.1f, 0.1f)));
@@ -84,9 +84,9 @@ public sealed class LinkTests : IDisposable
         Until(() => got.Count == 1, host.Poll, guest.Poll, () => got.AddRange(Drain(host)));
         guest.Send(new FingerMessage(5, true, new Vector2(0.9f, 0.9f)));
         guest.Send(new FingerMessage(3, true, new Vector2(0.9f, 0.9f)));
-        Until(() => host.Dropped == 2, host.Poll, guest.Poll);
+        Until(() => host.Overtaken == 2, host.Poll, guest.Poll);
         Assert.Empty(Drain(host));
-        Assert.Contains(_log, l => l.Contains("Finger out of order"));
+        Assert.Equal(0, host.Dropped);
     }
 
     [Fact]
@@ -162,5 +162,32 @@ public sealed class LinkTests : IDisposable
             Thread.Sleep(5);
         }
         Assert.Empty(later.Games);
+    }
+
+    [Fact]
+    public void A_poor_connection_holds_every_message_back_and_still_delivers_every_event()
+    {
+        var host = Keep(NetSession.Host(0, NetSettings.PoorConnection, _log.Add)!);
+        var guest = Keep(NetSession.Join(new IPEndPoint(IPAddress.Loopback, host.Port), NetSettings.PoorConnection, _log.Add)!);
+        Until(() => host.State == LinkState.Connected && guest.State == LinkState.Connected, host.Poll, guest.Poll);
+
+        var sent = Stopwatch.StartNew();
+        for (var i = 1; i <= 400; i++) guest.Send(new FingerMessage((uint)i, true, Vector2.Zero));
+        for (var i = 0; i < 20; i++) guest.Send(new MatchEvent(MessageKind.Pause, Side.Guest));
+        var fingers = 0;
+        var events = 0;
+        long first = -1;
+        Until(() => events == 20 && sent.ElapsedMilliseconds > 600, host.Poll, guest.Poll, () =>
+        {
+            foreach (var m in Drain(host))
+            {
+                if (first < 0) first = sent.ElapsedMilliseconds;
+                if (m.Kind == MessageKind.Finger) fingers++;
+                else events++;
+            }
+        });
+        Assert.True(first >= NetSettings.PoorConnection.MinLatencyMilliseconds, $"first message after {first} ms");
+        // Lost fingers stay lost, and ones overtaken by later ones are dropped as out of order; events are resent.
+        Assert.InRange(fingers, 1, 399);
     }
 }

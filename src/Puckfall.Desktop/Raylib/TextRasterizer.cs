@@ -20,7 +20,7 @@ public sealed class TextRasterizer(FontSet fonts)
 
     /// <summary>Draws a line of every face once, so the first real text doesn't pay for loading them.</summary>
     public static void WarmUp(FontSet fonts) =>
-        new TextRasterizer(fonts).Rasterize(FontLocator.LatinProbe + FontLocator.CjkProbe, 16, bold: true, TextAlign.Left);
+        new TextRasterizer(fonts).Rasterize(FontLocator.LatinProbe + FontLocator.CjkProbe, 16, bold: true, TextAlign.Left).Return();
 
     public RgbaImage Rasterize(string text, float pixelSize, bool bold, TextAlign align)
     {
@@ -55,8 +55,8 @@ public sealed class TextRasterizer(FontSet fonts)
         var height = Math.Clamp((int)MathF.Ceiling(lineHeight * lines.Length) + Pad * 2, 1, MaxSide);
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = new byte[width * height * 4];
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        var image = RgbaImage.Rent(width, height);
+        var handle = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
         try
         {
             using (var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), width * 4)
@@ -83,10 +83,15 @@ public sealed class TextRasterizer(FontSet fonts)
                 canvas.Flush();
             }
         }
+        catch
+        {
+            image.Return();
+            throw;
+        }
         finally
         {
             handle.Free();
         }
-        return new RgbaImage(pixels, width, height);
+        return image;
     }
 }

@@ -11,8 +11,8 @@ public static class Input
 
     public static Touch GetTouch(int index) => State.Touches[index];
 
-    /// <summary>A snapshot of this frame's touches.</summary>
-    public static Touch[] touches => State.Touches.ToArray();
+    /// <summary>This frame's touches. The array is refilled in place on a later frame, so a copy is only made when the count changes.</summary>
+    public static Touch[] touches => State.TouchArray();
 
     public static bool GetKey(KeyCode key) => State.Keys.Contains(key);
 
@@ -49,6 +49,8 @@ internal sealed class InputState
     private HashSet<int> _mouse = new();
     private HashSet<int> _mouseBefore = new();
     public readonly List<Touch> Touches = new();
+    private Touch[] _touchArray = [];
+    private bool _touchArrayStale;
     public HashSet<KeyCode> Keys = new();
     public HashSet<KeyCode> PreviousKeys = new();
     public readonly Dictionary<int, Vector2> Virtual = new();
@@ -104,11 +106,28 @@ internal sealed class InputState
             Touches.Add(new Touch(id, pos, phase, _mouse.Contains(id)));
         }
         foreach (var (id, pos) in _previous)
-            if (!_current.ContainsKey(id) && !Touches.Exists(t => t.fingerId == id))
+            if (!_current.ContainsKey(id) && !HasTouch(id))
                 Touches.Add(new Touch(id, pos, TouchPhase.Ended, _mouseBefore.Contains(id)));
 
         _previous.Clear();
         foreach (var (id, pos) in _current) _previous[id] = pos;
+        _touchArrayStale = true;
+    }
+
+    public Touch[] TouchArray()
+    {
+        if (!_touchArrayStale) return _touchArray;
+        _touchArrayStale = false;
+        if (_touchArray.Length != Touches.Count) _touchArray = Touches.Count == 0 ? [] : new Touch[Touches.Count];
+        Touches.CopyTo(_touchArray);
+        return _touchArray;
+    }
+
+    private bool HasTouch(int id)
+    {
+        foreach (var t in Touches)
+            if (t.fingerId == id) return true;
+        return false;
     }
 
     private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);

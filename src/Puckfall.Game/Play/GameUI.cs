@@ -152,8 +152,13 @@ public sealed class GameUI : Behaviour
                 bGoldenGoal = true;
             }
         }
-        time_txt!.text = bGoldenGoal ? "GG" : remainingTime.ToString("00", CultureInfo.InvariantCulture);
+        time_txt!.text = bGoldenGoal ? "GG" : ClockText(remainingTime);
     }
+
+    // The clock's texts made once: formatting it every frame left garbage behind.
+    private static readonly string[] ClockTexts = Enumerable.Range(0, gameTime + 1).Select(s => s.ToString("00", CultureInfo.InvariantCulture)).ToArray();
+
+    private static string ClockText(int seconds) => ClockTexts[Math.Clamp(seconds, 0, gameTime)];
 
     private void EndMatch()
     {

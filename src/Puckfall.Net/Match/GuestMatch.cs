@@ -38,7 +38,7 @@ public sealed class GuestMatch : NetMatch
         Ui.pauseButton?.AddListener(() => SetPaused(true, Side.Guest));
         Ui.resumeButton?.AddListener(() => SetPaused(false, Side.Guest));
         foreach (var quit in new[] { Ui.quitOnPauseButton, Ui.quitOnGameOverButton })
-            quit?.AddListener(() => Link.LeaveForTitle(""));
+            quit?.AddListener(() => Link.LeaveForTitle(null));
         Whistle(Ui.startWistle);
         Debug.Log("Net: match starts");
     }

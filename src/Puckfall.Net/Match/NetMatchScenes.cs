@@ -14,7 +14,7 @@ internal static class NetMatchScenes
 
     public static void BuildGuest()
     {
-        MatchScene.Build(new MatchSceneOptions(Tournament: false, Computer: false, Simulated: false));
+        MatchScene.Build(new MatchSceneOptions(Tournament: false, Computer: false, Player2Keys: false, Simulated: false));
         new GameObject("Network Match").AddComponent<GuestMatch>();
     }
 }

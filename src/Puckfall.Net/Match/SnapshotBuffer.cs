@@ -9,8 +9,8 @@ namespace Puckfall.Net.Match;
 /// </summary>
 internal sealed class SnapshotBuffer
 {
-    /// <summary>How far behind the host's clock the guest draws: about six snapshots at sixty a second.</summary>
-    public const float DelaySeconds = 0.1f;
+    /// <summary>How far behind the host's clock the guest draws: three snapshots at sixty a second, enough to bridge a lost one.</summary>
+    public const float DelaySeconds = 0.05f;
     private const int Capacity = 32;
 
     private readonly List<SnapshotMessage> _snapshots = new(Capacity);

@@ -23,6 +23,7 @@ public sealed class NetSession : IDisposable
     private readonly Queue<Wire.Read> _inbox = new();
     private readonly byte[] _buffer = new byte[Wire.MaxMessageSize];
     private readonly string _hostName;
+    private readonly PoorLine? _poorLine;
     private NetPeer? _peer;
     private long _lastHeardMs;
     private uint _lastFingerSeq;
@@ -35,7 +36,8 @@ public sealed class NetSession : IDisposable
         LostAfterMilliseconds = settings.LostAfterMilliseconds;
         _log = log;
         _hostName = hostName;
-        _manager = new NetManager(_listener)
+        _poorLine = settings.Simulates ? new PoorLine(settings) : null;
+        _manager = new NetManager(_listener, _poorLine)
         {
             AutoRecycle = true,
             EnableStatistics = true,
@@ -44,11 +46,6 @@ public sealed class NetSession : IDisposable
             IPv6Enabled = false,
             // Our own silence check pauses the match first; the library gives up only when we would too.
             DisconnectTimeout = settings.GiveUpMilliseconds,
-            SimulatePacketLoss = settings.LossPercent > 0,
-            SimulationPacketLossChance = settings.LossPercent,
-            SimulateLatency = settings.MaxLatencyMilliseconds > 0,
-            SimulationMinLatency = settings.MinLatencyMilliseconds,
-            SimulationMaxLatency = settings.MaxLatencyMilliseconds,
         };
         _listener.ConnectionRequestEvent += OnConnectionRequest;
         _listener.PeerConnectedEvent += OnConnected;
@@ -73,6 +70,9 @@ public sealed class NetSession : IDisposable
     /// <summary>Packets and connection attempts turned away, by the game's checks or for being from a stranger.</summary>
     public int Dropped { get; private set; }
     public int RefusedGuests { get; private set; }
+
+    /// <summary>Fingers and snapshots overtaken by a newer one on the way: normal on a real network, and skipped.</summary>
+    public int Overtaken { get; private set; }
 
     public long BytesSent => _manager.Statistics.BytesSent;
     public long BytesReceived => _manager.Statistics.BytesReceived;
@@ -120,7 +120,14 @@ public sealed class NetSession : IDisposable
     }
 
     /// <summary>Delivers what arrived since the last call; the messages wait in <see cref="TryTake"/>.</summary>
-    public void Poll() => _manager.PollEvents();
+    public void Poll()
+    {
+        _poorLine?.Release(_peer);
+        _manager.PollEvents();
+    }
+
+    /// <summary>Packets a simulated poor connection threw away on arrival.</summary>
+    public int SimulatedLosses => _poorLine?.Lost ?? 0;
 
     public bool TryTake(out Wire.Read message) => _inbox.TryDequeue(out message);
 
@@ -132,7 +139,9 @@ public sealed class NetSession : IDisposable
 
     private void SendBytes(int length, DeliveryMethod how)
     {
-        if (_peer is { ConnectionState: ConnectionState.Connected } peer) peer.Send(_buffer, 0, length, how);
+        if (_peer is not { ConnectionState: ConnectionState.Connected } peer) return;
+        if (_poorLine is not null) _poorLine.Hold(_buffer.AsSpan(0, length), how);
+        else peer.Send(_buffer, 0, length, how);
     }
 
     /// <summary>Leaves politely: the other side hears of it at once instead of waiting out the silence.</summary>
@@ -201,7 +210,11 @@ public sealed class NetSession : IDisposable
         if (peer != _peer) return;
         _lastHeardMs = _clock.ElapsedMilliseconds;
         var read = Wire.TryRead(reader.GetRemainingBytesSpan(), Side == Side.Host ? Side.Guest : Side.Host);
-        if (read.Ok && !MovesForward(read)) read = Wire.Read.Bad($"{read.Kind} out of order");
+        if (read.Ok && !MovesForward(read))
+        {
+            Overtaken++;
+            return;
+        }
         if (!read.Ok)
         {
             Drop(read.Error!);
