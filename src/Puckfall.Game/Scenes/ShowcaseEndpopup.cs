@@ -105,7 +105,8 @@ internal static class ShowcaseEndpopup
         return row;
     }
 
-    private static Vector2 BadgeAt(float x) => new(x + 62, EntryY + 62);
+    // Beside the entry's top-right corner, not on it: the icon must not hide any of the marker.
+    private static Vector2 BadgeAt(float x) => new(x + 78, EntryY + 76);
 
     private static GameObject Touchable(Sprite sprite)
     {

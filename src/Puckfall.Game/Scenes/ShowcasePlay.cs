@@ -30,9 +30,9 @@ internal static class ShowcasePlay
 
         var popUp = UiKit.Hidden(UiKit.Node("popup", null, Vector2.Zero));
         UiKit.Shade("blocker", popUp, 0);
-        var panel = UiKit.Image("popup_bg", popUp, new Vector2(0, 40), new Vector2(560, 480), "popup_bg").gameObject;
-        UiKit.Text("Label - Paused", panel, new Vector2(0, 150), "PAUSED", 56, Palette.Ink);
-        UiKit.Text("Label - Stopped", panel, new Vector2(0, 78), "Game time is stopped", 26, Palette.Muted, bold: false);
+        var panel = UiKit.Image("popup_bg", popUp, new Vector2(0, 70), new Vector2(560, 560), "popup_bg").gameObject;
+        UiKit.Text("Label - Paused", panel, new Vector2(0, 190), "PAUSED", 56, Palette.Ink);
+        UiKit.Text("Label - Stopped", panel, new Vector2(0, 118), "Game time is stopped", 26, Palette.Muted, bold: false);
 
         var pause = UiKit.Bound<ButtonPause>(pauseButton.gameObject, p =>
         {
@@ -40,7 +40,7 @@ internal static class ShowcasePlay
             p.fadeImage = fade.gameObject;
         });
         pauseButton.AddListener(pause.PopupOpen);
-        UiKit.YellowButton("btn_resume", panel, new Vector2(0, -40), new Vector2(360, 100), "RESUME", tapped: pause.PopupClose, click: true);
-        UiKit.YellowButton("btn_exit", panel, new Vector2(0, -160), new Vector2(360, 100), "EXIT", tapped: level.LoadTitle, click: true);
+        UiKit.YellowButton("btn_resume", panel, new Vector2(0, 0), new Vector2(360, 100), "RESUME", tapped: pause.PopupClose, click: true);
+        UiKit.YellowButton("btn_exit", panel, new Vector2(0, -125), new Vector2(360, 100), "EXIT", tapped: level.LoadTitle, click: true);
     }
 }
