@@ -1,18 +1,26 @@
 #!/usr/bin/env bash
-# Start-up to the first drawn frame, peak memory and uncapped frame rate of the Atlas scene, each against a
-# bare raylib program (bench/BareWindow) that opens the same window and draws the same number of textured quads.
-# Both are published ReadyToRun, as a player gets them. RUNS=N sets the runs per figure (median is kept).
+# Start-up against a bare raylib program (bench/BareWindow) that opens the same window and draws textured quads,
+# each built both ways a player can get it: JIT (framework-dependent, ReadyToRun) and native (NativeAOT).
+#   first frame:  the program's own "first frame drawn N ms after start" line, from the real start-up scene
+#   peak RSS:     over that run (120 frames: the start-up screen, the main menu, the click below)
+#   menu click:   from launch to the main menu's START answering a held click; a clicker presses and releases
+#                 it every 40 ms from launch on, so the figure is late by up to one cycle
+#   fps:          uncapped frames per second of the Atlas scene, the bare program drawing as many quads
+# Runs alternate between the programs; the median of RUNS (default 5) is kept.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 if [ -z "${DISPLAY:-}" ]; then
   exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
 fi
-if [ ! -x /usr/bin/time ]; then
+need=""
+[ -x /usr/bin/time ] || need="$need time"
+command -v xdotool >/dev/null || need="$need xdotool"
+if [ -n "$need" ]; then
   if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null; then
-    apt-get install -y -qq time >/dev/null 2>&1 || { apt-get update -qq && apt-get install -y -qq time >/dev/null; }
+    apt-get install -y -qq $need >/dev/null 2>&1 || { apt-get update -qq && apt-get install -y -qq $need >/dev/null; }
   else
-    echo "bench/startup.sh needs GNU time (/usr/bin/time)" >&2; exit 1
+    echo "bench/startup.sh needs:$need" >&2; exit 1
   fi
 fi
 
@@ -23,40 +31,86 @@ case "$(uname -m)" in aarch64|arm64) rid=linux-arm64 ;; *) rid=linux-x64 ;; esac
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-for project in src/Puckfall.Desktop bench/BareWindow; do
-  dotnet publish "$project" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
-    -o "$work/$(basename "$project")" -v q -nologo >/dev/null
-done
-game=("$work/Puckfall.Desktop/puckfall" --scene Atlas --data-dir "$work/data" --log -)
-bare=("$work/BareWindow/BareWindow" --quads "$quads")
+publish() { dotnet publish "$1" -c Release -r "$rid" -o "$work/$2" -v q -nologo "${@:3}" >/dev/null; }
+publish bench/BareWindow bare-jit --self-contained false -p:PublishReadyToRun=true
+publish bench/BareWindow bare-aot -p:PublishAot=true
+publish src/Puckfall.Desktop game-jit --self-contained false -p:PublishReadyToRun=true
 
-# Prints "first-frame-ms peak-rss-kb fps" for one run of a program.
-run() {
-  local report
-  report=$( { /usr/bin/time -f "rss %M" "$@" 2>&1 1>&3 | grep '^rss' ; } 3>&1 )
-  local first fps rss
-  first=$(grep -o 'first frame drawn [0-9]*' <<<"$report" | grep -o '[0-9]*$' || echo 0)
-  fps=$(grep -o '[0-9.]* fps' <<<"$report" | grep -o '^[0-9.]*' || echo 0)
-  rss=$(grep -o '^rss [0-9]*' <<<"$report" | grep -o '[0-9]*$' || echo 0)
-  echo "$first $rss $fps"
+names=(bare-jit bare-aot game-jit)
+declare -A program=(
+  [bare-jit]="$work/bare-jit/BareWindow --quads $quads"
+  [bare-aot]="$work/bare-aot/BareWindow --quads $quads"
+  [game-jit]="$work/game-jit/puckfall --data-dir $work/data --log -"
+)
+atlas() { case "$1" in game-*) echo "--scene Atlas" ;; esac; }
+
+# The START button's centre in a default 540x960 window, wherever the screen puts it: the window's place is
+# taken from the first program that opens one (every program here opens the same size).
+start_button() {
+  local id
+  "$work/bare-jit/BareWindow" --frames 100000 >/dev/null 2>&1 & local pid=$!
+  for _ in $(seq 100); do id=$(xdotool search --name '^Bare$' 2>/dev/null | head -1) && [ -n "$id" ] && break; sleep 0.05; done
+  eval "$(xdotool getwindowgeometry --shell "$id")"
+  kill "$pid"; wait "$pid" 2>/dev/null || true
+  echo "$((X + 270)) $((Y + 507))"
+}
+read -r click_x click_y < <(start_button)
+
+# Appends "first-frame-ms peak-rss-kb click-ms" for one start of a program to $work/NAME-start.
+start_run() {
+  local name=$1 out="$work/$1.out" began answered=0
+  began=$(date +%s%N)
+  # shellcheck disable=SC2086
+  /usr/bin/time -f "%M" -o "$work/$name.rss" ${program[$name]} --frames 120 >"$out" 2>/dev/null & local pid=$!
+  while kill -0 "$pid" 2>/dev/null; do
+    xdotool mousemove "$click_x" "$click_y" mousedown 1 sleep 0.03 mouseup 1 sleep 0.01 2>/dev/null || true
+    if [ "$answered" = 0 ] && grep -q '^PlayClick' "$out"; then answered=$((($(date +%s%N) - began) / 1000000)); fi
+  done
+  wait "$pid"
+  local first
+  first=$(grep -o 'first frame drawn [0-9]*' "$out" | grep -o '[0-9]*$' || echo 0)
+  echo "$first $(cat "$work/$name.rss") $answered" >>"$work/$name-start"
 }
 
-median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+fps_run() {
+  local name=$1
+  # shellcheck disable=SC2086
+  ${program[$name]} $(atlas "$name") --frames 1200 --uncapped 2>/dev/null | grep -o '[0-9.]* fps' | grep -o '^[0-9.]*' >>"$work/$name-fps" || echo 0 >>"$work/$name-fps"
+}
 
-for i in $(seq "$runs"); do
-  run "${game[@]}" --frames 60 >>"$work/game-start"
-  run "${bare[@]}" --frames 60 >>"$work/bare-start"
-  run "${game[@]}" --frames 1200 --uncapped >>"$work/game-fps"
-  run "${bare[@]}" --frames 1200 --uncapped >>"$work/bare-fps"
+for _ in $(seq "$runs"); do
+  for name in "${names[@]}"; do start_run "$name"; done
+  for name in "${names[@]}"; do fps_run "$name"; done
 done
 
-ratio() { awk -v a="$1" -v b="$2" 'BEGIN { print (b > 0) ? a / b : 0 }'; }
+median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 col() { awk -v c="$2" '{ print $c }' "$work/$1" | median; }
-game_ms=$(col game-start 1); bare_ms=$(col bare-start 1)
-game_rss=$(col game-start 2); bare_rss=$(col bare-start 2)
-game_fps=$(col game-fps 3); bare_fps=$(col bare-fps 3)
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", (b > 0) ? a / b : 0 }'; }
+mib() { awk -v k="$1" 'BEGIN { printf "%.1f", k / 1024 }'; }
 
-printf '%-34s %10s %10s %7s %s\n' "median of $runs runs" "Atlas" "bare" "ratio" "aim"
-printf '%-34s %10s %10s %7.2f %s\n' "first frame drawn after start, ms" "$game_ms" "$bare_ms" "$(ratio "$game_ms" "$bare_ms")" "<= 1.3"
-printf '%-34s %10s %10s %7.2f %s\n' "peak RSS over 60 frames, MiB" "$((game_rss / 1024))" "$((bare_rss / 1024))" "$(ratio "$game_rss" "$bare_rss")" "<= 1.5"
-printf '%-34s %10s %10s %7.2f %s\n' "uncapped frames per second" "$game_fps" "$bare_fps" "$(ratio "$game_fps" "$bare_fps")" ">= 0.8"
+declare -A first rss click fps
+for name in "${names[@]}"; do
+  first[$name]=$(col "$name-start" 1); rss[$name]=$(col "$name-start" 2)
+  click[$name]=$(col "$name-start" 3); fps[$name]=$(col "$name-fps" 1)
+done
+
+row() { # label, unit formatter, the figure per program, the yardstick for the ratios, aim
+  local label=$1 fmt=$2 base=$4 aim=$5 line
+  local -n figure=$3
+  line=$(printf '%-36s' "$label")
+  for name in "${names[@]}"; do line+=$(printf ' %9s' "$($fmt "${figure[$name]}")"); done
+  for name in "${names[@]}"; do [[ $name == game-* ]] && line+=$(printf ' %9s' "$(ratio "${figure[$name]}" "$base")"); done
+  echo "$line   $aim"
+}
+as_is() { echo "$1"; }
+or_dash() { if [ "$1" = 0 ]; then echo "-"; else echo "$1"; fi; }
+
+header=$(printf '%-36s' "median of $runs runs")
+for name in "${names[@]}"; do header+=$(printf ' %9s' "$name"); done
+for name in "${names[@]}"; do [[ $name == game-* ]] && header+=$(printf ' %9s' "${name#game-}/bare"); done
+echo "$header   aim (native/bare)"
+row "first frame drawn after start, ms" as_is first "${first[bare-jit]}" "<= 1.0"
+row "peak RSS to the main menu, MiB" mib rss "${rss[bare-jit]}" "<= 1.0"
+row "start to the menu answering, ms" or_dash click "${first[bare-jit]}" "<= 1.5 (of bare's first frame)"
+row "uncapped frames per second" as_is fps "${fps[bare-jit]}" ">= 0.8"
+echo "Ratios are to the bare JIT window; the menu's is to its first frame (the bare programs have no menu)."

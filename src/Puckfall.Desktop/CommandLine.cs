@@ -66,6 +66,8 @@ public static class CommandLine
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     throw new BadCommandLine($"{arg} needs a value");
+                // An empty value is what an unset shell variable gives: never a file, a folder or a name.
+                if (string.IsNullOrWhiteSpace(args[i + 1])) throw new BadCommandLine($"{arg} needs a value, not an empty one");
                 return args[++i];
             }
 

@@ -8,17 +8,28 @@ public static class DataDirectory
     public static DesktopOs CurrentOs =>
         OperatingSystem.IsWindows() ? DesktopOs.Windows : OperatingSystem.IsMacOS() ? DesktopOs.MacOs : DesktopOs.Linux;
 
-    public static string Default() =>
-        For(CurrentOs, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    /// <summary>The place for this machine and user; a warning when there is none and a temporary folder stands in.</summary>
+    public static (string Path, string? Warning) Default() =>
+        For(CurrentOs, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), System.IO.Path.GetTempPath(),
+            Environment.UserName);
 
-    public static string For(DesktopOs os, Func<string, string?> environment, string home) => os switch
+    public static (string Path, string? Warning) For(DesktopOs os, Func<string, string?> environment, string home, string temp, string user)
     {
-        DesktopOs.Windows => Path.Combine(NonEmpty(environment("APPDATA")) ?? Path.Combine(home, "AppData", "Roaming"), "Puckfall"),
-        DesktopOs.MacOs => Path.Combine(home, "Library", "Application Support", "Puckfall"),
-        // A relative XDG_CONFIG_HOME is invalid by the XDG rules and is ignored.
-        _ => Path.Combine(NonEmpty(environment("XDG_CONFIG_HOME")) is { } xdg && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".config"),
-            "puckfall"),
-    };
+        // A relative variable is invalid by the XDG rules and ignored; a relative home would put the files wherever the game was started.
+        var config = Rooted(environment(os == DesktopOs.Windows ? "APPDATA" : "XDG_CONFIG_HOME"));
+        var usableHome = Rooted(home);
+        var place = os switch
+        {
+            DesktopOs.Windows => (config ?? Under(usableHome, "AppData", "Roaming")) is { } appData ? System.IO.Path.Combine(appData, "Puckfall") : null,
+            DesktopOs.MacOs => Under(usableHome, "Library", "Application Support", "Puckfall"),
+            _ => (config ?? Under(usableHome, ".config")) is { } xdg ? System.IO.Path.Combine(xdg, "puckfall") : null,
+        };
+        if (place is not null) return (place, null);
+        var fallback = System.IO.Path.Combine(temp, "puckfall-" + user);
+        return (fallback, $"there is no home folder to keep the game's files in; they go to {fallback}, which the system may clear (--data-dir chooses a place)");
+    }
 
-    private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
+    private static string? Rooted(string? value) => !string.IsNullOrWhiteSpace(value) && System.IO.Path.IsPathRooted(value) ? value : null;
+
+    private static string? Under(string? root, params string[] parts) => root is null ? null : System.IO.Path.Combine([root, .. parts]);
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Puckfall.Desktop.Raylib;
 using Puckfall.Engine;
 using Puckfall.Game;
@@ -22,7 +23,14 @@ public static class DesktopApp
         var logWhere = "";
         try
         {
-            var dataDir = Path.GetFullPath(options.DataDirectory ?? DataDirectory.Default());
+            if (options.Screenshot is { } shot && ScreenshotTarget.WhyUnwritable(shot) is { } why)
+            {
+                stderr.WriteLine($"puckfall: --screenshot {shot} can't be written: {why}");
+                return ExitBadCommandLine;
+            }
+            var (defaultDir, noHome) = options.DataDirectory is null ? DataDirectory.Default() : (options.DataDirectory, null);
+            if (noHome is not null) stderr.WriteLine($"puckfall: warning: {noHome}");
+            var dataDir = Path.GetFullPath(defaultDir);
             try
             {
                 Directory.CreateDirectory(dataDir);
@@ -78,7 +86,8 @@ public static class DesktopApp
         window.BeginFrame();
         input.Live = true;
         renderer.Show();
-        log.Write($"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start");
+        log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start"));
         var clock = Stopwatch.StartNew();
         var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
         var frames = 1;
@@ -92,7 +101,7 @@ public static class DesktopApp
         }
         frameLog?.Write();
         if (frames > 1)
-            log.Write($"Desktop: {frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first");
+            log.Write(string.Create(CultureInfo.InvariantCulture, $"Desktop: {frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first"));
 
         if (options.Screenshot is { } shot && !renderer.Capture(shot, out var error))
             throw new DesktopException($"couldn't save the screenshot {shot}: {error}");
@@ -143,12 +152,15 @@ public static class DesktopApp
 
     private static (LogSink Log, string Where) OpenLog(string? target, string dataDir, TextWriter stdout, TextWriter stderr)
     {
-        if (target == "-") return (new LogSink(stdout, ownsWriter: false, keepLines: false), "The log went to standard output.");
-        var path = Path.GetFullPath(target ?? Path.Combine(dataDir, "puckfall.log"));
+        if (target == "-") return (new LogSink(stdout, ownsWriter: false, keepLines: false, complaints: stderr), "The log went to standard output.");
+        var path = target is null ? Path.Combine(dataDir, DefaultLog.FileName) : Path.GetFullPath(target);
         try
         {
-            var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            return (new LogSink(new StreamWriter(file) { AutoFlush = true }, ownsWriter: true, keepLines: false), $"The log is at {path}");
+            FileStream file;
+            if (target is null) (file, path) = DefaultLog.Open(dataDir);
+            else file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+            return (new LogSink(new StreamWriter(file) { AutoFlush = true }, ownsWriter: true, keepLines: false, complaints: stderr),
+                $"The log is at {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

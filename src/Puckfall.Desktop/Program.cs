@@ -4,18 +4,20 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Messages to the player are best effort; the log (which may be standard output) says for itself when it fails.
+        var stderr = new BestEffortWriter(Console.Error);
         var parsed = CommandLine.Parse(args);
         if (parsed.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            new BestEffortWriter(Console.Out).WriteLine(CommandLine.Usage);
             return DesktopApp.ExitOk;
         }
         if (parsed.Options is null)
         {
-            Console.Error.WriteLine($"puckfall: {parsed.Error}");
-            Console.Error.WriteLine(CommandLine.Usage);
+            stderr.WriteLine($"puckfall: {parsed.Error}");
+            stderr.WriteLine(CommandLine.Usage);
             return DesktopApp.ExitBadCommandLine;
         }
-        return DesktopApp.Run(parsed.Options, Console.Out, Console.Error);
+        return DesktopApp.Run(parsed.Options, Console.Out, stderr);
     }
 }

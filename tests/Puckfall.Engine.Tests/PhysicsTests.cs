@@ -140,22 +140,82 @@ public class PhysicsTests
         Assert.True(puck.position.Y > 1, $"puck stopped at {puck.position.Y}");
     }
 
-    [Fact]
-    public void MovePosition_reaches_the_target_at_the_next_step_and_then_stops()
+    // The world alone moves a body at most 2 units a step; a driven body goes any distance, with or without damping.
+    [Theory]
+    [InlineData(1.5f, 0f)]
+    [InlineData(3.4f, 0f)]
+    [InlineData(9f, 0f)]
+    [InlineData(3f, 4f)]
+    public void MovePosition_reaches_the_target_at_the_next_step_however_far_then_stands_still(float distance, float damping)
     {
         Rigidbody2D? paddle = null;
         using var rig = new Rig(() =>
         {
             paddle = new GameObject("paddle").AddComponent<Rigidbody2D>();
             paddle.gameObject.AddComponent<CircleCollider2D>();
+            paddle.linearDamping = damping;
         });
         rig.Step();
-        paddle!.MovePosition(new Vector2(1.5f, -0.5f));
-        rig.Step(2);
-        Assert.Equal(1.5f, paddle.position.X, 3);
-        Assert.Equal(-0.5f, paddle.position.Y, 3);
+        var target = Vector2.Normalize(new Vector2(3, -1)) * distance;
+        paddle!.MovePosition(target);
+        rig.Step();
+        Assert.True(Vector2.Distance(target, paddle.position) < 1e-4f, $"at {paddle.position}, told {target}");
         Assert.Equal(Vector2.Zero, paddle.velocity);
-        Assert.Equal(1.5f, paddle.transform.position.X, 3);
+        Assert.Equal(target.X, paddle.transform.position.X, 4);
+        var there = paddle.position;
+        rig.Step(5);
+        Assert.Equal(there, paddle.position);
+    }
+
+    [Fact]
+    public void A_driven_body_holds_its_target_against_knocks_until_given_a_velocity()
+    {
+        Rigidbody2D? paddle = null;
+        Rigidbody2D? puck = null;
+        using var rig = new Rig(() =>
+        {
+            paddle = new GameObject("paddle").AddComponent<Rigidbody2D>();
+            paddle.gameObject.AddComponent<CircleCollider2D>().radius = 0.5f;
+            puck = Puck(new Vector2(0, 3));
+        });
+        paddle!.MovePosition(new Vector2(0, 0.5f));
+        rig.Step();
+        for (var hit = 0; hit < 3; hit++)
+        {
+            puck!.transform.position = new Vector3(0.2f * hit, 2, 0);
+            puck.velocity = new Vector2(0, -20);
+            rig.Step(10);
+            Assert.True(Vector2.Distance(new Vector2(0, 0.5f), paddle.position) < 1e-3f, $"knocked to {paddle.position}");
+        }
+        Assert.True(puck!.velocity.Y > 0, "the puck bounced off the held body");
+
+        paddle.velocity = Vector2.Zero;                     // let go: the next knock moves it
+        puck.transform.position = new Vector3(0, 2, 0);
+        puck.velocity = new Vector2(0, -20);
+        rig.Step(10);
+        Assert.True(paddle.position.Y < 0.49f, $"a free body stayed at {paddle.position}");
+    }
+
+    [Fact]
+    public void A_body_never_goes_faster_than_its_top_speed()
+    {
+        Rigidbody2D? puck = null;
+        Rigidbody2D? paddle = null;
+        using var rig = new Rig(() =>
+        {
+            puck = Puck(new Vector2(0, 1));
+            puck.maxSpeed = 10f;
+            paddle = new GameObject("paddle").AddComponent<Rigidbody2D>();
+            var c = paddle.gameObject.AddComponent<CircleCollider2D>();
+            c.radius = 0.5f;
+            c.density = 100f;
+        });
+        puck!.velocity = new Vector2(30, 40);
+        Assert.Equal(10f, puck.velocity.Length(), 3);
+        puck.velocity = Vector2.Zero;
+        paddle!.MovePosition(new Vector2(0, 3));            // a 60 u/s strike straight through the puck
+        rig.Step(3);
+        Assert.True(puck.velocity.Length() is > 5f and <= 10.001f, $"struck to {puck.velocity.Length()}");
     }
 
     [Fact]

@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Puckfall.Engine;
 
-/// <summary>Something attached to a scene object.</summary>
+/// <summary>Something attached to a scene object. Its methods survive trimming, since calls by name may reach any of them.</summary>
+[DynamicallyAccessedMembers(MethodCache.Methods)]
 public abstract class Component
 {
     public GameObject gameObject { get; internal set; } = null!;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Puckfall.Engine;
 
 public sealed partial class EngineRuntime
@@ -34,7 +36,7 @@ public sealed partial class EngineRuntime
         if (b.gameObject.activeInHierarchy) Wake(b);
     }
 
-    private static (bool Update, bool Fixed) StepsOf(Type type)
+    private static (bool Update, bool Fixed) StepsOf([DynamicallyAccessedMembers(MethodCache.Methods)] Type type)
     {
         lock (StepsByType)
         {

@@ -112,7 +112,7 @@ public sealed class GameObject
         foreach (var c in _components.ToArray())
         {
             if (c.IsDestroyed) continue;
-            var method = MethodCache.Find(c.GetType(), methodName);
+            var method = MethodCache.Find(c, methodName);
             if (method is null) continue;
             delivered = true;
             Runtime.Guard(c, methodName, () => method.Invoke(c, null));

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Puckfall.Engine;
@@ -6,22 +7,27 @@ namespace Puckfall.Engine;
 /// <summary>Finds parameterless instance methods by name for calls by name; lookups are cached per type.</summary>
 internal static class MethodCache
 {
+    /// <summary>What calls by name may reach; every component keeps these through trimming (see <see cref="Component"/>).</summary>
+    public const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
 
-    public static MethodInfo? Find(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
+    /// <summary>The component's method of this name, its class's own or inherited (a base class's private ones excepted).</summary>
+    public static MethodInfo? Find(Component target, string name)
     {
-        for (var t = key.Item1; t is not null; t = t.BaseType)
-        {
-            var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m is not null) return m;
-        }
-        return null;
-    });
+        var type = target.GetType();
+        if (Cache.TryGetValue((type, name), out var found)) return found;
+        found = type.GetMethod(name, Instance, Type.EmptyTypes);
+        Cache[(type, name)] = found;
+        return found;
+    }
 
     /// <summary>Whether a subclass overrides a virtual step, so the loop can skip empty ones.</summary>
-    public static bool Overrides(Type type, string name)
+    public static bool Overrides([DynamicallyAccessedMembers(Methods)] Type type, string name)
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var m = type.GetMethod(name, Instance, Type.EmptyTypes);
         return m is not null && m.DeclaringType != typeof(Behaviour);
     }
 }

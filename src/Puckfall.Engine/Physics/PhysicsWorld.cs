@@ -8,6 +8,9 @@ namespace Puckfall.Engine;
 /// <summary>The Aether world behind the scene's bodies; turns its callbacks into reports after each step.</summary>
 internal sealed class PhysicsWorld
 {
+    private const float MaxSliceTravel = 1.9f;
+    private const int MaxSlices = 16;
+
     private readonly EngineRuntime _runtime;
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Collider2D> _colliders = new();
@@ -69,10 +72,19 @@ internal sealed class PhysicsWorld
         if (_bodies.Count == 0 && _colliders.Count == 0) return;
         SyncShown();
         foreach (var c in _colliders) c.Sync();
-        foreach (var rb in _bodies) rb.BeforeStep(dt);
 
+        // The world moves a body at most 2 units a step; a body driven further has the step cut into slices.
+        var far = 0f;
+        foreach (var rb in _bodies) far = Math.Max(far, rb.DriveDistance);
+        var slices = far <= MaxSliceTravel ? 1 : Math.Min(MaxSlices, (int)MathF.Ceiling(far / MaxSliceTravel));
+        var slice = dt / slices;
         _enteredThisStep.Clear();
-        Aether.Step(dt);
+        for (var i = 0; i < slices; i++)
+        {
+            foreach (var rb in _bodies) rb.Drive(slice, dt - i * slice);
+            Aether.Step(slice);
+            foreach (var rb in _bodies) rb.LimitSpeed();
+        }
 
         foreach (var rb in _bodies) rb.AfterStep();
         Report();

@@ -11,7 +11,7 @@ public sealed class Rigidbody2D : Component
 {
     internal AetherBody Body = null!;
     private Vector2? _moveTarget;
-    internal bool MovedThisStep;
+    private float _maxSpeed = float.PositiveInfinity;
 
     internal PhysicsWorld World => gameObject.Runtime.Physics;
 
@@ -39,14 +39,21 @@ public sealed class Rigidbody2D : Component
         set
         {
             if (!Finite(value)) return;
-            Body.LinearVelocity = new nkast.Aether.Physics2D.Common.Vector2(value.X, value.Y);
             _moveTarget = null;
+            SetVelocity(value);
         }
     }
 
     public Vector2 position => new(Body.Position.X, Body.Position.Y);
 
     public float mass => Body.Mass;
+
+    /// <summary>The body never goes faster, whatever strikes it.</summary>
+    public float maxSpeed
+    {
+        get => _maxSpeed;
+        set => _maxSpeed = float.IsNaN(value) || value < 0 ? float.PositiveInfinity : value;
+    }
 
     public float linearDamping { get => Body.LinearDamping; set => Body.LinearDamping = Math.Max(0, value); }
 
@@ -62,34 +69,52 @@ public sealed class Rigidbody2D : Component
         Body.ApplyForce(new nkast.Aether.Physics2D.Common.Vector2(force.X, force.Y));
     }
 
-    /// <summary>The body reaches this point at the next physics step, meeting what is in the way.</summary>
+    /// <summary>
+    /// The body reaches this point at the next physics step, however far, meeting what is in the way; then holds it
+    /// against knocks until it is moved otherwise (another target, a velocity, a new position).
+    /// </summary>
     public void MovePosition(Vector2 target)
     {
         if (!Finite(target)) return;
         _moveTarget = target;
     }
 
-    internal void BeforeStep(float dt)
+    /// <summary>How far the body must go to reach its target.</summary>
+    internal float DriveDistance => _moveTarget is { } target ? Vector2.Distance(target, position) : 0;
+
+    /// <summary>Before each slice of a step: the velocity that lands on the target when the step's time runs out.</summary>
+    internal void Drive(float slice, float remaining)
     {
         if (_moveTarget is not { } target) return;
-        var p = position;
-        var v = (target - p) / dt;
+        // On its target (to rounding) a body stands still rather than tremble by a bit's worth each step.
+        var v = Vector2.DistanceSquared(target, position) < 1e-10f ? Vector2.Zero : (target - position) / remaining;
+        // The world takes damping off a velocity before it moves the body; this puts it back, so the body lands exactly.
+        var kept = 1 - slice * Body.LinearDamping;
+        if (kept > 0.01f) v /= kept;
         Body.LinearVelocity = new nkast.Aether.Physics2D.Common.Vector2(v.X, v.Y);
         Body.Awake = true;
-        _moveTarget = null;
-        MovedThisStep = true;
+    }
+
+    internal void LimitSpeed()
+    {
+        if (float.IsPositiveInfinity(_maxSpeed)) return;
+        SetVelocity(velocity);
     }
 
     internal void AfterStep()
     {
-        if (MovedThisStep)
-        {
-            Body.LinearVelocity = nkast.Aether.Physics2D.Common.Vector2.Zero;
-            MovedThisStep = false;
-        }
+        // A driven body goes where it is told, never on by momentum.
+        if (_moveTarget is not null) Body.LinearVelocity = nkast.Aether.Physics2D.Common.Vector2.Zero;
         var p = Body.Position;
         if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return;
         transform.SetFromPhysics(new Vector3(p.X, p.Y, transform.position.Z), Body.Rotation * 180f / MathF.PI);
+    }
+
+    private void SetVelocity(Vector2 v)
+    {
+        var speed = v.Length();
+        if (speed > _maxSpeed) v *= _maxSpeed / speed;
+        Body.LinearVelocity = new nkast.Aether.Physics2D.Common.Vector2(v.X, v.Y);
     }
 
     private void Teleport()

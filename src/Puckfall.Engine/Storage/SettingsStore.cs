@@ -73,7 +73,7 @@ public sealed class SettingsStore
     {
         try
         {
-            parsed = JsonSerializer.Deserialize<Dictionary<string, int>>(text) ?? throw new JsonException("the file holds no settings object");
+            parsed = JsonSerializer.Deserialize(text, SettingsJson.Default.DictionaryStringInt32) ?? throw new JsonException("the file holds no settings object");
             problem = "";
             return true;
         }
@@ -109,7 +109,7 @@ public sealed class SettingsStore
             if (onDisk.State == StoredFileState.Read && Parse(onDisk.Text, out var theirs, out _))
                 foreach (var (k, v) in theirs)
                     if (!_changed.Contains(k)) _values[k] = v;
-            problem = StoredFile.Write(_path, JsonSerializer.Serialize(_values, new JsonSerializerOptions { WriteIndented = true }));
+            problem = StoredFile.Write(_path, JsonSerializer.Serialize(_values, SettingsJson.Default.DictionaryStringInt32));
         }
         if (problem is null || _writeFailureSaid) return;
         _writeFailureSaid = true;

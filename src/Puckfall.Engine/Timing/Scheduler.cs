@@ -22,7 +22,7 @@ internal sealed class Scheduler
 
     public void Invoke(Behaviour owner, string name, float seconds)
     {
-        var method = MethodCache.Find(owner.GetType(), name);
+        var method = MethodCache.Find(owner, name);
         if (method is null)
         {
             Debug.LogError($"Invoke: {owner.GetType().Name} on '{owner.name}' has no method named '{name}'");

@@ -8,6 +8,8 @@ namespace Puckfall.Game.Play;
 public sealed class AIPlayer : Behaviour
 {
     private const float VelocityScale = 40.0f;
+    // How far above the puck's centre the paddle must be for a strike to send the puck down the table.
+    private const float StrikeHeight = 0.25f;
 
     public float lastHit;
     public GameObject? puck;
@@ -17,12 +19,19 @@ public sealed class AIPlayer : Behaviour
     public float defenseSpeed = 0.5f;
     private Rigidbody2D? rb;
     private Vector3 originalPosition;
+    private float clearance;
+    private float sideReach;
 
     protected override void Start()
     {
         rb = GetComponent<Rigidbody2D>();
         originalPosition = transform.position;
         isAttack = false;
+        // Passing beside the puck, centre to centre, with a little room; and how far out the side rails let it go.
+        var radius = GetComponent<CircleCollider2D>()!.radius;
+        clearance = radius + (puck!.GetComponent<CircleCollider2D>()?.radius ?? 0) + 0.15f;
+        var cam = Camera.main!;
+        sideReach = cam.orthographicSize * cam.aspect - 2 * radius;
     }
 
     protected override void FixedUpdate()
@@ -34,7 +43,20 @@ public sealed class AIPlayer : Behaviour
 
     private float Level => (float)GameManager.GetInstance()!.level;
 
-    private void Attack() => Pursue(puck!.transform.position, attackSpeed * Level);
+    private void Attack() => Pursue(StrikeFrom(puck!.transform.position, transform.position), attackSpeed * Level);
+
+    // The computer's goal is at the top. From the goal side of the puck it strikes through it, towards the player's
+    // half; from anywhere else it would knock the puck home, so it goes round first: aside, level with its own y
+    // (away from the puck), then up past it, then strikes.
+    private Vector3 StrikeFrom(Vector3 puckAt, Vector3 paddleAt)
+    {
+        if (paddleAt.Y > puckAt.Y + StrikeHeight) return puckAt;
+        var side = paddleAt.X < puckAt.X ? -1f : 1f;
+        if (MathF.Abs(puckAt.X + side * clearance) > sideReach) side = -side;
+        var aside = puckAt.X + side * clearance;
+        if (MathF.Abs(paddleAt.X - puckAt.X) < clearance * 0.95f) return new Vector3(aside, paddleAt.Y, 0);
+        return new Vector3(aside, puckAt.Y + clearance, 0);
+    }
 
     private void Defense() => Pursue(defensePos!.transform.position, defenseSpeed / (4 - Level));
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Puckfall.Engine;
 using Puckfall.Game.Types;
 
@@ -24,6 +25,10 @@ public sealed class GameUI : Behaviour
     public GameObject? m_EndPopup;
     public Label? lblResult;
     public Label? lblMatch;
+    public Sprite? matchFlag1;
+    public Sprite? matchFlag2;
+    public SpriteRenderer? tableFlag1;
+    public SpriteRenderer? tableFlag2;
     public bool bGoldenGoal;
     public int remainingTime;
     public MainManager? m_MainManager;
@@ -44,51 +49,43 @@ public sealed class GameUI : Behaviour
 
     private AudioSource? audioSource;
 
-    private Match? Fixture => bTournamentMatch ? m_MainManager!.m_MyMatch : null;
+    /// <summary>What this match needs of the tournament, taken at kick-off.</summary>
+    public MatchBrief Brief { get; private set; } = null!;
+
+    private Match? Fixture => Brief.Fixture;
 
     protected override void Start()
     {
         audioSource = GetComponent<AudioSource>();
         remainingTime = gameTime;
         m_MainManager = MainManager.Instance;
+        Brief = m_MainManager.BriefForMatch(bTournamentMatch);
         var gm = GameManager.GetInstance()!;
-        if (bTournamentMatch) gm.level = LevelOf(m_MainManager.m_GameState);
-        AudioListener.volume = 1;
-        if (!m_MainManager.bSound) AudioListener.volume = 0;
+        if (Brief.Level is { } level) gm.level = level;
+        AudioListener.volume = Brief.Sound ? 1 : 0;
 
-        m_Match = GameObject.Find("Match");
-        if (Fixture is { } fixture && m_Match is not null)
+        if (Fixture is { } fixture)
         {
-            GameObject.Find("Match1_Flag1")!.GetComponent<Sprite>()!.spriteName = fixture.team1.flag;
-            GameObject.Find("Match1_Flag2")!.GetComponent<Sprite>()!.spriteName = fixture.team2.flag;
-            GameObject.Find("BlueFlag")!.GetComponent<SpriteRenderer>()!.sprite = FlagImage(fixture.team1.flag);
-            GameObject.Find("AIFlag")!.GetComponent<SpriteRenderer>()!.sprite = FlagImage(fixture.team2.flag);
+            matchFlag1?.spriteName = fixture.team1.flag;
+            matchFlag2?.spriteName = fixture.team2.flag;
+            tableFlag1?.sprite = FlagImage(fixture.team1.flag);
+            tableFlag2?.sprite = FlagImage(fixture.team2.flag);
             fixture.team1_goal = 0;
             fixture.team2_goal = 0;
-            lblMatch = GameObject.Find("Label -  Match1")!.GetComponent<Label>();
-            m_Match.SetActive(false);
+            m_Match?.SetActive(false);
         }
-        else lblMatch = GameObject.Find("Label -  Match1")?.GetComponent<Label>();
-
-        m_EndPopup = GameObject.Find("Endpopup");
-        lblResult = GameObject.Find("Label - Result")!.GetComponent<Label>();
         m_EndPopup!.SetActive(false);
         ShowScore();
         gm.isGameOver = false;
         PausePanel?.SetActive(false);
         GameOverPanel?.SetActive(false);
         SetupButton();
-        score1!.text = gm.score1.ToString();
-        score2!.text = gm.score2.ToString();
+        score1!.text = InDecimal(gm.score1);
+        score2!.text = InDecimal(gm.score2);
         playSfx(startWistle);
     }
 
-    private static Level LevelOf(MainManager.GameState state) => state switch
-    {
-        MainManager.GameState.Groups => Level.EASY,
-        MainManager.GameState.Final => Level.HARD,
-        _ => Level.MEDIUM,
-    };
+    private static string InDecimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     // Flags are sprite names; a name the art lacks leaves the table flag empty.
     private static string? FlagImage(string? flag) => flag is not null && Art.ArtLibrary.Contains(flag) ? flag : null;
@@ -98,9 +95,9 @@ public sealed class GameUI : Behaviour
         if (m_EndPopup!.activeSelf) return;
         manageGameTime();
         var gm = GameManager.GetInstance()!;
-        score1!.text = gm.score1.ToString();
-        score2!.text = gm.score2.ToString();
-        StartCoroutine(playCrowdChants());
+        score1!.text = InDecimal(gm.score1);
+        score2!.text = InDecimal(gm.score2);
+        if (canPlayCrowdChants) StartCoroutine(playCrowdChants());
     }
 
     public void ShowScore()
@@ -110,10 +107,9 @@ public sealed class GameUI : Behaviour
         {
             fixture.team1_goal = gm.score1;
             fixture.team2_goal = gm.score2;
-            lblMatch!.text = m_MainManager!.LimitString(fixture.team1.name) + "  " + fixture.team1_goal + "-" + fixture.team2_goal
-                + "  " + m_MainManager.LimitString(fixture.team2.name);
+            lblMatch!.text = Brief.Team1 + "  " + InDecimal(fixture.team1_goal) + "-" + InDecimal(fixture.team2_goal) + "  " + Brief.Team2;
         }
-        else lblMatch?.text = side1Name + "  " + gm.score1 + "-" + gm.score2 + "  " + side2Name;
+        else lblMatch?.text = side1Name + "  " + InDecimal(gm.score1) + "-" + InDecimal(gm.score2) + "  " + side2Name;
         if (bGoldenGoal) EndMatch();
     }
 
@@ -137,7 +133,7 @@ public sealed class GameUI : Behaviour
         if (remainingTime <= 0)
         {
             var gm = GameManager.GetInstance()!;
-            if (m_MainManager!.m_GameState == MainManager.GameState.Groups || gm.score1 != gm.score2)
+            if (!Brief.GoldenGoal || gm.score1 != gm.score2)
             {
                 EndMatch();
                 remainingTime = 0;
@@ -148,7 +144,7 @@ public sealed class GameUI : Behaviour
                 bGoldenGoal = true;
             }
         }
-        time_txt!.text = bGoldenGoal ? "GG" : remainingTime.ToString("00");
+        time_txt!.text = bGoldenGoal ? "GG" : remainingTime.ToString("00", CultureInfo.InvariantCulture);
     }
 
     private void EndMatch()
@@ -212,19 +208,20 @@ public sealed class GameUI : Behaviour
         if (m_EndPopup!.activeSelf) return;
         m_EndPopup.SetActive(true);
         var gm = GameManager.GetInstance()!;
-        var result = GameObject.Find("Label - Result")!.GetComponent<Label>()!;
         if (gm.score1 > gm.score2)
         {
-            result.text = m_MainManager!.strWin;
+            lblResult!.text = Brief.Win;
             GameServicesManager.Instance.AskForReview();
         }
-        else if (gm.score1 < gm.score2) result.text = m_MainManager!.strLost;
-        else result.text = m_MainManager!.strDraw;
+        else if (gm.score1 < gm.score2) lblResult!.text = Brief.Lost;
+        else lblResult!.text = Brief.Draw;
         m_Match?.SetActive(true);
-        foreach (var name in HiddenAtTheEnd) GameObject.Find(name)?.SetActive(false);
+        // The play-time pieces go; the end popup shows the score.
+        pauseButton?.gameObject.SetActive(false);
+        score1?.gameObject.SetActive(false);
+        score2?.gameObject.SetActive(false);
+        time_txt?.gameObject.SetActive(false);
     }
-
-    private static readonly string[] HiddenAtTheEnd = { "Pause Button", "Score1", "Score2", "Time" };
 
     private IEnumerator playCrowdChants()
     {

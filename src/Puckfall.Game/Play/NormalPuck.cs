@@ -16,6 +16,7 @@ public class NormalPuck : Behaviour
     protected float sh;
     protected Rigidbody2D? rb;
     protected float radius;
+    private bool awaitingReset;
 
     protected override void Start()
     {
@@ -28,6 +29,9 @@ public class NormalPuck : Behaviour
 
     protected override void Update()
     {
+        // Between a goal and its reset the puck lies in the goal pocket, inside the edge band: pushed, it would
+        // creep back onto the table and could go in again.
+        if (awaitingReset) return;
         var p = transform.position;
         var x = sw - 3 * radius;
         var y = sh - 3 * radius;
@@ -53,6 +57,7 @@ public class NormalPuck : Behaviour
     protected void Player1Goal()
     {
         GameManager.GetInstance()!.score1 += 1;
+        awaitingReset = true;
         gameUI!.ShowScore();
         StartCoroutine(OnGoal());
     }
@@ -60,6 +65,7 @@ public class NormalPuck : Behaviour
     protected void Player2Goal()
     {
         GameManager.GetInstance()!.score2 += 1;
+        awaitingReset = true;
         gameUI!.ShowScore();
         StartCoroutine(OnGoal2());
     }
@@ -70,6 +76,7 @@ public class NormalPuck : Behaviour
         SoundManager.GetInstance()?.PlayScore();
         yield return new WaitForSeconds(3.0f);
         gameController!.ResetPosition(1);
+        awaitingReset = false;
         ClearMute();
     }
 
@@ -78,6 +85,7 @@ public class NormalPuck : Behaviour
         SoundManager.GetInstance()?.PlayScore2();
         yield return new WaitForSeconds(2.0f);
         gameController!.ResetPosition(-1);
+        awaitingReset = false;
         ClearMute();
     }
 

@@ -53,7 +53,8 @@ public sealed class PlayerController : Behaviour
                     rb!.MovePosition(new Vector2(w.X, w.Y));
                 }
             }
-            else if (touch.phase == TouchPhase.Ended && isPicking && touch.fingerId == fingerID)
+            // A finger the platform cancels has left the screen just as surely as one that lifted.
+            else if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled && isPicking && touch.fingerId == fingerID)
             {
                 isPicking = false;
                 fingerID = -1;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Puckfall.Engine;
 
@@ -28,7 +29,7 @@ public sealed class PuckRescue : Behaviour
     {
         var p = rb!.position;
         if (IsOnTable(p)) return;
-        Debug.Log($"Puck off the table at {p.X:0.##},{p.Y:0.##}: back to the middle");
+        Debug.Log(string.Create(CultureInfo.InvariantCulture, $"Puck off the table at {p.X:0.##},{p.Y:0.##}: back to the middle"));
         rb.velocity = Vector2.Zero;
         transform.position = puckOnMiddle!.transform.position;
     }

@@ -27,7 +27,6 @@ public static class AtlasScene
         "Puckfall — 優勝を目指せ",
     ];
 
-    [SceneBuilder("Atlas")]
     public static void Build()
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();

@@ -2,6 +2,5 @@ namespace Puckfall.Game.Scenes;
 
 internal static class GameScene
 {
-    [SceneBuilder("Game")]
-    private static void Build() => MatchScene.Build(new MatchSceneOptions(Tournament: true, Computer: true));
+    internal static void Build() => MatchScene.Build(new MatchSceneOptions(Tournament: true, Computer: true));
 }

@@ -9,8 +9,7 @@ internal static class LevelSelectScene
 {
     private static readonly Vector2 Wide = new(420, 120);
 
-    [SceneBuilder(Constants.LEVEL_SELECT_SCENE)]
-    private static void Build()
+    internal static void Build()
     {
         SceneCamera.Create();
         MatchSceneSurvivors.Create();

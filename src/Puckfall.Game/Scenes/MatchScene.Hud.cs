@@ -7,7 +7,7 @@ namespace Puckfall.Game.Scenes;
 
 internal static partial class MatchScene
 {
-    private static GameUI BuildHud(MatchSceneOptions options)
+    private static GameUI BuildHud(MatchSceneOptions options, Table table)
     {
         var go = new GameObject("GameUI");
         go.AddComponent<AudioSource>();
@@ -38,11 +38,14 @@ internal static partial class MatchScene
         var end = UiKit.Node("Endpopup", null, Vector2.Zero);
         UiKit.Shade("End Shade", end, 0.6f);
         UiKit.Image("End Frame", end, new Vector2(0, 20), new Vector2(600, 640), "panel");
-        UiKit.Text("Label - Result", end, new Vector2(0, 250), "", 68, Palette.Ink, 540);
-        var fixture = UiKit.Node("Match", end, new Vector2(0, 70));
+        ui.m_EndPopup = end;
+        ui.lblResult = UiKit.Text("Label - Result", end, new Vector2(0, 250), "", 68, Palette.Ink, 540);
+        var fixture = ui.m_Match = UiKit.Node("Match", end, new Vector2(0, 70));
         var flagSize = options.Tournament ? new Vector2(150, 100) : new Vector2(110);
-        UiKit.Image("Match1_Flag1", fixture, new Vector2(-170, 40), flagSize, options.Tournament ? "" : "icon_1p");
-        UiKit.Image("Match1_Flag2", fixture, new Vector2(170, 40), flagSize, options.Tournament ? "" : options.Computer ? "paddle_red" : "icon_2p");
+        ui.matchFlag1 = UiKit.Image("Match1_Flag1", fixture, new Vector2(-170, 40), flagSize, options.Tournament ? "" : "icon_1p");
+        ui.matchFlag2 = UiKit.Image("Match1_Flag2", fixture, new Vector2(170, 40), flagSize, options.Tournament ? "" : options.Computer ? "paddle_red" : "icon_2p");
+        ui.tableFlag1 = table.Flag1;
+        ui.tableFlag2 = table.Flag2;
         UiKit.Text("vs", fixture, new Vector2(0, 40), "VS", 40, Palette.Ink, 100, fit: true);
         // A standalone match has no fixture to fill this line, so it names the two sides around the score.
         if (!options.Tournament)
@@ -50,7 +53,7 @@ internal static partial class MatchScene
             ui.side1Name = (options.Computer ? Phrases.You : Phrases.Player1).Text;
             ui.side2Name = (options.Computer ? Phrases.Computer : Phrases.Player2).Text;
         }
-        var line = UiKit.Text("Label -  Match1", fixture, new Vector2(0, -60), "", 34, Palette.Ink, 560);
+        var line = ui.lblMatch = UiKit.Text("Label -  Match1", fixture, new Vector2(0, -60), "", 34, Palette.Ink, 560);
         if (!options.Tournament) line.fontSize = UiKit.FittingSize(ui.side1Name + "  00-00  " + ui.side2Name, 560, 34);
         if (options.Tournament)
         {

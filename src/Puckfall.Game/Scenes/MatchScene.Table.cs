@@ -6,9 +6,10 @@ namespace Puckfall.Game.Scenes;
 
 internal static partial class MatchScene
 {
-    // Collision layers: the centre and goal-line barriers stop paddles and let the puck through; the trigger zones
-    // only ever meet the puck. A paddle has two circles of one size: its face meets the puck, its body everything else,
-    // so a strike can be lively while a paddle pushed into a rail stops dead.
+    // Collision layers: the barriers stop paddles and let the puck through; the trigger zones only ever meet the puck.
+    // A contact bounces by the livelier of its two sides, so each surface comes twice, one lively face for the puck and
+    // one dead one for paddles: a paddle has a face and a body circle of one size, and every rail has a barrier laid
+    // over it, so a strike can be lively while a paddle pushed into a rail stops dead, flush against it.
     private const int RailLayer = PhysicsCategory.Default;
     private const int PuckLayer = 2;
     private const int PaddleBodyLayer = 4;
@@ -27,15 +28,17 @@ internal static partial class MatchScene
     private const float PuckDensity = 1f;         // a light puck (0.28) that heavy paddles send flying
     private const float PaddleDensity = 20f;      // per circle: paddles about 110 times the puck, so a hit barely moves them
     private const float PuckDamping = 0.4f;       // an air table: the puck glides for seconds, then settles
+    private const float PuckMaxSpeed = 32f;       // a full-speed shot crosses the 9.5-unit table in 0.3 s, as fast as an eye can follow
     // A contact bounces by the larger of its two sides' values, so the puck itself has none and the surfaces decide.
     private const float PuckBounce = 0f;
     private const float RailBounce = 0.9f;        // lively rails
     private const float PaddleFaceBounce = 0.7f;  // a firm strike without the puck leaving faster than it came
-    private const float PaddleBodyBounce = 0f;    // a paddle pushed into a rail or the centre line stops there instead of springing back
+    private const float PaddleBodyBounce = 0f;    // a paddle pushed into a rail or a barrier stops there instead of springing back
     private const float PocketBounce = 0f;        // the goal pocket swallows the puck instead of sending it back into play
 
     private sealed record Table(GameObject Player1, GameObject Player2, GameObject Puck,
-        GameObject PuckOnMiddle, GameObject PuckOnTop, GameObject PuckOnBottom, GameObject DefensePoint);
+        GameObject PuckOnMiddle, GameObject PuckOnTop, GameObject PuckOnBottom, GameObject DefensePoint,
+        SpriteRenderer Flag1, SpriteRenderer Flag2);
 
     private static Table BuildTable(float sw, float sh, MatchSceneOptions options)
     {
@@ -58,13 +61,12 @@ internal static partial class MatchScene
         // Side -1 is player 1's end at the bottom, +1 player 2's at the top; pockets lie beyond the goal lines.
         foreach (var side in new[] { -1f, 1f })
         {
-            Box("Rail", Constants.WALL_TAG, new Vector2(side * (inner.X + RailThickness / 2), 0),
-                new Vector2(RailThickness, 2 * (sh + PocketDepth + RailThickness)), RailBounce);
+            Rail(new Vector2(side * (inner.X + RailThickness / 2), 0), new Vector2(RailThickness, 2 * (sh + PocketDepth + RailThickness)));
             var goalLine = side * inner.Y;
             var railY = goalLine + side * RailThickness / 2;
             var railLength = sw + RailThickness - halfMouth;
             foreach (var end in new[] { -1f, 1f })
-                Box("Rail", Constants.WALL_TAG, new Vector2(end * (halfMouth + railLength / 2), railY), new Vector2(railLength, RailThickness), RailBounce);
+                Rail(new Vector2(end * (halfMouth + railLength / 2), railY), new Vector2(railLength, RailThickness));
 
             var pocketY = goalLine + side * PocketDepth / 2;
             foreach (var end in new[] { -1f, 1f })
@@ -92,8 +94,8 @@ internal static partial class MatchScene
         var bottom = Marker("Puck On Bottom", new Vector2(0, -1.6f));
         var defense = Marker("Defense Point", new Vector2(0, inner.Y - 1.0f));
 
-        Flag("BlueFlag", new Vector2(-sw * 0.55f, -1.3f));
-        Flag("AIFlag", new Vector2(-sw * 0.55f, 1.3f));
+        var flag1 = Flag("BlueFlag", new Vector2(-sw * 0.55f, -1.3f));
+        var flag2 = Flag("AIFlag", new Vector2(-sw * 0.55f, 1.3f));
 
         var player1 = Paddle("Player1", Constants.PLAYER_TAG, "paddle_blue", new Vector2(0, -home));
         player1.AddComponent<PlayerController>();
@@ -104,7 +106,7 @@ internal static partial class MatchScene
         rescue.halfTable = inner;
         rescue.halfMouth = halfMouth;
         rescue.pocketDepth = PocketDepth;
-        return new Table(player1, player2, puck, middle, top, bottom, defense);
+        return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2);
     }
 
     private static BoxCollider2D Box(string name, string tag, Vector2 at, Vector2 size, float bounce)
@@ -117,6 +119,12 @@ internal static partial class MatchScene
         box.friction = 0;
         box.category = RailLayer;
         return box;
+    }
+
+    private static void Rail(Vector2 at, Vector2 size)
+    {
+        Box("Rail", Constants.WALL_TAG, at, size, RailBounce);
+        Barrier("Board", at, size);
     }
 
     private static void Zone(BoxCollider2D zone)
@@ -140,12 +148,13 @@ internal static partial class MatchScene
         return go;
     }
 
-    private static void Flag(string name, Vector2 at)
+    private static SpriteRenderer Flag(string name, Vector2 at)
     {
         var flag = Marker(name, at).AddComponent<SpriteRenderer>();
         flag.size = new Vector2(1.2f, 0.8f);
         flag.color = Color.white.WithAlpha(0.8f);
         flag.sortingOrder = 1;
+        return flag;
     }
 
     private static GameObject Paddle(string name, string tag, string sprite, Vector2 at)
@@ -158,9 +167,9 @@ internal static partial class MatchScene
         look.sortingOrder = 2;
         var body = go.AddComponent<Rigidbody2D>();
         body.freezeRotation = true;
-        // No damping: a dragged paddle lands exactly on the finger at the next step.
+        // None: the computer sets its paddle's velocity outright each step, and a touch paddle holds its finger's place.
         body.linearDamping = 0;
-        PaddleCircle(go, PaddleBodyLayer, RailLayer | PaddleBodyLayer | BarrierLayer, PaddleBodyBounce);
+        PaddleCircle(go, PaddleBodyLayer, PaddleBodyLayer | BarrierLayer, PaddleBodyBounce);
         PaddleCircle(go, PaddleFaceLayer, PuckLayer, PaddleFaceBounce);
         return go;
     }
@@ -188,6 +197,7 @@ internal static partial class MatchScene
         body.isBullet = true;
         body.freezeRotation = true;
         body.linearDamping = PuckDamping;
+        body.maxSpeed = PuckMaxSpeed;
         var circle = go.AddComponent<CircleCollider2D>();
         circle.radius = PuckRadius;
         circle.density = PuckDensity;

@@ -24,7 +24,7 @@ internal static partial class MatchScene
         MatchSceneSurvivors.Create();
 
         var table = BuildTable(camera.orthographicSize * camera.aspect, camera.orthographicSize, options);
-        var hud = BuildHud(options);
+        var hud = BuildHud(options, table);
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
         controller.player1 = table.Player1;

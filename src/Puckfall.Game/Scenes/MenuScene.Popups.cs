@@ -7,16 +7,16 @@ namespace Puckfall.Game.Scenes;
 internal static partial class MenuScene
 {
     /// <summary>The tournament's end: result, score, best score, and the ways on.</summary>
-    private static void BuildEndPopup(GameObject ui)
+    private static void BuildEndPopup(GameObject ui, MenuView view)
     {
-        var popup = UiKit.Node("Endpopup", ui, Vector2.Zero);
+        var popup = view.Endpopup = UiKit.Node("Endpopup", ui, Vector2.Zero);
         UiKit.Shade("Dim", popup, 0.62f);
-        UiKit.Image("fx_effect", popup, new Vector2(0, 330), new Vector2(520), "fx_effect").Tinted(Palette.White.WithOpacity(0.9f));
+        view.EndEffect = UiKit.Image("fx_effect", popup, new Vector2(0, 330), new Vector2(520), "fx_effect").Tinted(Palette.White.WithOpacity(0.9f)).gameObject;
         UiKit.Card(popup, Vector2.Zero, new Vector2(600, 820));
-        UiKit.Header("Label - End Result", popup, new Vector2(0, 330), 520, "YOU LOST", 56);
-        UiKit.Text("Label - Score Text", popup, new Vector2(0, 200), "SCORE", 30, Palette.RowText, 400);
-        UiKit.Text("Label - End Score", popup, new Vector2(0, 120), "0", 84, Palette.Ink, 400);
-        UiKit.Text("Label - Best Score", popup, new Vector2(0, 30), "", 30, Palette.RowText, 520);
+        view.EndResult = UiKit.Header("Label - End Result", popup, new Vector2(0, 330), 520, "YOU LOST", 56);
+        view.ScoreHeading = UiKit.Text("Label - Score Text", popup, new Vector2(0, 200), "SCORE", 30, Palette.RowText, 400);
+        view.EndScore = UiKit.Text("Label - End Score", popup, new Vector2(0, 120), "0", 84, Palette.Ink, 400);
+        view.BestScore = UiKit.Text("Label - Best Score", popup, new Vector2(0, 30), "", 30, Palette.RowText, 520);
 
         UiKit.YellowButton("btn_restart", popup, new Vector2(0, -105), new Vector2(300, 110), icon: "icon_restart").Handler<RestartClick>();
         UiKit.Image("Row", popup, new Vector2(0, -275), new Vector2(520, 136), "row_bg");
@@ -26,14 +26,14 @@ internal static partial class MenuScene
     }
 
     /// <summary>The music and effects switches on the localized settings card.</summary>
-    private static void BuildSettings(GameObject ui)
+    private static void BuildSettings(GameObject ui, MenuView view)
     {
-        var settings = UiKit.Node("Settings", ui, Vector2.Zero);
+        var settings = view.Settings = UiKit.Node("Settings", ui, Vector2.Zero);
         UiKit.Shade("Dim", settings, 0.62f);
         // The card's art holds the captions; its rows sit at 42 % and 64 % of its height from the top.
-        UiKit.Image("settings_bg", settings, Vector2.Zero, new Vector2(560, 520), "settings_English@sprite");
-        Switch(settings, "toggle_on", 0, 260 - 0.42f * 520);
-        Switch(settings, "toggle_on2", 1, 260 - 0.64f * 520);
+        view.SettingsCard = UiKit.Image("settings_bg", settings, Vector2.Zero, new Vector2(560, 520), "settings_English@sprite");
+        view.MusicSwitch = Switch(settings, "toggle_on", 0, 260 - 0.42f * 520);
+        view.SoundSwitch = Switch(settings, "toggle_on2", 1, 260 - 0.64f * 520);
         UiKit.IconButton("btn_settings_close", settings, new Vector2(250, 250), 84, "icon_close").Handler<SettingsCloseClick>();
     }
 
@@ -41,7 +41,7 @@ internal static partial class MenuScene
     /// A switch drawn at 1.6 times its own size: the knob jumps between x = ±19 inside it, and its tap area
     /// covers the whole background in either place.
     /// </summary>
-    private static void Switch(GameObject parent, string knobName, int type, float y)
+    private static GameObject Switch(GameObject parent, string knobName, int type, float y)
     {
         var root = UiKit.Node(knobName + " switch", parent, new Vector2(130, y));
         root.transform.localScale = new Vector3(1.6f, 1.6f, 1f);
@@ -52,5 +52,6 @@ internal static partial class MenuScene
         var knob = area.Handler<ToggleButton>();
         knob.type = type;
         knob.toggleBg = background;
+        return knob.gameObject;
     }
 }

@@ -4,6 +4,5 @@ namespace Puckfall.Game.Scenes;
 
 internal static class OnePlayerScene
 {
-    [SceneBuilder(Constants.GAME_1PLAY_SCENE)]
-    private static void Build() => MatchScene.Build(new MatchSceneOptions(Tournament: false, Computer: true));
+    internal static void Build() => MatchScene.Build(new MatchSceneOptions(Tournament: false, Computer: true));
 }

@@ -9,8 +9,7 @@ internal static class ShowcaseAnimation
 {
     private const float CardY = -330f;
 
-    [SceneBuilder("05_Animation")]
-    private static void Build()
+    internal static void Build()
     {
         ShowcaseFrame.Stage("BARS, STARS & EFFECT", "Endless bars, stars in turn, a spinning glow");
 

@@ -24,8 +24,7 @@ internal static class ShowcaseEndpopup
 
     private sealed record Column(GameObject Cover, GameObject Popup, GameObject ScrollBox, Item Heart, Item Coins, GameObject Badge);
 
-    [SceneBuilder("04_Endpopup")]
-    private static void Build()
+    internal static void Build()
     {
         ShowcaseFrame.Stage("END POPUP PANELS", "Open a panel, mark both items read, watch the badge");
 

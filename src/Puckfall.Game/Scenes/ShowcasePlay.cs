@@ -7,8 +7,7 @@ namespace Puckfall.Game.Scenes;
 /// <summary>A pause popup over something that moves on game time, so the stop can be seen.</summary>
 internal static class ShowcasePlay
 {
-    [SceneBuilder("02_Play")]
-    private static void Build()
+    internal static void Build()
     {
         var level = ShowcaseFrame.Stage("PAUSE POPUP", "Game time stops once the popup has faded in");
 

@@ -11,8 +11,7 @@ internal static class ShowcaseStage
     private const int Stages = 6;
     private static readonly Vector2 TileSize = new(200, 220);
 
-    [SceneBuilder("03_Stage")]
-    private static void Build()
+    internal static void Build()
     {
         var level = ShowcaseFrame.Stage("SCALING POPUP", "Pick a stage: its card springs up from nothing");
 

@@ -10,8 +10,7 @@ internal static class ShowcaseTitle
     private static readonly Vector2 EntrySize = new(540, 112);
     private const float ServiceSize = 110f;
 
-    [SceneBuilder("01_Title")]
-    private static void Build()
+    internal static void Build()
     {
         var level = ShowcaseFrame.Stage();
         ShowcaseFrame.CornerButton("btn_title", ShowcaseFrame.GoToModesTitle);

@@ -9,8 +9,7 @@ internal static class StartupScene
 {
     public const string Name = "Loading";
 
-    [SceneBuilder(Name)]
-    private static void Build()
+    internal static void Build()
     {
         SceneCamera.Create();
         MatchSceneSurvivors.Create();

@@ -7,8 +7,7 @@ namespace Puckfall.Game.Scenes;
 /// <summary>The other start-up screen: the logo splash that opens, shows a line, closes and loads the menu.</summary>
 internal static class StartupSceneSplash
 {
-    [SceneBuilder("Splash")]
-    private static void Build()
+    internal static void Build()
     {
         SceneCamera.Create();
         MatchSceneSurvivors.Create();

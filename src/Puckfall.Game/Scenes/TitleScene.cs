@@ -9,8 +9,7 @@ internal static class TitleScene
 {
     private static readonly Vector2 Wide = new(420, 120);
 
-    [SceneBuilder(Constants.TITLE_SCENE)]
-    private static void Build()
+    internal static void Build()
     {
         SceneCamera.Create();
         MatchSceneSurvivors.Create();

@@ -4,6 +4,5 @@ namespace Puckfall.Game.Scenes;
 
 internal static class TwoPlayerScene
 {
-    [SceneBuilder(Constants.GAME_2PLAY_SCENE)]
-    private static void Build() => MatchScene.Build(new MatchSceneOptions(Tournament: false, Computer: false));
+    internal static void Build() => MatchScene.Build(new MatchSceneOptions(Tournament: false, Computer: false));
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Puckfall.Engine;
 
 namespace Puckfall.Game.Shell;
@@ -21,7 +22,7 @@ public sealed class LoadingScript : Behaviour
         while (!load.isDone)
         {
             yield return null;
-            Debug.Log("Loading progress: " + load.progress);
+            Debug.Log("Loading progress: " + load.progress.ToString(CultureInfo.InvariantCulture));
             if (progressBar.IsAlive()) progressBar!.value = load.progress;
         }
         Debug.Log("Loading done");

@@ -33,46 +33,11 @@ public sealed partial class MainManager
     /// <summary>The draw: shuffle the table, deal it into eight groups of four and find the player's team.</summary>
     public void SetGroups()
     {
-        for (var i = 0; i < Teams.Length; i++)
-        {
-            var r = Rng.Range(i, Teams.Length);
-            (Teams[i], Teams[r]) = (Teams[r], Teams[i]);
-        }
-
-        Groups = new Group[Constants.Groups.Length];
-        var j = -1;
-        var c = 0;
-        for (var i = 0; i < Teams.Length; i++)
-        {
-            if (i % 4 == 0)
-            {
-                j++;
-                Groups[j] = new Group();
-                c = 0;
-            }
-            Teams[i].group = j;
-            Groups[j][c + 1] = Teams[i];
-            if (Teams[i].name == strSelectedTeam) m_MyTeam = Teams[i];
-            c++;
-        }
-
+        Groups = TournamentRules.Draw(Teams);
+        m_MyTeam = Array.Find(Teams, t => t.name == strSelectedTeam) ?? m_MyTeam;
         SetMatches();
         ShowGroups();
     }
 
-    /// <summary>Six fixtures a group, two a matchday, so every team plays once on each matchday.</summary>
-    public void SetMatches()
-    {
-        Matches = new Match[Constants.MATCH_COUNT];
-        for (var g = 0; g < Constants.Groups.Length; g++)
-        {
-            var s = Array.FindAll(Teams, t => t.group == g);
-            Matches[6 * g] = new Match(g, s[0], s[1]);
-            Matches[6 * g + 1] = new Match(g, s[2], s[3]);
-            Matches[6 * g + 2] = new Match(g, s[0], s[2]);
-            Matches[6 * g + 3] = new Match(g, s[3], s[1]);
-            Matches[6 * g + 4] = new Match(g, s[3], s[0]);
-            Matches[6 * g + 5] = new Match(g, s[1], s[2]);
-        }
-    }
+    public void SetMatches() => Matches = TournamentRules.GroupFixtures(Teams, Groups.Length);
 }

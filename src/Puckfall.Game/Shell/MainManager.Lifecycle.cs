@@ -14,69 +14,69 @@ public sealed partial class MainManager
         HasStarted = true;
         InitGUI();
 
-        // The team buttons are still shown here; their flags are the teams' flags for the whole run.
+        // The team buttons' flags are the teams' flags for the whole run.
         TeamFlags = new string[Constants.TEAM_COUNT];
         for (var i = 0; i < TeamFlags.Length; i++)
-            TeamFlags[i] = FindShown<Sprite>("Team" + (i + 1))?.spriteName ?? "";
+            TeamFlags[i] = Piece(At(_view?.TeamButtons, i), "Team" + (i + 1))?.spriteName ?? "";
 
         Init();
         GameServicesManager.Instance.Init();
     }
 
-    /// <summary>
-    /// Binds the menu scene by name. Lookups see shown objects only, so the knockout panels, which reuse the
-    /// group screen's names, stay hidden while the group screen binds, and the popups are hidden last.
-    /// </summary>
+    /// <summary>Binds the menu scene from the pieces its builder handed over; the popups start hidden.</summary>
     public void InitGUI()
     {
-        m_MusicSource = FindShown<AudioSource>("MusicSource");
-        m_SoundSource = FindShown<AudioSource>("MenuScript");
+        _view = GameObject.FindObjectOfType<MenuView>();
+        if (_view is null && _missingReported.Add(nameof(MenuView))) Debug.Log("Menu object missing: " + nameof(MenuView));
+        var v = _view;
+        m_MusicSource = Piece(v?.Music, "MusicSource");
+        m_SoundSource = Piece(v?.Clicks, "MenuScript");
         CheckSound();
-        FindShown("toggle_on")?.SendMessage("UpdateButton");
-        FindShown("toggle_on2")?.SendMessage("UpdateButton");
+        Piece(v?.MusicSwitch, "toggle_on")?.SendMessage("UpdateButton");
+        Piece(v?.SoundSwitch, "toggle_on2")?.SendMessage("UpdateButton");
 
-        m_Menu = FindShown("Menu");
-        m_Teams = FindShown("Teams");
-        m_Round16 = FindShown("Round16");
-        m_Quarter = FindShown("Quarter");
-        m_Semi = FindShown("Semi");
-        m_Final = FindShown("Final");
-        m_Match = FindShown("Match");
-        SetKnockoutPanelsShown(false);
+        m_Menu = Piece(v?.Menu, "Menu");
+        m_Teams = Piece(v?.Teams, "Teams");
+        m_Round16 = Piece(v?.Round16.Panel, "Round16");
+        m_Quarter = Piece(v?.Quarter.Panel, "Quarter");
+        m_Semi = Piece(v?.Semi.Panel, "Semi");
+        m_Final = Piece(v?.Final.Panel, "Final");
+        m_Match = Piece(v?.Match, "Match");
 
-        m_Endpopup = FindShown("Endpopup");
-        lblEndScore = FindShown<Label>("Label - End Score");
+        m_Endpopup = Piece(v?.Endpopup, "Endpopup");
+        lblEndScore = Piece(v?.EndScore, "Label - End Score");
         lblEndScore?.text = "0";
-        lblBestScore = FindShown<Label>("Label - Best Score");
-        lblEndResult = FindShown<Label>("Label - End Result");
-        m_BestscoreObject = FindShown("Label - Best Score");
+        lblBestScore = Piece(v?.BestScore, "Label - Best Score");
+        lblEndResult = Piece(v?.EndResult, "Label - End Result");
+        m_BestscoreObject = lblBestScore?.gameObject;
         SetShown(m_BestscoreObject, false);
-        m_EndEffectObject = FindShown("fx_effect");
+        m_EndEffectObject = Piece(v?.EndEffect, "fx_effect");
         SetShown(m_EndEffectObject, false);
 
-        m_Groups = FindShown("Groups");
-        lblGroup = FindShown<Label>("Label - Group");
-        (lblTeam1, lblTeam2, lblTeam3, lblTeam4) = FindShownRows<Label>("Label - Team");
-        (sFlag1, sFlag2, sFlag3, sFlag4) = FindShownRows<Sprite>("Flag");
-        (lblPoint1, lblPoint2, lblPoint3, lblPoint4) = FindShownRows<Label>("Label - Point");
-        (lblWin1, lblWin2, lblWin3, lblWin4) = FindShownRows<Label>("Label - Win");
-        (lblDraw1, lblDraw2, lblDraw3, lblDraw4) = FindShownRows<Label>("Label - Draw");
-        (lblLose1, lblLose2, lblLose3, lblLose4) = FindShownRows<Label>("Label - Lose");
-        (lblAdv1, lblAdv2, lblAdv3, lblAdv4) = FindShownRows<Label>("Label - Adv");
-        lblNext = FindShown<Label>("Label - Next");
-        sMatch1_Flag1 = FindShown<Sprite>("Match1_Flag1");
-        sMatch1_Flag2 = FindShown<Sprite>("Match1_Flag2");
-        lblMatch1 = FindShown<Label>("Label -  Match1");
-        sMatch2_Flag1 = FindShown<Sprite>("Match2_Flag1");
-        sMatch2_Flag2 = FindShown<Sprite>("Match2_Flag2");
-        lblMatch2 = FindShown<Label>("Label -  Match2");
-        SetKnockoutPanelsShown(true);
+        m_Groups = Piece(v?.Groups, "Groups");
+        lblGroup = Piece(v?.GroupHeading, "Label - Group");
+        (lblTeam1, lblTeam2, lblTeam3, lblTeam4) = Column(r => r.Team, "Label - Team");
+        (sFlag1, sFlag2, sFlag3, sFlag4) = Column(r => r.Flag, "Flag");
+        (lblPoint1, lblPoint2, lblPoint3, lblPoint4) = Column(r => r.Point, "Label - Point");
+        (lblWin1, lblWin2, lblWin3, lblWin4) = Column(r => r.Win, "Label - Win");
+        (lblDraw1, lblDraw2, lblDraw3, lblDraw4) = Column(r => r.Draw, "Label - Draw");
+        (lblLose1, lblLose2, lblLose3, lblLose4) = Column(r => r.Lose, "Label - Lose");
+        (lblAdv1, lblAdv2, lblAdv3, lblAdv4) = Column(r => r.Adv, "Label - Adv");
+        lblNext = Piece(v?.Next, "Label - Next");
+        var match1 = At(v?.GroupFixtures, 0);
+        sMatch1_Flag1 = Piece(match1?.Flag1, "Match1_Flag1");
+        sMatch1_Flag2 = Piece(match1?.Flag2, "Match1_Flag2");
+        lblMatch1 = Piece(match1?.Line, "Label -  Match1");
+        var match2 = At(v?.GroupFixtures, 1);
+        sMatch2_Flag1 = Piece(match2?.Flag1, "Match2_Flag1");
+        sMatch2_Flag2 = Piece(match2?.Flag2, "Match2_Flag2");
+        lblMatch2 = Piece(match2?.Line, "Label -  Match2");
 
-        m_Title = FindShown("title");
-        btnStart = FindShown("btn_start");
-        m_Settings = FindShown("Settings");
-        btnMore = FindShown("btn_more");
-        btnSettings = FindShown("btn_settings");
+        m_Title = Piece(v?.Title, "title")?.gameObject;
+        btnStart = Piece(v?.StartButton, "btn_start")?.gameObject;
+        m_Settings = Piece(v?.Settings, "Settings");
+        btnMore = Piece(v?.MoreButton, "btn_more")?.gameObject;
+        btnSettings = Piece(v?.SettingsButton, "btn_settings")?.gameObject;
         DoLocalization();
 
         SetShown(m_Endpopup, false);

@@ -31,12 +31,13 @@ public sealed partial class MainManager
         }
 
         var code = LanguageCode(strLang);
-        FindShown<Sprite>("title")?.spriteName = "menu_" + strLang;
-        FindShown<Sprite>("loading")?.spriteName = "loading_" + strLang;
-        FindShown<Sprite>("title2")?.spriteName = "menu_" + strLang;
-        FindShown<Sprite>("btn_start")?.spriteName = "start_" + strLang;
-        FindShown<Sprite>("btn_more")?.spriteName = "moregames_" + code;
-        FindShown<Sprite>("settings_bg")?.spriteName = "settings_" + strLang + "@sprite";
+        var v = _view;
+        Piece(v?.Title, "title")?.spriteName = "menu_" + strLang;
+        Piece(v?.Loading, "loading")?.spriteName = "loading_" + strLang;
+        Piece(v?.Title2, "title2")?.spriteName = "menu_" + strLang;
+        Piece(v?.StartButton, "btn_start")?.spriteName = "start_" + strLang;
+        Piece(v?.MoreButton, "btn_more")?.spriteName = "moregames_" + code;
+        Piece(v?.SettingsCard, "settings_bg")?.spriteName = "settings_" + strLang + "@sprite";
     }
 
     private void ApplyTexts(MenuTexts texts)
@@ -54,8 +55,8 @@ public sealed partial class MainManager
         strResult = texts.Result;
         strLastResult = texts.LastResult;
         strNextMatches = texts.NextMatches;
-        FindShown<Label>("Label - Score Text")?.text = texts.ScoreHeading;
-        FindShown<Label>("Label - Choose Team")?.text = texts.ChooseTeam;
-        FindShown<Label>("Label - Next")?.text = strNextMatches;
+        Piece(_view?.ScoreHeading, "Label - Score Text")?.text = texts.ScoreHeading;
+        Piece(_view?.ChooseTeam, "Label - Choose Team")?.text = texts.ChooseTeam;
+        Piece(_view?.Next, "Label - Next")?.text = strNextMatches;
     }
 }

@@ -86,9 +86,27 @@ public sealed partial class MainManager
 
     public void LoadGame() => SceneManager.LoadSceneAsync("Game");
 
+    /// <summary>What a match starting now needs of the tournament; a standalone match takes no fixture and no stage.</summary>
+    public MatchBrief BriefForMatch(bool tournamentMatch)
+    {
+        var fixture = tournamentMatch ? m_MyMatch : null;
+        var level = tournamentMatch ? LevelOf(m_GameState) : (Level?)null;
+        return new MatchBrief(level, m_GameState != GameState.Groups, fixture,
+            fixture is null ? "" : LimitString(fixture.team1.name), fixture is null ? "" : LimitString(fixture.team2.name),
+            strWin, strLost, strDraw, bSound);
+    }
+
+    /// <summary>The computer grows stronger with the stage: easy in the groups, hard in the final.</summary>
+    private static Level LevelOf(GameState state) => state switch
+    {
+        GameState.Groups => Level.EASY,
+        GameState.Final => Level.HARD,
+        _ => Level.MEDIUM,
+    };
+
     private void NextGroupStep()
     {
-        GameObject.Find("btn_home")?.SetActive(false);
+        SetShown(_view?.GroupHome, false);
         if (bShowResults)
         {
             lblNext?.text = strLastResult;
@@ -150,7 +168,7 @@ public sealed partial class MainManager
     {
         if (bShowResults)
         {
-            FindShown<Label>("Label - Group")?.text = strResult;
+            _view?.Final.Heading?.text = strResult;
             SetMatchScore(m_MyMatch!);
             if (m_MyMatch!.team1_goal >= m_MyMatch.team2_goal)
             {

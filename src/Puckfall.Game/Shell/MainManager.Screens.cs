@@ -11,8 +11,6 @@ public sealed partial class MainManager
     public void ShowGroups()
     {
         var group = Groups[m_MyTeam!.group];
-        // The knockout screens took lblGroup over; a tournament restarted in this scene needs the group screen's back.
-        lblGroup = FindShown<Label>("Label - Group");
         lblGroup?.text = strGroup + Constants.Groups[m_MyTeam.group];
         for (var n = 1; n <= 4; n++) Debug.Log("Team" + n + ": " + group[n]!.name);
 
@@ -41,19 +39,19 @@ public sealed partial class MainManager
         Debug.Log("My Match: " + m_MyMatch!.team1.name + " " + m_MyMatch.team2.name);
     }
 
-    public void ShowRound16() => ShowRound(strRound16);
+    public void ShowRound16() => ShowRound(_view?.Round16, strRound16);
 
-    public void ShowQuarter() => ShowRound(strQuarter);
+    public void ShowQuarter() => ShowRound(_view?.Quarter, strQuarter);
 
-    public void ShowSemi() => ShowRound(strSemi);
+    public void ShowSemi() => ShowRound(_view?.Semi, strSemi);
 
     /// <summary>The final always involves the player, so its row is always blue.</summary>
     public void ShowFinal()
     {
-        lblGroup = FindShown<Label>("Label - Group");
-        lblGroup?.text = strFinal;
+        var panel = _view?.Final;
+        panel?.Heading?.text = strFinal;
         m_MyMatch = Matches[0];
-        ShowFixture(m_MyMatch, FindShown<Sprite>("Match1_Flag1"), FindShown<Sprite>("Match1_Flag2"), FindShown<Label>("Label -  Match1"), Palette.Blue);
+        ShowFixture(m_MyMatch, At(panel?.Fixtures, 0), Palette.Blue);
     }
 
     /// <summary>The fixture panel before a match: from here on the player's team is always the first one.</summary>
@@ -62,25 +60,23 @@ public sealed partial class MainManager
         SetShown(m_Match, true);
         var match = m_MyMatch!;
         if (match.team2.name == strSelectedTeam) (match.team1, match.team2) = (match.team2, match.team1);
-        FindShown<Sprite>("Match1_Flag1")?.spriteName = match.team1.flag;
-        FindShown<Sprite>("Match1_Flag2")?.spriteName = match.team2.flag;
-        FindShown<Label>("Label -  Match1")?.text = LimitString(match.team1.name) + "   -   " + LimitString(match.team2.name);
+        var row = _view?.Fixture;
+        row?.Flag1?.spriteName = match.team1.flag;
+        row?.Flag2?.spriteName = match.team2.flag;
+        row?.Line?.text = LimitString(match.team1.name) + "   -   " + LimitString(match.team2.name);
         Invoke(nameof(LoadGame), 1f);
     }
 
-    /// <summary>A knockout panel lists the whole round; the lookups reach the rows of the panel on view.</summary>
-    private void ShowRound(string header)
+    /// <summary>A knockout panel lists the whole round.</summary>
+    private void ShowRound(RoundPanel? panel, string header)
     {
-        lblGroup = FindShown<Label>("Label - Group");
-        lblGroup?.text = header;
+        panel?.Heading?.text = header;
         for (var i = 0; i < Matches.Length; i++)
         {
             var match = Matches[i];
-            var k = i + 1;
             var mine = IsPlayerIn(match);
             if (mine) m_MyMatch = match;
-            ShowFixture(match, FindShown<Sprite>("Match" + k + "_Flag1"), FindShown<Sprite>("Match" + k + "_Flag2"),
-                FindShown<Label>("Label -  Match" + k), mine ? Palette.Blue : Palette.RowText);
+            ShowFixture(match, At(panel?.Fixtures, i), mine ? Palette.Blue : Palette.RowText);
         }
     }
 
@@ -106,6 +102,8 @@ public sealed partial class MainManager
         ShowFixture(match, flag1, flag2, label, mine ? Palette.Blue : Palette.RowText);
     }
 
+    private void ShowFixture(Match match, FixtureRow? row, Color color) => ShowFixture(match, row?.Flag1, row?.Flag2, row?.Line, color);
+
     private void ShowFixture(Match match, Sprite? flag1, Sprite? flag2, Label? label, Color color)
     {
         flag1?.spriteName = match.team1.flag;
@@ -121,7 +119,7 @@ public sealed partial class MainManager
 
     private static string Goals(int goals) => goals < 0 ? " " : InDecimal(goals);
 
-    private bool IsPlayerIn(Match match) => match.team1.name == strSelectedTeam || match.team2.name == strSelectedTeam;
+    private bool IsPlayerIn(Match match) => TournamentRules.Involves(match, strSelectedTeam);
 
     /// <summary>Screen numbers never take the machine's culture (its minus sign, its digits).</summary>
     private static string InDecimal(long value) => value.ToString(CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Puckfall.Engine;
 
@@ -34,7 +35,7 @@ public sealed class ToggleButton : Behaviour, IClickHandler
     /// <summary>The knob's place, not the flags, tells whether the switch is on.</summary>
     public void ToggleMove()
     {
-        Debug.Log("ToggleMove : " + transform.localPosition);
+        Debug.Log("ToggleMove : " + transform.localPosition.ToString(null, CultureInfo.InvariantCulture));
         if (transform.localPosition.X == OnX)
         {
             Debug.Log("ToggleMove OFF: " + type);

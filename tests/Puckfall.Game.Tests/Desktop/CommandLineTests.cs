@@ -52,6 +52,9 @@ public class CommandLineTests
     [InlineData("--window needs WIDTHxHEIGHT such as 540x960, not '540'", "--window", "540")]
     [InlineData("--window needs WIDTHxHEIGHT such as 540x960, not '540x960x2'", "--window", "540x960x2")]
     [InlineData("--window needs WIDTHxHEIGHT such as 540x960, not 'axb'", "--window", "axb")]
+    [InlineData("--data-dir needs a value, not an empty one", "--data-dir", "")]
+    [InlineData("--log needs a value, not an empty one", "--log", "")]
+    [InlineData("--scene needs a value, not an empty one", "--scene", " ")]
     [InlineData("--screenshot needs a .png file name", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]
     public void A_bad_command_line_says_what_is_wrong(string message, params string[] args)

@@ -37,6 +37,27 @@ public class ProgramTests
         Assert.Contains("Atlas", run.Stderr);
     }
 
+    [Theory]
+    [InlineData("--data-dir", "", "--data-dir needs a value")]
+    [InlineData("--log", "", "--log needs a value")]
+    [InlineData("--screenshot", "{dir}/folder.png", "can't be written: it is a folder")]
+    [InlineData("--screenshot", "{dir}/plain-file/shot.png", "can't be written")]
+    public void An_empty_place_or_a_screenshot_that_cant_be_saved_is_refused_before_the_game_starts(string option, string value, string message)
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(Path.Combine(dir.Path, "folder.png"));
+        File.WriteAllText(Path.Combine(dir.Path, "plain-file"), "");
+        string[] args = option == "--data-dir"
+            ? [option, value, "--frames", "1"]
+            : [option, value.Replace("{dir}", dir.Path), "--frames", "1", "--data-dir", dir.Path];
+
+        var run = PuckfallProcess.Run(args, withDisplay: false);
+
+        Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Contains(message, run.Stderr);
+        Assert.DoesNotContain("Unhandled", run.Stderr);
+    }
+
     [Fact]
     public void The_log_goes_where_it_is_sent()
     {

@@ -7,13 +7,23 @@ public static class PuckfallProcess
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    public static Result Run(IEnumerable<string> args, bool withDisplay, TimeSpan? timeout = null)
+    private static string Host => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "puckfall.exe" : "puckfall");
+
+    public static Result Run(IEnumerable<string> args, bool withDisplay, TimeSpan? timeout = null) =>
+        Run(new ProcessStartInfo(Host), args, withDisplay, timeout);
+
+    /// <summary>
+    /// Run with the standard streams redirected by a POSIX shell (for example "2>/dev/full" or ">&amp;-"); the game and
+    /// its arguments reach the shell as positional parameters, never as script text.
+    /// </summary>
+    public static Result RunRedirected(string redirections, IEnumerable<string> args, TimeSpan? timeout = null) =>
+        Run(new ProcessStartInfo("/bin/sh", ["-c", $"exec \"$0\" \"$@\" {redirections}", Host]), args, withDisplay: false, timeout);
+
+    private static Result Run(ProcessStartInfo start, IEnumerable<string> args, bool withDisplay, TimeSpan? timeout)
     {
-        var host = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "puckfall.exe" : "puckfall");
-        var start = new ProcessStartInfo(host)
-        {
-            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
-        };
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
         foreach (var a in args) start.ArgumentList.Add(a);
         if (!withDisplay)
         {

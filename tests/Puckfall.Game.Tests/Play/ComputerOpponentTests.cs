@@ -136,4 +136,39 @@ public class ComputerOpponentTests
         Assert.True(rig.Ai.isAttack);
         Assert.True(Attacking(rig));
     }
+
+    // A puck lying between the computer and its own goal is the easy own goal: it must go round and strike it away.
+    // Its first touch on a puck laid at rest sends it down the table or across, never up towards its own goal.
+    [Theory]
+    [InlineData(Level.EASY)]
+    [InlineData(Level.MEDIUM)]
+    [InlineData(Level.HARD)]
+    public void The_computer_never_strikes_a_resting_puck_towards_its_own_goal(Level level)
+    {
+        var wrong = new List<string>();
+        var struck = 0;
+        foreach (var y in new[] { 1.2f, 2.6f, 3.6f, 4.0f, 4.3f })
+        {
+            foreach (var x in new[] { -1.8f, -0.7f, 0f, 0.5f, 1.6f })
+            {
+                using var rig = Start("1PlayerMode", level: level);
+                rig.Seconds(1f);
+                var spot = new Vector2(x, y);
+                if (Vector2.Distance(spot, At(rig.Player2)) < 0.9f) continue;     // not laid on the paddle itself
+                rig.PlacePuck(spot);
+                for (var frame = 0; frame < 150; frame++)
+                {
+                    var before = rig.Ai.lastHit;
+                    rig.Step();
+                    if (rig.Ai.lastHit >= before) continue;
+                    struck++;
+                    if (rig.PuckBody.velocity.Y > 0.5f) wrong.Add($"{spot} struck to {rig.PuckBody.velocity}");
+                    break;
+                }
+                if (rig.Gm.score1 > 0) wrong.Add($"{spot} scored");
+            }
+        }
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+        Assert.True(struck > 15, $"struck only {struck} pucks");
+    }
 }

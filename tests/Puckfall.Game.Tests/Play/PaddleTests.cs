@@ -114,42 +114,121 @@ public class PaddleTests
         Assert.InRange(rig.Player1.transform.position.Y, -0.6f, -0.5f);
     }
 
-    [Fact]
-    public void A_cancelled_touch_keeps_the_paddle_held_by_its_finger_until_a_goal_frees_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finger_that_lifts_or_is_cancelled_frees_the_paddle_for_any_finger(bool cancelled)
     {
         using var rig = Start("2PlayerMode");
-        var home = At(rig.Player1);
-        rig.Press(home, finger: 3);
+        rig.ParkPuck();
+        rig.Press(At(rig.Player1), finger: 3);
         rig.Step();
         Drag(rig, new Vector2(0.5f, -2.5f), finger: 3);
-        rig.Host.Input.Cancel(3);
+        if (cancelled) rig.Host.Input.Cancel(3);
+        else rig.Release(3);
         rig.Step(3);
-        var held = At(rig.Player1);
-        Assert.Equal(new Vector2(0.5f, -2.5f), held);
+        var left = At(rig.Player1);
+        AssertAt(new Vector2(0.5f, -2.5f), rig.Player1);
 
-        rig.Press(held, finger: 4);                            // another finger can't take it
-        rig.Step();
-        Drag(rig, new Vector2(-1f, -2f), finger: 4);
-        rig.Step(3);
-        AssertAt(held, rig.Player1);
-        rig.Release(4);
-
-        rig.Press(new Vector2(1.5f, -1.5f), finger: 3);        // the same id, beginning anywhere, drags it
+        rig.Press(new Vector2(1.5f, -1.5f), finger: 3);        // the same id beginning elsewhere drags nothing
         rig.Step();
         Drag(rig, new Vector2(1.2f, -1.8f), finger: 3);
         rig.Step(3);
-        AssertAt(new Vector2(1.2f, -1.8f), rig.Player1);
+        AssertAt(left, rig.Player1);
         rig.Release(3);
         rig.Step();
 
-        rig.Goal("Goal1");
-        rig.Seconds(2.2f);
-        AssertAt(home, rig.Player1);
-        rig.Press(home, finger: 5);                            // freed: a new finger grabs it
+        rig.Press(left, finger: 4);                            // another finger takes it
         rig.Step();
-        Drag(rig, new Vector2(-1f, -3f), finger: 5);
+        Drag(rig, new Vector2(-1f, -2f), finger: 4);
         rig.Step(3);
-        AssertAt(new Vector2(-1f, -3f), rig.Player1);
+        AssertAt(new Vector2(-1f, -2f), rig.Player1);
+    }
+
+    // A finger can cross half the table between two frames; the paddle is there at the next step and stays.
+    [Theory]
+    [InlineData(2.5f)]
+    [InlineData(3.4f)]
+    [InlineData(4.2f)]
+    public void After_a_one_frame_jump_the_paddle_sits_under_the_resting_finger(float jump)
+    {
+        using var rig = Start("2PlayerMode");
+        rig.PlacePuck(new Vector2(-2f, 2f));
+        var from = new Vector2(-1.6f, -3.6f);
+        rig.Press(At(rig.Player1));
+        rig.Step();
+        Drag(rig, from);
+        rig.Step(3);
+        var to = from + Vector2.Normalize(new Vector2(1f, 0.9f)) * jump;
+        rig.Press(to);
+        rig.Step(3);
+        AssertAt(to, rig.Player1);
+        rig.Seconds(1f);
+        AssertAt(to, rig.Player1);
+    }
+
+    [Fact]
+    public void Hits_never_push_the_paddle_off_a_resting_finger()
+    {
+        using var rig = Start("2PlayerMode");
+        var finger = new Vector2(0, -2.5f);
+        rig.Press(At(rig.Player1));
+        rig.Step();
+        Drag(rig, finger);
+        foreach (var (x, speed) in new[] { (0.25f, 8f), (-0.25f, 25f), (0.4f, 15f), (0f, 30f) })
+        {
+            rig.PlacePuck(new Vector2(x, -0.9f), new Vector2(0, -speed));
+            var bounced = false;
+            for (var frame = 0; frame < 36; frame++)
+            {
+                rig.Step();
+                bounced |= rig.PuckBody.velocity.Y > 0;
+                Assert.True(Vector2.Distance(finger, At(rig.Player1)) < 0.02f, $"knocked to {At(rig.Player1)} by a {speed} u/s puck");
+            }
+            Assert.True(bounced, "the puck came back off the paddle");
+        }
+    }
+
+    // The finger beyond the rail (inside the drag area): the paddle rests flush and still however the finger trembles.
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(1f, -1f)]
+    [InlineData(-1f, -1f)]
+    public void Pushed_into_a_rail_or_a_corner_the_paddle_rests_flush_without_trembling(float side, float end)
+    {
+        using var rig = Start("1PlayerMode");
+        rig.ParkPuck();
+        var rails = Rails();
+        var finger = new Vector2(side * (rig.Sw - Radius - 0.05f), end == 0 ? -2.5f : -(rig.Sh - Radius - 0.05f));
+        rig.Press(At(rig.Player1));
+        rig.Step();
+        for (var i = 1; i <= 20; i++) Drag(rig, Vector2.Lerp(At(rig.Player1), finger, i / 20f));
+        rig.Step(30);
+        var rest = At(rig.Player1);
+        Assert.InRange(MathF.Abs(rest.X), rails.X - Radius - 0.01f, rails.X - Radius);
+        if (end != 0) Assert.InRange(MathF.Abs(rest.Y), rails.Y - Radius - 0.01f, rails.Y - Radius);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Drag(rig, finger + new Vector2(0.03f * MathF.Sin(frame * 2.1f), end == 0 ? 0 : 0.03f * MathF.Cos(frame * 1.7f)));
+            Assert.True(MathF.Abs(At(rig.Player1).X - rest.X) < 0.005f, $"trembled to {At(rig.Player1)} from {rest}");
+            if (end != 0) Assert.True(MathF.Abs(At(rig.Player1).Y - rest.Y) < 0.005f, $"trembled to {At(rig.Player1)} from {rest}");
+        }
+    }
+
+    /// <summary>The inner faces of the side and end rails.</summary>
+    private static Vector2 Rails()
+    {
+        var x = float.MaxValue;
+        var y = float.MaxValue;
+        foreach (var go in EngineRuntime.Current!.Objects)
+        {
+            if (go.name != "Rail") continue;
+            var b = go.GetComponent<BoxCollider2D>()!.bounds;
+            if (b.size.Y > b.size.X) x = Math.Min(x, MathF.Abs(b.center.X) - b.size.X / 2);
+            else y = Math.Min(y, MathF.Abs(b.center.Y) - b.size.Y / 2);
+        }
+        return new Vector2(x, y);
     }
 
     [Fact]

@@ -86,6 +86,49 @@ public class PuckTests
         Assert.Equal((1, 0), (rig.Gm.score1, rig.Gm.score2));
     }
 
+    // A puck that trickles over the line ends in the pocket, deep inside the edge band: nothing may push it back out.
+    [Theory]
+    [InlineData("Goal2", 1.3f, 0f, 3.0f)]
+    [InlineData("Goal2", 2f, 0.5f, 3.0f)]
+    [InlineData("Goal1", 1.3f, 0f, 2.0f)]
+    [InlineData("Goal1", 1.5f, -0.4f, 2.0f)]
+    public void A_scored_puck_stays_in_the_pocket_until_the_reset_and_counts_once(string zone, float speed, float slant, float wait)
+    {
+        using var rig = Start("2PlayerMode");
+        var side = zone == "Goal2" ? 1f : -1f;
+        var goalLine = MathF.Abs(Find(zone).GetComponent<BoxCollider2D>()!.bounds.center.Y) - Find(zone).GetComponent<BoxCollider2D>()!.bounds.extents.Y - Radius;
+        rig.PlacePuck(new Vector2(slant, side * (goalLine - 0.15f)), Vector2.Normalize(new Vector2(slant, side)) * speed);
+        Assert.True(rig.Host.StepUntil(() => rig.Gm.score1 + rig.Gm.score2 == 1, 120));
+        var goalAt = Time.time;
+        while (Time.time - goalAt < wait - 0.05f)
+        {
+            rig.Step();
+            Assert.True(side * rig.Puck.transform.position.Y > goalLine, $"back on the table at {At(rig.Puck)}");
+        }
+        rig.Seconds(0.2f);
+        Assert.Equal(zone == "Goal2" ? (1, 0) : (0, 1), (rig.Gm.score1, rig.Gm.score2));
+        Assert.True(MathF.Abs(rig.Puck.transform.position.Y) < 2f, "the reset put the puck back on its marker");
+    }
+
+    // Struck as hard as a paddle can, the puck still takes a human's reaction time and more to cross the table.
+    [Fact]
+    public void No_strike_sends_the_puck_faster_than_an_eye_can_follow()
+    {
+        using var rig = Start("2PlayerMode");
+        var home = At(rig.Player1);
+        rig.PlacePuck(new Vector2(0.1f, home.Y + 1.2f));
+        rig.Press(home);
+        rig.Step();
+        rig.Press(new Vector2(0, -0.6f));                      // a whole half in one frame
+        var fastest = 0f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            rig.Step();
+            fastest = Math.Max(fastest, rig.PuckBody.velocity.Length());
+        }
+        Assert.InRange(fastest, 20f, 9.5f / 0.25f);
+    }
+
     [Fact]
     public void A_puck_back_in_the_zone_before_the_reset_scores_again_and_each_goal_resets_after_its_own_wait()
     {

@@ -96,8 +96,9 @@ public class MainManagerTests
     {
         using var d = MenuDriver.Start(beforeFirstFrame: () =>
         {
-            MenuDriver.Shown("Label - Adv3")!.name = "renamed";
-            MenuDriver.Shown("Flag2")!.name = "renamed";
+            var view = GameObject.FindObjectOfType<MenuView>()!;
+            view.Table[2].Adv = null;
+            view.Table[1].Flag = null;
         });
         var m = d.Manager;
         Assert.Equal(1, d.Count("Menu object missing: Label - Adv3"));

@@ -1,10 +1,32 @@
+using System.Reflection;
 using Puckfall.Engine;
+using Puckfall.Game.Scenes;
 using Puckfall.Game.Tests.Tournament;
 
 namespace Puckfall.Game.Tests.Shell;
 
 public class SceneFlowTests
 {
+    [Fact]
+    public void Every_scene_builder_is_registered_and_builds_its_scene_without_an_error()
+    {
+        var builders = typeof(GameScenes).Assembly.GetTypes()
+            .Where(t => t.Namespace == typeof(GameScenes).Namespace)
+            .Select(t => t.GetMethod("Build", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes))
+            .Where(m => m is not null)
+            .ToList();
+        using var host = GameHost.Create();
+        Assert.Equal(builders.Count, host.Runtime.SceneNames.Count);
+
+        foreach (var scene in host.Runtime.SceneNames.ToList())
+        {
+            host.Start(scene);
+            Assert.Equal(scene, SceneManager.GetActiveScene().name);
+            host.Step(3);
+            Assert.DoesNotContain(host.Log, l => l.StartsWith("Error:", StringComparison.Ordinal));
+        }
+    }
+
     [Fact]
     public void Coming_back_to_the_menu_scene_at_the_main_menu_binds_the_new_scene()
     {

@@ -78,18 +78,17 @@ public class DrawTests
     [Fact]
     public void Every_team_is_as_likely_to_land_in_every_place()
     {
-        using var d = MenuDriver.Start(seed: 7);
-        d.ChooseTeam(0);
-        var m = d.Manager;
+        Puckfall.Engine.Rng.Seed(7);
+        var teams = Enumerable.Range(0, 32).Select(i => new Team { idx = i, name = "team " + i }).ToArray();
 
         // Where the team standing first before a draw ends up: a shuffle that never leaves a team in place fails bin 0.
         const int draws = 3200;
         var landed = new int[32];
         for (var n = 0; n < draws; n++)
         {
-            var first = m.Teams[0];
-            m.SetGroups();
-            landed[Array.IndexOf(m.Teams, first)]++;
+            var first = teams[0];
+            TournamentRules.Draw(teams);
+            landed[Array.IndexOf(teams, first)]++;
         }
         Assert.All(landed, count => Assert.InRange(count, 60, 140));
     }

@@ -59,15 +59,13 @@ public class ResultsTests
     [Fact]
     public void A_result_with_the_player_second_counts_for_the_teams_but_not_the_score()
     {
-        using var d = MenuDriver.Start();
-        d.ChooseTeam("Japan");
-        var m = d.Manager;
-        var other = m.Teams.First(t => t != m.m_MyTeam);
+        var mine = new Team { name = "Japan" };
+        var other = new Team { name = "Ghana" };
 
-        m.SetMatchScore(new Match(0, other, m.m_MyTeam!) { team1_goal = 1, team2_goal = 4 });
+        var earned = TournamentRules.Score(new Match(0, other, mine) { team1_goal = 1, team2_goal = 4 }, "Japan");
 
-        Assert.Equal(0, m.iScore);
-        Assert.Equal((1, 4, 1, 3), (m.m_MyTeam!.win, m.m_MyTeam.gf, m.m_MyTeam.ga, m.m_MyTeam.point));
+        Assert.Equal(0, earned);
+        Assert.Equal((1, 4, 1, 3), (mine.win, mine.gf, mine.ga, mine.point));
         Assert.Equal((1, 1, 4, -3), (other.lose, other.gf, other.ga, other.adv));
     }
 
@@ -81,11 +79,8 @@ public class ResultsTests
     [Fact]
     public void Groups_rank_by_points_times_100_plus_goal_difference_and_keep_ties_in_place()
     {
-        using var d = MenuDriver.Start();
-        var m = d.Manager;
-
         var level = new Group { team1 = TeamWith("a", 1, 0, 2, 1), team2 = TeamWith("b", 1, 0, 5, 4), team3 = TeamWith("c", 1, 0, 1, 0), team4 = TeamWith("d", 1, 0, 3, 2) };
-        m.SortGroup(level);
+        TournamentRules.Rank(level);
         Assert.Equal(new[] { "a", "b", "c", "d" }, new[] { level.team1!.name, level.team2!.name, level.team3!.name, level.team4!.name });
 
         // 4 points and +1 beat 4 points and 0 whatever the goals scored; 3 points and +50 beat 4 points and -60.
@@ -96,7 +91,7 @@ public class ResultsTests
             team3 = TeamWith("four-plus-one", 1, 1, 1, 0),
             team4 = TeamWith("three-plus-fifty", 1, 0, 50, 0),
         };
-        m.SortGroup(group);
+        TournamentRules.Rank(group);
         Assert.Equal(new[] { "four-plus-one", "four-level", "three-plus-fifty", "four-minus-sixty" },
             new[] { group.team1!.name, group.team2!.name, group.team3!.name, group.team4!.name });
         Assert.Equal(new[] { 401, 400, 350, 340 }, new[] { group.team1.value, group.team2.value, group.team3.value, group.team4.value });

@@ -15,15 +15,13 @@ internal sealed class LocalScoreFile
     /// <summary>The rows the leaderboard card has room for; a file with more is cut to these on reading.</summary>
     public const int KeptScores = 10;
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
-
     private readonly string _path;
     private Contents? _contents;
     private string? _leaveFileAlone;
 
     public LocalScoreFile(string directory) => _path = Path.Combine(directory, FileName);
 
-    private sealed class Contents
+    internal sealed class Contents
     {
         public Dictionary<string, List<ScoreEntry>> Leaderboards { get; set; } = new();
         public Dictionary<string, double> Achievements { get; set; } = new();
@@ -94,7 +92,7 @@ internal sealed class LocalScoreFile
     {
         try
         {
-            var contents = JsonSerializer.Deserialize<Contents>(text, Json);
+            var contents = JsonSerializer.Deserialize(text, LocalScoreJson.Default.Contents);
             return contents?.Leaderboards is null || contents.Achievements is null
                    || contents.Leaderboards.Values.Any(scores => scores is null || scores.Any(e => e?.Player is null))
                 ? null
@@ -136,7 +134,7 @@ internal sealed class LocalScoreFile
         {
             if (StoredFile.Read(_path) is { State: StoredFileState.Read } onDisk && Parse(onDisk.Text) is { } theirs)
                 MergeIn(data, theirs);
-            return StoredFile.Write(_path, JsonSerializer.Serialize(data, Json));
+            return StoredFile.Write(_path, JsonSerializer.Serialize(data, LocalScoreJson.Default.Contents));
         }
     }
 

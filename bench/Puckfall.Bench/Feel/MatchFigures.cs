@@ -1,0 +1,120 @@
+using System.Numerics;
+using Puckfall.Engine;
+using Puckfall.Game;
+using Puckfall.Game.Bot;
+using Puckfall.Game.Types;
+
+namespace Puckfall.Bench.Feel;
+
+/// <summary>What whole matches of the reference player against the computer show.</summary>
+internal sealed class MatchTally
+{
+    public int Wins, Draws, Losses, Goals1, Goals2, OwnGoals, DoubleGoals;
+    public float TopSpeed;
+    public long Frames, FastFrames, MovingFrames, RepeatedFrames;
+    public int Matches => Wins + Draws + Losses;
+    public float Percent(int n) => Matches == 0 ? 0 : 100f * n / Matches;
+}
+
+internal static class MatchFigures
+{
+    private const float MaxMatchSeconds = 400f;
+
+    /// <summary>Plays matches on a fresh scene each, seeded one after another, and adds up what they show.</summary>
+    public static MatchTally Play(Func<int, Table> open, int matches, int firstSeed, bool watchDrawing = false, float frameTime = HeadlessHost.FrameTime)
+    {
+        var tally = new MatchTally();
+        var list = new DrawList();
+        for (var m = 0; m < matches; m++)
+        {
+            using var t = open(firstSeed + m);
+            var puckLog = t.Puck.AddComponent<PuckWatch>();
+            var player = new ReferencePlayer(10, t.Player1, t.Puck);
+            new GameObject("Reference Player").AddComponent<Driver>().player = player;
+            var pending = new List<float>();
+            var (s1, s2) = (t.Gm.score1, t.Gm.score2);
+            var lastDrawn = new Vector2(float.NaN);
+            var draw = watchDrawing && m < 10;
+            while (!t.Over && Time.timeSinceLevelLoad < MaxMatchSeconds)
+            {
+                t.Host.Runtime.Frame(frameTime);
+                tally.Frames++;
+                var speed = t.PuckBody.velocity.Length();
+                tally.TopSpeed = Math.Max(tally.TopSpeed, speed);
+                if (speed > 50f) tally.FastFrames++;
+                if (draw && Time.timeScale > 0)
+                {
+                    var drawn = PaddleFigures.Drawn(t, list, "puck");
+                    if (speed > 0.5f)
+                    {
+                        tally.MovingFrames++;
+                        if (drawn == lastDrawn) tally.RepeatedFrames++;
+                    }
+                    lastDrawn = drawn;
+                }
+                var now = Time.time;
+                pending.RemoveAll(due => due <= now);
+                if (t.Gm.score1 != s1)
+                {
+                    if (pending.Count > 0) tally.DoubleGoals++;
+                    if (puckLog.LastPaddle == Constants.AIPLAYER_TAG) tally.OwnGoals++;
+                    pending.Add(now + 3f);
+                }
+                if (t.Gm.score2 != s2)
+                {
+                    if (pending.Count > 0) tally.DoubleGoals++;
+                    pending.Add(now + 2f);
+                }
+                (s1, s2) = (t.Gm.score1, t.Gm.score2);
+            }
+            tally.Goals1 += s1;
+            tally.Goals2 += s2;
+            if (s1 > s2) tally.Wins++;
+            else if (s1 < s2) tally.Losses++;
+            else tally.Draws++;
+        }
+        return tally;
+    }
+
+    /// <summary>
+    /// The puck laid at rest on a grid of 144 points over the computer's half, player 1 away from the table: how many
+    /// times the computer puts it into its own goal within 4 s.
+    /// </summary>
+    public static int OwnGoalsFromRest(Level level)
+    {
+        var count = 0;
+        for (var i = 0; i < 144; i++)
+        {
+            using var t = Table.Standalone("1PlayerMode", level, 1);
+            var inner = t.Inner;
+            var x = -(inner.X - 0.35f) + (i % 12) * 2 * (inner.X - 0.35f) / 11;
+            var y = 0.45f + (i / 12) * (inner.Y - 0.8f) / 11;
+            t.Seconds(1f);
+            t.PlacePuck(new Vector2(x, y));
+            t.Seconds(4f);
+            if (t.Gm.score1 > 0) count++;
+        }
+        return count;
+    }
+
+    private sealed class Driver : Behaviour
+    {
+        public ReferencePlayer? player;
+
+        protected override void Update()
+        {
+            if (Time.timeScale > 0) player!.Play();
+        }
+    }
+
+    private sealed class PuckWatch : Behaviour
+    {
+        public string? LastPaddle;
+
+        protected override void OnCollisionEnter2D(Collision2D collision)
+        {
+            var tag = collision.gameObject.tag;
+            if (tag == Constants.PLAYER_TAG || tag == Constants.AIPLAYER_TAG) LastPaddle = tag;
+        }
+    }
+}

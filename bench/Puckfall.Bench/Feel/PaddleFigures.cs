@@ -1,0 +1,113 @@
+using System.Numerics;
+using Puckfall.Engine;
+using Puckfall.Game.Types;
+
+namespace Puckfall.Bench.Feel;
+
+/// <summary>How the touch paddle sits under a finger: after jumps, under hits, against rails.</summary>
+internal static class PaddleFigures
+{
+    /// <summary>Distance from a finger that jumped this far in one frame and then rested for a second.</summary>
+    public static float AfterJump(float jump)
+    {
+        using var t = Table.Standalone("1PlayerMode", Level.EASY, 1);
+        t.ParkPuck();
+        var from = new Vector2(-1.2f, -3.3f);
+        t.Grab();
+        t.Press(from);
+        t.Seconds(0.5f);
+        var to = from + Vector2.Normalize(new Vector2(1f, 0.6f)) * jump;
+        t.Press(to);
+        t.Seconds(1f);
+        return Vector2.Distance(Table.At(t.Player1), to);
+    }
+
+    /// <summary>Largest distance from a resting finger while the puck is fired at the paddle for 3 s.</summary>
+    public static float UnderHits()
+    {
+        using var t = Table.Standalone("2PlayerMode", Level.EASY, 1);
+        var finger = new Vector2(0, -2.5f);
+        t.Grab();
+        t.Press(finger);
+        t.Seconds(0.5f);
+        var worst = 0f;
+        var speeds = new[] { 8f, 15f, 25f, 12f, 20f };
+        for (var shot = 0; shot < speeds.Length; shot++)
+        {
+            var side = shot % 2 == 0 ? 0.25f : -0.25f;
+            t.PlacePuck(new Vector2(side, -0.9f), new Vector2(0, -speeds[shot]));
+            for (var f = 0; f < 36; f++)
+            {
+                t.Step();
+                worst = Math.Max(worst, Vector2.Distance(Table.At(t.Player1), finger));
+            }
+        }
+        return worst;
+    }
+
+    /// <summary>
+    /// Gap between the paddle and flush against the side rail (or the side and end rails in a corner) once pushed
+    /// there, and how far it wanders over a second while the finger trembles beyond the rail.
+    /// </summary>
+    public static (float Gap, float Wander) AgainstRail(bool corner)
+    {
+        using var t = Table.Standalone("1PlayerMode", Level.EASY, 1);
+        t.ParkPuck();
+        var inner = t.Inner;
+        var radius = 0.5f;
+        var flush = new Vector2(inner.X - radius, inner.Y - radius);
+        var finger = new Vector2(t.Sw - 0.55f, corner ? -(t.Sh - 0.55f) : -2.5f);
+        t.Grab();
+        for (var i = 1; i <= 30; i++)
+        {
+            t.Press(Vector2.Lerp(Table.At(t.Player1), finger, i / 30f));
+            t.Step();
+        }
+        t.Seconds(1f);
+        var p = Table.At(t.Player1);
+        var gap = flush.X - p.X;
+        if (corner) gap = Math.Max(gap, flush.Y + p.Y);
+        var min = p;
+        var max = p;
+        for (var f = 0; f < 60; f++)
+        {
+            t.Press(finger + new Vector2(Rng.Range(-0.03f, 0.03f), Rng.Range(-0.03f, 0.03f)));
+            t.Step();
+            min = Vector2.Min(min, Table.At(t.Player1));
+            max = Vector2.Max(max, Table.At(t.Player1));
+        }
+        return (gap, (max - min).Length());
+    }
+
+    /// <summary>Frames from a finger's move of about a unit to the frame that draws the paddle there (headless, 1/60 s frames).</summary>
+    public static int FramesToDrawn()
+    {
+        using var t = Table.Standalone("1PlayerMode", Level.EASY, 1);
+        t.ParkPuck();
+        t.Grab();
+        var list = new DrawList();
+        var total = 0;
+        var targets = new[] { new Vector2(0.6f, -3f), new Vector2(-0.4f, -2.4f), new Vector2(0.2f, -3.4f), new Vector2(1f, -2.4f), new Vector2(-0.2f, -2.9f) };
+        foreach (var target in targets)
+        {
+            t.Press(target);
+            var frames = 0;
+            do
+            {
+                t.Step();
+                frames++;
+            } while (Vector2.Distance(Drawn(t, list, "paddle_blue"), target) > 0.02f && frames < 30);
+            total += frames;
+            t.Seconds(0.3f);
+        }
+        return (int)MathF.Round(total / (float)targets.Length);
+    }
+
+    public static Vector2 Drawn(Table t, DrawList list, string sprite)
+    {
+        t.Host.Runtime.BuildDrawList(list);
+        foreach (var c in list.Commands)
+            if (c.Sprite == sprite) return c.Center;
+        return new Vector2(float.NaN);
+    }
+}
