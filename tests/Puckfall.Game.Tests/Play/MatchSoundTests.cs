@@ -34,7 +34,8 @@ public class MatchSoundTests
         rig.Step();
         Assert.True(rig.Sound.bDontPlay);
         rig.Sound.mySESource!.clip = null;
-        rig.Host.Tap("btn_sound_on");
+        // The one-player button clicks as it leaves the title; the effects switch's "off" never does.
+        Assert.True(rig.Host.Tap("btn_1p"));
         Assert.Null(rig.Sound.mySESource.clip);
     }
 

@@ -9,9 +9,6 @@ public class StandaloneMenuTests
     private static HeadlessHost Host(string scene)
     {
         var host = GameHost.Create();
-        // Scenes other parts of the game own; a stand-in where they aren't registered yet.
-        foreach (var other in new[] { "Menu", "01_Title" })
-            if (!host.Runtime.SceneNames.Contains(other)) host.Runtime.RegisterScene(other, () => new GameObject(other + " stand-in"));
         host.Start(scene);
         host.Step();
         return host;

@@ -16,9 +16,7 @@ public class StartupScreenTests
 
     private static HeadlessHost Host(string language = "English")
     {
-        var host = new HeadlessHost(GameScenes.RegisterAll, language: language, seed: 1, renderer: new SlowArt());
-        if (!host.Runtime.SceneNames.Contains("Menu")) host.Runtime.RegisterScene("Menu", () => new GameObject("Menu stand-in"));
-        return host;
+        return new HeadlessHost(GameScenes.RegisterAll, language: language, seed: 1, renderer: new SlowArt());
     }
 
     [Fact]

@@ -96,7 +96,7 @@ public class SceneFlowTests
         Assert.True(MenuDriver.IsShown("Menu"));
         Assert.Equal(MainManager.GameState.Menu, d.Manager.m_GameState);
         d.Host.Seconds(1.5f);
-        Assert.False(d.LoadAttempted("Game"));
+        Assert.False(d.Loaded("Game"));
     }
 
     [Fact]
@@ -108,9 +108,9 @@ public class SceneFlowTests
         Assert.True(MenuDriver.IsShown("Match"));
         Assert.True(MenuDriver.IsShown("loading"));
         d.Host.Seconds(0.9f);
-        Assert.False(d.LoadAttempted("Game"));
+        Assert.False(d.Loaded("Game"));
         d.Host.Seconds(0.2f);
-        Assert.True(d.LoadAttempted("Game"));
+        Assert.True(d.Loaded("Game"));
     }
 
     [Fact]
@@ -119,6 +119,6 @@ public class SceneFlowTests
         using var d = MenuDriver.Start();
         d.Tap("btn_modes");
         d.Host.Step();
-        Assert.True(d.LoadAttempted("Title"));
+        Assert.True(d.Loaded("Title"));
     }
 }

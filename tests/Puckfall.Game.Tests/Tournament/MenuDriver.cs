@@ -107,15 +107,14 @@ public sealed class MenuDriver : IDisposable
 
     public int CountStarting(string prefix) => Log.Count(l => l.StartsWith(prefix, StringComparison.Ordinal));
 
-    /// <summary>Whether a load of that scene was asked for: it is running, or it isn't built yet and the load was refused.</summary>
-    public bool LoadAttempted(string scene) =>
-        SceneManager.GetActiveScene().name == scene || Log.Any(l => l.StartsWith($"Error: Scene '{scene}'", StringComparison.Ordinal));
+    /// <summary>Whether that scene is the one running now.</summary>
+    public bool Loaded(string scene) => SceneManager.GetActiveScene().name == scene;
 
-    /// <summary>Every menu object was found when looked up, and nothing failed but loads of scenes not built yet.</summary>
+    /// <summary>Every menu object was found when looked up, and nothing failed.</summary>
     public void AssertCleanLog()
     {
         Assert.DoesNotContain(Log, l => l.StartsWith("Menu object missing", StringComparison.Ordinal));
-        Assert.DoesNotContain(Log, l => l.StartsWith("Error:", StringComparison.Ordinal) && !l.Contains("couldn't be loaded: no scene"));
+        Assert.DoesNotContain(Log, l => l.StartsWith("Error:", StringComparison.Ordinal));
     }
 
     public void Dispose() => Host.Dispose();
