@@ -40,8 +40,6 @@ public static class DesktopApp
                 stderr.WriteLine($"puckfall: warning: couldn't create the data directory {dataDir} ({e.Message}); nothing will be saved");
             }
             (log, logWhere) = OpenLog(options.Log, dataDir, stdout, stderr);
-            // The clips are made on workers while the first frame is prepared; scenes only hand them round.
-            _ = SoundLibrary.WarmUp();
             var language = options.Language ?? SystemLanguage.Detect();
             return options.Headless
                 ? RunHeadless(options, dataDir, language, log, stderr)
@@ -62,6 +60,7 @@ public static class DesktopApp
 
     private static int RunHeadless(LaunchOptions options, string dataDir, string language, LogSink log, TextWriter stderr)
     {
+        _ = SoundLibrary.WarmUp();
         using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null);
         if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
@@ -78,6 +77,9 @@ public static class DesktopApp
         var input = new RaylibInput();
         var making = Task.Run(() => FirstFrame.Make(options, dataDir, language, log, input, stderr));
         using var window = OpenWindow(options, making);
+        // The clips are made on workers while the first frame is prepared; scenes only hand them round. Not before the
+        // window is open: with their workers busy from the start, opening it crashed now and then inside the GL set-up.
+        _ = SoundLibrary.WarmUp();
         using var first = making.GetAwaiter().GetResult();
         if (!first.SceneStarted) return ExitBadCommandLine;
         var runtime = first.Runtime;
