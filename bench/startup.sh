@@ -35,12 +35,15 @@ publish() { dotnet publish "$1" -c Release -r "$rid" -o "$work/$2" -v q -nologo 
 publish bench/BareWindow bare-jit --self-contained false -p:PublishReadyToRun=true
 publish bench/BareWindow bare-aot -p:PublishAot=true
 publish src/Puckfall.Desktop game-jit --self-contained false -p:PublishReadyToRun=true
+# The release build, as build/release.sh makes it.
+dotnet publish src/Puckfall.Desktop -p:PublishProfile="$rid" -o "$work/game-aot" -v q -nologo >/dev/null
 
-names=(bare-jit bare-aot game-jit)
+names=(bare-jit bare-aot game-jit game-aot)
 declare -A program=(
   [bare-jit]="$work/bare-jit/BareWindow --quads $quads"
   [bare-aot]="$work/bare-aot/BareWindow --quads $quads"
   [game-jit]="$work/game-jit/puckfall --data-dir $work/data --log -"
+  [game-aot]="$work/game-aot/puckfall --data-dir $work/data --log -"
 )
 atlas() { case "$1" in game-*) echo "--scene Atlas" ;; esac; }
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Net;
+using Puckfall.Net.Transport;
 
 namespace Puckfall.Desktop;
 
@@ -27,8 +29,18 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     /// <summary>No vsync and no frame cap: benchmarks only.</summary>
     public bool Uncapped { get; init; }
+    /// <summary>Host a network match on this port at once.</summary>
+    public int? HostPort { get; init; }
+    /// <summary>Join the network match hosted there at once.</summary>
+    public IPEndPoint? JoinAt { get; init; }
+    /// <summary>The network loses 5 % of packets and is 60 to 120 ms slow each way: tests only.</summary>
+    public bool PoorNetwork { get; init; }
+
+    public bool Networked => HostPort is not null || JoinAt is not null;
     /// <summary>Where a windowed run writes its per-frame timings at the end (bench/frames.sh).</summary>
     public string? FrameLog { get; init; }
+    /// <summary>Write the game's icon to this PNG and quit, for packaging.</summary>
+    public string? WriteIcon { get; init; }
 }
 
 /// <summary>What the command line came to: options to run with, help to print, or an error.</summary>
@@ -51,7 +63,11 @@ public static class CommandLine
           --window WxH         window size (at least 360x640), default 540x960
           --fullscreen         start in borderless fullscreen
           --uncapped           no vsync or frame cap (benchmarks)
+          --host PORT          host a network match on this port
+          --join ADDRESS:PORT  join the network match hosted there
+          --poor-network       lose 5 % of packets, delay each 60-120 ms (tests)
           --frame-log FILE     write each frame's time, scene and allocation to FILE at the end (benchmarks)
+          --write-icon FILE    write the game's icon as a 256x256 PNG and quit (packaging)
           --help               show this
         """;
 
@@ -83,12 +99,16 @@ public static class CommandLine
                     "--scene" => o with { Scene = Value() },
                     "--autoplay" => o with { Autoplay = true },
                     "--log" => o with { Log = Value() },
-                    "--screenshot" => o with { Screenshot = Png(Value()) },
+                    "--screenshot" => o with { Screenshot = Png(arg, Value()) },
                     "--offline" => o with { Offline = true },
                     "--window" => WithWindow(o, Value()),
                     "--fullscreen" => o with { Fullscreen = true },
                     "--uncapped" => o with { Uncapped = true },
+                    "--host" => o with { HostPort = Port(arg, Value()) },
+                    "--join" => o with { JoinAt = Address(arg, Value()) },
+                    "--poor-network" => o with { PoorNetwork = true },
                     "--frame-log" => o with { FrameLog = Value() },
+                    "--write-icon" => o with { WriteIcon = Png(arg, Value()) },
                     _ => throw new BadCommandLine($"unknown option '{arg}'"),
                 };
             }
@@ -99,6 +119,10 @@ public static class CommandLine
         }
         if (o.Headless && o.Screenshot is not null)
             return new ParseResult(null, "--screenshot needs a window; it can't be used with --headless");
+        if (o.HostPort is not null && o.JoinAt is not null)
+            return new ParseResult(null, "--host and --join can't be used together: one computer hosts, the other joins");
+        if (o.Scene is not null && o.Networked)
+            return new ParseResult(null, "--scene can't be used with --host or --join, which choose the scene themselves");
         return new ParseResult(o, null);
     }
 
@@ -113,10 +137,21 @@ public static class CommandLine
         return n >= 1 ? n : throw new BadCommandLine($"{option} needs a number of at least 1, not '{text}'");
     }
 
-    private static string Png(string path) =>
+    private static int Port(string option, string text)
+    {
+        var n = Integer(option, text);
+        return n is >= 1 and <= 65535 ? n : throw new BadCommandLine($"{option} needs a port from 1 to 65535, not '{text}'");
+    }
+
+    private static IPEndPoint Address(string option, string text) =>
+        text.Contains(':') && NetAddress.TryParse(text, out var at)
+            ? at
+            : throw new BadCommandLine($"{option} needs ADDRESS:PORT such as 192.168.1.20:47311, not '{text}'");
+
+    private static string Png(string option, string path) =>
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
             ? path
-            : throw new BadCommandLine($"--screenshot needs a .png file name, not '{path}'");
+            : throw new BadCommandLine($"{option} needs a .png file name, not '{path}'");
 
     private static LaunchOptions WithWindow(LaunchOptions o, string text)
     {

@@ -5,6 +5,8 @@ using Puckfall.Engine;
 using Puckfall.Game;
 using Puckfall.Game.Scenes;
 using Puckfall.Game.Sound;
+using Puckfall.Net;
+using Puckfall.Net.Transport;
 
 namespace Puckfall.Desktop;
 
@@ -17,8 +19,12 @@ public static class DesktopApp
     public const int ExitError = 1;
     public const int ExitBadCommandLine = 2;
 
+    /// <summary>The icon a package puts beside the executable.</summary>
+    public const int PackagedIconSize = 256;
+
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
+        if (options.WriteIcon is { } iconPath) return WriteIcon(iconPath, stderr);
         LogSink? log = null;
         var logWhere = "";
         try
@@ -40,6 +46,9 @@ public static class DesktopApp
                 stderr.WriteLine($"puckfall: warning: couldn't create the data directory {dataDir} ({e.Message}); nothing will be saved");
             }
             (log, logWhere) = OpenLog(options.Log, dataDir, stdout, stderr);
+            NetLaunch.HostPort = options.HostPort;
+            NetLaunch.JoinAt = options.JoinAt;
+            NetLaunch.Settings = options.PoorNetwork ? NetSettings.PoorConnection : new NetSettings();
             var language = options.Language ?? SystemLanguage.Detect();
             return options.Headless
                 ? RunHeadless(options, dataDir, language, log, stderr)
@@ -58,13 +67,25 @@ public static class DesktopApp
         }
     }
 
+    private static int WriteIcon(string path, TextWriter stderr)
+    {
+        if (AppIcon.WritePng(path, PackagedIconSize) is not { } error) return ExitOk;
+        stderr.WriteLine($"puckfall: couldn't write the icon {path}: {error}");
+        return ExitError;
+    }
+
     private static int RunHeadless(LaunchOptions options, string dataDir, string language, LogSink log, TextWriter stderr)
     {
+        // The clips are made on workers; scenes only hand them round.
         _ = SoundLibrary.WarmUp();
         using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null);
         if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
+        // Over the network the other end plays in real time, so these frames keep to the clock instead of racing.
+        var clock = Stopwatch.StartNew();
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
         {
+            if (options.Networked && clock.Elapsed.TotalSeconds < frame * HeadlessFrameTime)
+                Thread.Sleep(TimeSpan.FromSeconds(frame * HeadlessFrameTime) - clock.Elapsed);
             runtime.Frame(HeadlessFrameTime);
             if (runtime.QuitRequested) break;
         }
@@ -76,29 +97,38 @@ public static class DesktopApp
         RaylibWindow.RequireDisplay();
         var input = new RaylibInput();
         var making = Task.Run(() => FirstFrame.Make(options, dataDir, language, log, input, stderr));
+        var icon = Task.Run(() => AppIcon.Pixels(AppIcon.WindowSize));
         using var window = OpenWindow(options, making);
-        // The clips are made on workers while the first frame is prepared; scenes only hand them round. Not before the
-        // window is open: with their workers busy from the start, opening it crashed now and then inside the GL set-up.
-        _ = SoundLibrary.WarmUp();
         using var first = making.GetAwaiter().GetResult();
         if (!first.SceneStarted) return ExitBadCommandLine;
         var runtime = first.Runtime;
         var renderer = first.Renderer;
 
+        var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
         window.BeginFrame();
         input.Live = true;
         renderer.Show();
         log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start"));
+        // The first frame doesn't wait for the icon, nor for the clips: they are made on workers from now on, well
+        // before the menu asks for its music, and the window's start-up has the cores to itself meanwhile.
+        _ = SoundLibrary.WarmUp();
+        AppIcon.SetOnWindow(icon.GetAwaiter().GetResult(), AppIcon.WindowSize);
         var clock = Stopwatch.StartNew();
-        var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
         var frames = 1;
+        var scene = SceneManager.GetActiveScene().name;
+        frameLog?.Frame(scene, renderer.AtlasBytes);
         while (!runtime.QuitRequested && frames != options.Frames)
         {
             window.BeginFrame();
             if (window.CloseRequested) break;
             runtime.Frame(window.FrameTime);
-            frameLog?.Frame(SceneManager.GetActiveScene().name, renderer.AtlasBytes);
+            if (SceneManager.GetActiveScene().name != scene)
+            {
+                scene = SceneManager.GetActiveScene().name;
+                SceneMemory.GiveBack();
+            }
+            frameLog?.Frame(scene, renderer.AtlasBytes);
             frames++;
         }
         frameLog?.Write();
@@ -126,7 +156,7 @@ public static class DesktopApp
     }
 
     internal static EngineRuntime NewRuntime(LaunchOptions options, string dataDir, string language, LogSink log, IPlatform platform,
-        IRenderer? renderer, IAudioOutput? audio, IInputSource? input)
+        IRenderer? renderer, AudioMixer? audio, IInputSource? input)
     {
         var runtime = new EngineRuntime(new RuntimeOptions
         {
@@ -136,12 +166,13 @@ public static class DesktopApp
             GameOptions = new Launch(options.Autoplay, options.Offline),
         });
         GameScenes.RegisterAll(runtime);
+        NetScenes.RegisterAll(runtime);
         return runtime;
     }
 
     internal static bool StartScene(EngineRuntime runtime, LaunchOptions options, TextWriter stderr)
     {
-        var scene = options.Scene ?? GameScenes.StartScene;
+        var scene = options.Scene ?? NetScenes.StartScene ?? GameScenes.StartScene;
         if (!runtime.SceneNames.Contains(scene))
         {
             if (options.Scene is null) throw new DesktopException($"the start-up scene '{scene}' isn't registered");

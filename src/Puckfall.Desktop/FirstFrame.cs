@@ -1,5 +1,6 @@
 using Puckfall.Desktop.Raylib;
 using Puckfall.Engine;
+using Puckfall.Game.Art;
 
 namespace Puckfall.Desktop;
 
@@ -29,11 +30,13 @@ internal sealed class FirstFrame : IDisposable
         var art = Task.Run(SpriteTextures.WarmUp);
         var fonts = Task.Run(() =>
         {
-            var found = FontLocator.Find();
+            var found = FontLocator.Shared
+                        ?? throw new DesktopException("no font with Latin and Turkish letters was found; install one such as DejaVu Sans");
             TextRasterizer.WarmUp(found);
             return found;
         });
-        var audio = RaylibAudio.Open(log, stderr);
+        var mixer = new AudioMixer();
+        var audio = RaylibAudio.Open(log, stderr, mixer);
         var fontSet = fonts.GetAwaiter().GetResult();
         log.Write($"Fonts: Latin text uses {fontSet.Latin}, bold {fontSet.LatinBold}");
         log.Write(fontSet.Cjk is null
@@ -42,7 +45,7 @@ internal sealed class FirstFrame : IDisposable
 
         var renderer = new RaylibRenderer(new TextRasterizer(fontSet), log);
         var platform = new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), renderer);
-        var runtime = DesktopApp.NewRuntime(options, dataDir, language, log, platform, renderer, audio, input);
+        var runtime = DesktopApp.NewRuntime(options, dataDir, language, log, platform, renderer, mixer, input);
         var started = DesktopApp.StartScene(runtime, options, stderr);
         art.GetAwaiter().GetResult();
         // A frame's time is zero until the window has drawn one.

@@ -6,6 +6,9 @@ public static class Constants
     public const string LEVEL_SELECT_SCENE = "Level Select";
     public const string GAME_1PLAY_SCENE = "1PlayerMode";
     public const string GAME_2PLAY_SCENE = "2PlayerMode";
+    /// <summary>The two screens before a match over the network; the network layer builds them.</summary>
+    public const string NET_HOST_SCENE = "Network Host";
+    public const string NET_JOIN_SCENE = "Network Join";
     public const string PLAYER_TAG = "Player";
     public const string AIPLAYER_TAG = "AIPlayer";
     public const string PUCK_TAG = "Puck";

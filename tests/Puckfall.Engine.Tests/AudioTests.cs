@@ -53,4 +53,98 @@ public class AudioTests
         Assert.True(clip.IsMade);
         Assert.Equal(1, made);
     }
+
+    // Silent for its first 30 ms, then a steady level: whatever starts meanwhile adds nothing, so only the glide shows.
+    private static AudioClip Probe(string name) =>
+        new(name, Enumerable.Range(0, 44100).Select(i => i < 1323 ? 0f : 0.5f).ToArray());
+
+    public static TheoryData<string, float> Cuts() => new()
+    {
+        { "stop", 0f },
+        { "play another clip", 0f },
+        { "volume to 0", 0f },
+        { "listener to 0", 0f },
+        { "effects group to 0", 0f },
+        { "object destroyed", 0f },
+        { "scene changed", 0f },
+        { "a fifth copy evicts the oldest", 0.3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cuts))]
+    public void Every_way_a_sound_is_cut_short_glides_to_its_new_level_over_10_to_20_ms(string cut, float after)
+    {
+        AudioSource? source = null;
+        using var rig = new Rig(() => source = new GameObject("fx").AddComponent<AudioSource>());
+        var mixer = rig.Host.Runtime.Audio;
+        var probe = Probe("probe");
+        source!.clip = probe;
+        float before = 0.5f;
+        if (cut.StartsWith("a fifth", StringComparison.Ordinal))
+        {
+            for (var i = 0; i < 4; i++) source.PlayOneShot(probe, 0.2f);
+            before = 0.4f;
+            after = 0.3f;
+        }
+        else source.Play();
+        Render(mixer, 0.1);
+
+        switch (cut)
+        {
+            case "stop": source.Stop(); break;
+            case "play another clip": source.clip = Probe("other"); source.Play(); break;
+            case "volume to 0": source.volume = 0; break;
+            case "listener to 0": AudioListener.volume = 0; break;
+            case "effects group to 0": AudioListener.SetVolume(AudioGroup.Effects, 0); break;
+            case "object destroyed": GameObject.Destroy(source.gameObject); rig.Step(); break;
+            case "scene changed": SceneManager.LoadScene("Other"); rig.Step(); break;
+            default: source.PlayOneShot(probe, 0.2f); break;
+        }
+        var y = Render(mixer, 0.025);
+
+        Assert.Equal(before, y[0], 2);
+        var steepest = y.Zip(y.Skip(1), (a, b) => Math.Abs(b - a)).Max();
+        Assert.True(steepest < (before - after) / 400, $"a step of {steepest}");
+        var settled = Array.FindIndex(y, v => Math.Abs(v - after) < 1e-4f);
+        Assert.InRange(settled / 44.1, 10, 20);
+    }
+
+    [Fact]
+    public void The_effects_volume_leaves_the_music_alone_and_a_sound_replaced_unheard_is_never_heard()
+    {
+        AudioSource? music = null, fx = null;
+        using var rig = new Rig(() =>
+        {
+            music = new GameObject("music").AddComponent<AudioSource>();
+            fx = new GameObject("fx").AddComponent<AudioSource>();
+        });
+        var mixer = rig.Host.Runtime.Audio;
+        music!.group = AudioGroup.Music;
+        music.clip = Probe("music");
+        music.loop = true;
+        music.volume = 0.5f;
+        music.Play();
+        AudioListener.SetVolume(AudioGroup.Effects, 0);
+        fx!.clip = Probe("fx");
+        fx.Play();
+        Assert.Equal(0.25f, Render(mixer, 0.1)[^1], 3);
+
+        // Three plays in one frame: only the last is heard, not three stacked.
+        AudioListener.SetVolume(AudioGroup.Effects, 1);
+        music.Stop();
+        fx.Stop();
+        Render(mixer, 0.05);
+        fx.clip = new AudioClip("steady", Enumerable.Repeat(0.5f, 44100).ToArray());
+        fx.Play();
+        fx.Play();
+        fx.Play();
+        Assert.Equal(0.5f, Render(mixer, 0.05).Max(), 3);
+    }
+
+    private static float[] Render(AudioMixer mixer, double seconds)
+    {
+        var x = new float[(int)(seconds * AudioMixer.SampleRate)];
+        mixer.Render(x);
+        return x;
+    }
 }

@@ -26,15 +26,16 @@ internal static class KeyboardFigures
         return best;
     }
 
-    /// <summary>The puck's speed after paddle 2 runs into it from home with the down key (and the strike key) held.</summary>
+    /// <summary>The puck's speed after paddle 2, at rest just above it, strikes with the strike key.</summary>
     public static float KeyStrike()
     {
         using var t = Table.Standalone("2PlayerMode", Level.EASY, 1);
-        t.PlacePuck(new Vector2(0, 1.2f));
-        t.Host.Input.Key(KeyCode.Down, true);
+        t.PlacePuck(new Vector2(0, 2.4f));
+        t.Player2.transform.position = new Vector3(0, 3.3f, 0);
+        t.Step();
         t.Host.Input.Key(KeyCode.Space, true);
         var best = 0f;
-        for (var f = 0; f < 90; f++)
+        for (var f = 0; f < 30; f++)
         {
             t.Step();
             best = Math.Max(best, t.PuckBody.velocity.Length());

@@ -21,6 +21,9 @@ internal static class MatchFigures
     private const float MaxMatchSeconds = 400f;
 
     /// <summary>Plays matches on a fresh scene each, seeded one after another, and adds up what they show.</summary>
+    /// <summary>The computer's attack and defence gains before its level factors, when not the scene's own.</summary>
+    public static (float Attack, float Defense)? Gains;
+
     public static MatchTally Play(Func<int, Table> open, int matches, int firstSeed, bool watchDrawing = false, float frameTime = HeadlessHost.FrameTime)
     {
         var tally = new MatchTally();
@@ -29,6 +32,7 @@ internal static class MatchFigures
         {
             using var t = open(firstSeed + m);
             var puckLog = t.Puck.AddComponent<PuckWatch>();
+            if (Gains is { } gains && t.Player2.GetComponent<AIPlayer>() is { } ai) (ai.attackSpeed, ai.defenseSpeed) = gains;
             var player = new ReferencePlayer(10, t.Player1, t.Puck);
             new GameObject("Reference Player").AddComponent<Driver>().player = player;
             var pending = new List<float>();
@@ -57,7 +61,7 @@ internal static class MatchFigures
                 if (t.Gm.score1 != s1)
                 {
                     if (pending.Count > 0) tally.DoubleGoals++;
-                    if (puckLog.LastPaddle == Constants.AIPLAYER_TAG) tally.OwnGoals++;
+                    if (puckLog.ComputerStruck) tally.OwnGoals++;
                     pending.Add(now + 3f);
                 }
                 if (t.Gm.score2 != s2)
@@ -77,8 +81,8 @@ internal static class MatchFigures
     }
 
     /// <summary>
-    /// The puck laid at rest on a grid of 144 points over the computer's half, player 1 away from the table: how many
-    /// times the computer puts it into its own goal within 4 s.
+    /// The puck laid at rest on a grid of 144 points over the computer's half, player 1's paddle left at home: how many
+    /// times the computer strikes it into its own goal within 4 s (by its own strike, not a rebound off it).
     /// </summary>
     public static int OwnGoalsFromRest(Level level)
     {
@@ -86,13 +90,14 @@ internal static class MatchFigures
         for (var i = 0; i < 144; i++)
         {
             using var t = Table.Standalone("1PlayerMode", level, 1);
+            var watch = t.Puck.AddComponent<PuckWatch>();
             var inner = t.Inner;
             var x = -(inner.X - 0.35f) + (i % 12) * 2 * (inner.X - 0.35f) / 11;
             var y = 0.45f + (i / 12) * (inner.Y - 0.8f) / 11;
             t.Seconds(1f);
             t.PlacePuck(new Vector2(x, y));
             t.Seconds(4f);
-            if (t.Gm.score1 > 0) count++;
+            if (t.Gm.score1 > 0 && watch.ComputerStruck) count++;
         }
         return count;
     }
@@ -107,14 +112,28 @@ internal static class MatchFigures
         }
     }
 
+    /// <summary>
+    /// Whether the last paddle to touch the puck was the computer's, striking (not just in the way) a puck that wasn't
+    /// already on its way to the computer's goal: a goal after that is the computer's own.
+    /// </summary>
     private sealed class PuckWatch : Behaviour
     {
-        public string? LastPaddle;
+        public bool ComputerStruck;
+        private bool _striking;
+        private Vector2 _velocity;
+
+        protected override void FixedUpdate()
+        {
+            var ai = GameObject.Find("Player2")?.GetComponent<AIPlayer>();
+            _striking = ai is not null && ai.isAttack && ai.lastHit + Time.fixedDeltaTime >= Constants.COOLDOWN;
+            _velocity = GetComponent<Rigidbody2D>()!.velocity;
+        }
 
         protected override void OnCollisionEnter2D(Collision2D collision)
         {
             var tag = collision.gameObject.tag;
-            if (tag == Constants.PLAYER_TAG || tag == Constants.AIPLAYER_TAG) LastPaddle = tag;
+            if (tag != Constants.PLAYER_TAG && tag != Constants.AIPLAYER_TAG) return;
+            ComputerStruck = tag == Constants.AIPLAYER_TAG && _striking && _velocity.Y < 2f;
         }
     }
 }

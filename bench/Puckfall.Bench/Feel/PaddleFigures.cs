@@ -76,31 +76,37 @@ internal static class PaddleFigures
             min = Vector2.Min(min, Table.At(t.Player1));
             max = Vector2.Max(max, Table.At(t.Player1));
         }
-        return (gap, (max - min).Length());
+        // Along a side rail the paddle rightly follows the finger's tremble; only across the rail is it wander.
+        return (gap, corner ? Math.Max(max.X - min.X, max.Y - min.Y) : max.X - min.X);
     }
 
-    /// <summary>Frames from a finger's move of about a unit to the frame that draws the paddle there (headless, 1/60 s frames).</summary>
-    public static int FramesToDrawn()
+    /// <summary>
+    /// How far behind a finger sweeping steadily at 6 u/s the paddle is drawn, in milliseconds (headless, 1/60 s frames):
+    /// the touch a frame reads, against where that frame draws the paddle.
+    /// </summary>
+    public static float DrawnLagMs()
     {
         using var t = Table.Standalone("1PlayerMode", Level.EASY, 1);
         t.ParkPuck();
         t.Grab();
         var list = new DrawList();
-        var total = 0;
-        var targets = new[] { new Vector2(0.6f, -3f), new Vector2(-0.4f, -2.4f), new Vector2(0.2f, -3.4f), new Vector2(1f, -2.4f), new Vector2(-0.2f, -2.9f) };
-        foreach (var target in targets)
+        const float Speed = 6f;
+        var lag = 0f;
+        var frames = 0;
+        var x = -1f;
+        var y = -2.5f;
+        t.Press(new Vector2(x, y));
+        t.Seconds(0.3f);
+        for (var f = 0; f < 240; f++)
         {
-            t.Press(target);
-            var frames = 0;
-            do
-            {
-                t.Step();
-                frames++;
-            } while (Vector2.Distance(Drawn(t, list, "paddle_blue"), target) > 0.02f && frames < 30);
-            total += frames;
-            t.Seconds(0.3f);
+            x += Speed * HeadlessHost.FrameTime * (f / 20 % 2 == 0 ? 1 : -1);
+            t.Press(new Vector2(x, y));
+            t.Step();
+            if (f % 20 < 4) continue;
+            lag += MathF.Abs(x - Drawn(t, list, "paddle_blue").X) / Speed;
+            frames++;
         }
-        return (int)MathF.Round(total / (float)targets.Length);
+        return 1000f * lag / frames;
     }
 
     public static Vector2 Drawn(Table t, DrawList list, string sprite)

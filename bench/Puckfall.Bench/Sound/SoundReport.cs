@@ -31,21 +31,28 @@ internal static class SoundReport
         }
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-        Console.WriteLine("clip              role       LUFS    peak dBFS   target LUFS");
+        Console.WriteLine("clip              role        LUFS   peak dBFS   target LUFS   ceiling dBFS");
         foreach (var name in SoundLibrary.Names)
         {
             var clip = SoundLibrary.Get(name);
-            var target = RoleTarget(name);
-            Console.WriteLine($"{name,-16}  {Role(name),-8}  {Loudness.Integrated(clip.Samples, clip.SampleRate),6:0.0}  {Loudness.PeakDb(clip.Samples),8:0.0}     {target}");
+            var role = SoundLibrary.RoleOf(name);
+            Console.WriteLine($"{name,-16}  {role.Name,-9}  {Loudness.Integrated(clip.Samples, clip.SampleRate),6:0.0}  {Loudness.PeakDb(clip.Samples),8:0.0}     {role.TargetLufs,8:0}      {role.CeilingDb,8:0}");
             if (wavDir is not null) Wav.Write(Path.Combine(wavDir, name + ".wav"), clip.Samples, clip.SampleRate);
         }
+
+        Console.WriteLine();
+        foreach (var (what, together, sliding) in WorstOverlaps)
+            Console.WriteLine($"worst overlap, {what}: {Db(WorstPeak(together, sliding)):0.0} dBFS");
 
         var match = MatchTrace.Play(seed);
         if (wavDir is not null) Wav.Write(Path.Combine(wavDir, "match_mix.wav"), match.Mix, Rate);
         var (peak, at) = Peak(match.Mix);
         Console.WriteLine();
-        Console.WriteLine($"seeded autoplay (seed {seed}), start-up to the menu after the first match: {match.Mix.Length / (double)Rate:0.0} s mixed");
+        Console.WriteLine($"seeded autoplay (seed {seed}), start-up to the menu after the first match: {match.Mix.Length / (double)Rate:0.0} s mixed, the match from {match.MatchFrom:0.0} s to {match.MatchTo:0.0} s");
         Console.WriteLine($"largest overlap peak: {Db(peak):0.0} dBFS at {at / (double)Rate:0.00} s");
+        var (from, to) = ((int)(match.MatchFrom * Rate), Math.Min(match.Mix.Length, (int)(match.MatchTo * Rate)));
+        var (inMatch, inMatchAt) = Peak(match.Mix[from..to]);
+        Console.WriteLine($"largest overlap peak in the match: {Db(inMatch):0.0} dBFS at {(from + inMatchAt) / (double)Rate:0.00} s");
         Console.WriteLine($"mix loudness: {Loudness.Integrated(match.Mix, Rate):0.0} LUFS");
         var hits = match.Hits;
         var heard = hits.Count(h => h.Complete);
@@ -59,17 +66,37 @@ internal static class SoundReport
         return 0;
     }
 
-    public static string Role(string clip) => clip switch
-    {
-        "click" => "UI",
-        _ when clip.StartsWith("hit", StringComparison.Ordinal) => "hits",
-        _ when clip.StartsWith("score", StringComparison.Ordinal) => "score",
-        _ when clip.StartsWith("whistle", StringComparison.Ordinal) => "whistles",
-        _ when clip.StartsWith("chant", StringComparison.Ordinal) || clip.StartsWith("crowd", StringComparison.Ordinal) => "crowd",
-        _ => "music",
-    };
+    // The loudest moments a match can make: the clips that can sound together, the ones that can come at any moment
+    // slid across the first half second of the rest.
+    private static readonly (string What, string[] Together, string[] Sliding)[] WorstOverlaps =
+    [
+        ("full time on a golden goal: score, final whistle, chant, crowd, a hit", ["score1", "whistle_final", "chant3", "crowd_bed"], ["hit4"]),
+        ("kick-off: whistle, chant, crowd, two hits", ["whistle_start", "chant3", "crowd_bed"], ["hit4", "hit1"]),
+    ];
 
-    private static string RoleTarget(string clip) => "-";
+    private static float WorstPeak(string[] together, string[] sliding)
+    {
+        var bed = new float[SoundLibrary.Get(together[0]).Samples.Length + Rate];
+        foreach (var name in together)
+        {
+            var x = SoundLibrary.Get(name).Samples;
+            for (var i = 0; i < Math.Min(x.Length, bed.Length); i++) bed[i] += x[i];
+        }
+        float worst = 0;
+        var step = Rate / 200;
+        for (var at = 0; at < Rate / 2; at += step)
+        {
+            var mix = (float[])bed.Clone();
+            for (var k = 0; k < sliding.Length; k++)
+            {
+                var x = SoundLibrary.Get(sliding[k]).Samples;
+                var from = at + k * 3 * step;
+                for (var i = 0; i < x.Length && from + i < mix.Length; i++) mix[from + i] += x[i];
+            }
+            worst = Math.Max(worst, Peak(mix).Peak);
+        }
+        return worst;
+    }
 
     private static double Db(double amplitude) => 20 * Math.Log10(Math.Max(amplitude, 1e-12));
 
@@ -89,7 +116,7 @@ internal static class SoundReport
 internal sealed record HitFate(bool Complete, int HeardFrames);
 
 /// <summary>A match mixed: the samples, each hit's fate, and the step each stop left (amplitude).</summary>
-internal sealed record MatchMix(float[] Mix, List<HitFate> Hits, List<double> Stops);
+internal sealed record MatchMix(float[] Mix, List<HitFate> Hits, List<double> Stops, double MatchFrom, double MatchTo);
 
 internal static class Wav
 {

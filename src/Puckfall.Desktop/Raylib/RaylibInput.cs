@@ -49,7 +49,8 @@ public sealed class RaylibInput : IInputSource
         var mouse = GetMousePosition();
         var mouseUp = new Vector2(mouse.X, height - mouse.Y);
         snapshot.MousePosition = mouseUp;
-        if (IsMouseButtonDown(MouseButton.Left)) snapshot.Pointers.Add(new PointerState(0, mouseUp));
+        snapshot.MouseOver = IsCursorOnScreen();
+        if (IsMouseButtonDown(MouseButton.Left)) snapshot.Pointers.Add(new PointerState(0, mouseUp, Mouse: true));
 
         for (var i = 0; i < GetTouchPointCount(); i++)
         {
@@ -66,6 +67,9 @@ public sealed class RaylibInput : IInputSource
         // A key pressed and released between two frames is only in raylib's queue: it counts as down for this frame.
         for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
             if (CodeOf(key) is { } code && !(alt && code == KeyCode.Enter)) snapshot.Keys.Add(code);
+
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
+            if (c is > 0 and <= char.MaxValue) snapshot.Typed.Append((char)c);
 
         if (IsGamepadAvailable(0))
         {

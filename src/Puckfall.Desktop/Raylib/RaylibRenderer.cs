@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Puckfall.Engine;
 using Raylib_cs;
@@ -12,22 +13,33 @@ namespace Puckfall.Desktop.Raylib;
 /// Skia, both tinted at draw time. Everything is premultiplied alpha, so scaled edges stay clean.
 /// Frames rendered before <see cref="Show"/> are only rasterised, so a worker can make the first frame while
 /// the main thread opens the window.
+/// Each scene's art is remembered as it is drawn, so the next load of that scene makes it on workers before the
+/// scene comes in; a scene seen for the first time keeps the last frame of the one before on screen for a few
+/// frames while its art is made, instead of stalling one frame to make it all.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const double UploadBudgetMs = 4;
     private const double PrepareBudgetMs = 8;
+    // Half a second at 60 Hz; after that whatever is still missing is made at once.
+    private const int MaxHoldFrames = 30;
 
-    private readonly TextureAtlas _atlas = new(budgetBytes: 160L << 20, idleFrames: 600);
+    private readonly TextureAtlas _atlas = new(budgetBytes: 160L << 20, idle: TimeSpan.FromMinutes(3));
     private readonly SpriteTextures _sprites;
     private readonly TextTextures _texts;
     private readonly List<SpriteKey> _spriteBatch = new();
     private readonly HashSet<SpriteKey> _spriteBatchKeys = new();
     private readonly List<TextKey> _textBatch = new();
     private readonly HashSet<TextKey> _textBatchKeys = new();
+    private readonly Dictionary<string, SceneArt> _sceneArt = new(StringComparer.Ordinal);
+    private readonly DrawList _shown = new();
+    private SceneArt? _learning;
+    private string? _scene;
+    private int _heldFrames;
     private DrawList? _last;
     private long _frame;
-    private bool _shown;
+    private long _now;
+    private bool _windowShown;
     private Rasterized<SpriteKey>[] _earlySprites = [];
     private Rasterized<TextKey>[] _earlyTexts = [];
 
@@ -39,41 +51,119 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public bool Draws => true;
 
-    public long FramesDrawn => _frame;
-
     /// <summary>Bytes of texture the atlas holds now.</summary>
     public long AtlasBytes => _atlas.Bytes;
 
     public void Render(DrawList list)
     {
         _frame++;
+        _now = Stopwatch.GetTimestamp();
         _last = list;
-        if (!_shown)
+        var entering = list.Scene != _scene;
+        if (entering) EnterScene(list.Scene);
+        if (!_windowShown)
         {
             CollectMissing(list);
-            Parallel.Invoke(() => _earlySprites = SpriteTextures.Rasterize(_spriteBatch), () => _earlyTexts = _texts.Rasterize(_textBatch));
+            Parallel.Invoke(() => _earlySprites = _sprites.RasterizeAll(_spriteBatch), () => _earlyTexts = _texts.RasterizeAll(_textBatch));
             return;
         }
         BeginDrawing();
-        Draw(list);
+        UploadFinished(UploadBudgetMs);
+        PrepareHidden(list);
+        CollectMissing(list);
+        var missing = _spriteBatch.Count + _textBatch.Count > 0;
+        if (missing && (entering || _heldFrames > 0) && _heldFrames < MaxHoldFrames && _shown.Commands.Count > 0)
+        {
+            _heldFrames++;
+            foreach (var key in _spriteBatch) _sprites.Prepare(key, _now);
+            foreach (var key in _textBatch) _texts.Prepare(key, _now);
+            Draw(_shown);
+        }
+        else
+        {
+            _heldFrames = 0;
+            if (_spriteBatch.Count > 0) _sprites.Store(_sprites.RasterizeAll(_spriteBatch), _now);
+            if (_textBatch.Count > 0) _texts.Store(_texts.RasterizeAll(_textBatch), _now);
+            Draw(list);
+            Keep(list);
+        }
         EndDrawing();
-        if (_frame % 30 == 0) _atlas.Trim(_frame);
+        if (_frame % 30 == 0) _atlas.Trim(_now);
     }
 
     /// <summary>On the main thread once the window is open: uploads and draws the frame made before it.</summary>
     public void Show()
     {
-        _shown = true;
-        _sprites.Store(_earlySprites, _frame);
-        _texts.Store(_earlyTexts, _frame);
+        _windowShown = true;
+        _now = Stopwatch.GetTimestamp();
+        _sprites.Store(_earlySprites, _now);
+        _texts.Store(_earlyTexts, _now);
         (_earlySprites, _earlyTexts) = ([], []);
         if (_last is null) return;
         BeginDrawing();
         Draw(_last);
         EndDrawing();
+        Keep(_last);
     }
 
-    public float PrepareStep() => _sprites.Prepare(Canvas.Scale, _frame, PrepareBudgetMs);
+    /// <summary>What this scene drew the last time it was shown, made on workers and uploaded a slice at a time.</summary>
+    public float PrepareStep(string scene)
+    {
+        if (!_sceneArt.TryGetValue(scene, out var art)) return 1f;
+        _now = Stopwatch.GetTimestamp();
+        UploadFinished(PrepareBudgetMs);
+        var settled = 0;
+        foreach (var key in art.Sprites)
+        {
+            if (_sprites.Settled(key, _now)) settled++;
+            else _sprites.Prepare(key, _now);
+        }
+        foreach (var key in art.Texts)
+        {
+            if (_texts.Settled(key, _now)) settled++;
+            else _texts.Prepare(key, _now);
+        }
+        var total = art.Sprites.Count + art.Texts.Count;
+        return total == 0 ? 1f : settled / (float)total;
+    }
+
+    // The new scene's hidden panels, made on workers while it shows its first one.
+    private void PrepareHidden(DrawList list)
+    {
+        foreach (var c in list.Hidden)
+        {
+            if (c.Kind == DrawKind.Sprite)
+            {
+                if (SpriteGeometry(c, list, out _, out var key, out _, out _)) _sprites.Prepare(key, _now);
+            }
+            else if (TextKeyOf(c, list, out var key, out _, out _)) _texts.Prepare(key, _now);
+        }
+    }
+
+    // A scene is learnt afresh on every visit, so what it remembers stays what it last drew.
+    private void EnterScene(string scene)
+    {
+        _scene = scene;
+        _learning = new SceneArt();
+        _sceneArt[scene] = _learning;
+    }
+
+    private void UploadFinished(double budgetMs)
+    {
+        _sprites.UploadFinished(_now, budgetMs * 0.5);
+        _texts.UploadFinished(_now, budgetMs * 0.5);
+    }
+
+    // The frame on screen, to show again while the next scene's art is made.
+    private void Keep(DrawList list)
+    {
+        _shown.Clear();
+        _shown.Commands.AddRange(list.Commands);
+        _shown.Background = list.Background;
+        _shown.CameraCenter = list.CameraCenter;
+        _shown.CameraHalfHeight = list.CameraHalfHeight;
+        _shown.Scene = list.Scene;
+    }
 
     /// <summary>Draws the last frame again off screen and saves it as PNG: the window's own buffer is gone after the swap.</summary>
     public bool Capture(string path, out string? error)
@@ -119,8 +209,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var bg = list.Background;
         ClearBackground(new RlColor(Byte(bg.r), Byte(bg.g), Byte(bg.b), (byte)255));
-        _sprites.UploadFinished(_frame, UploadBudgetMs);
-        RasterizeMissing(list);
         BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var c in list.Commands)
         {
@@ -130,14 +218,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         EndBlendMode();
     }
 
-    // Whatever a frame needs and has no texture for is rasterised together, on all cores, before drawing.
-    private void RasterizeMissing(DrawList list)
-    {
-        CollectMissing(list);
-        if (_spriteBatch.Count > 0) _sprites.RasterizeNow(_spriteBatch, _frame);
-        if (_textBatch.Count > 0) _texts.RasterizeNow(_textBatch, _frame);
-    }
-
+    // What this frame draws and has nothing to stand in for; every key drawn is remembered for its scene.
     private void CollectMissing(DrawList list)
     {
         _spriteBatch.Clear();
@@ -149,19 +230,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (c.Kind == DrawKind.Sprite)
             {
                 if (!SpriteGeometry(c, list, out var name, out var key, out _, out _)) continue;
-                if (_sprites.Find(name, key.Width, key.Height, _frame, out _) == SpriteStatus.Missing && _spriteBatchKeys.Add(key))
+                _learning?.Sprites.Add(key);
+                if (_sprites.Find(name, key.Width, key.Height, _now, out _) == SpriteStatus.Missing && _spriteBatchKeys.Add(key))
                     _spriteBatch.Add(key);
             }
-            else if (TextKeyOf(c, list, out var key, out _, out _)
-                     && !_texts.TryGet(key, _frame, out _) && !_texts.Failed(key) && _textBatchKeys.Add(key))
-                _textBatch.Add(key);
+            else if (TextKeyOf(c, list, out var key, out _, out _))
+            {
+                _learning?.Texts.Add(key);
+                if (!_texts.TryGet(key, _now, out _, out _) && !_texts.Failed(key) && _textBatchKeys.Add(key)) _textBatch.Add(key);
+            }
         }
     }
 
     private void DrawSprite(in DrawCommand c, DrawList list)
     {
         if (!SpriteGeometry(c, list, out var name, out var key, out var center, out var size)) return;
-        var status = _sprites.Find(name, key.Width, key.Height, _frame, out var texture);
+        var status = _sprites.Find(name, key.Width, key.Height, _now, out var texture);
         if (status is not (SpriteStatus.Exact or SpriteStatus.StandIn)) return;
         var fill = Math.Min(c.Fill, 1f);
         var s = texture.Source;
@@ -172,9 +256,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void DrawText(in DrawCommand c, DrawList list)
     {
-        if (!TextKeyOf(c, list, out var key, out var center, out var box) || !_texts.TryGet(key, _frame, out var texture)) return;
-        var pad = TextRasterizer.Pad;
-        var size = new Vector2(texture.Source.Width, texture.Source.Height);
+        if (!TextKeyOf(c, list, out var key, out var center, out var box) || !_texts.TryGet(key, _now, out var texture, out var scale)) return;
+        var pad = TextRasterizer.Pad * scale;
+        var size = new Vector2(texture.Source.Width, texture.Source.Height) * scale;
         // Where the text's own centre sits relative to the box's centre.
         var offsetX = c.Align switch
         {

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using Puckfall.Engine;
 using Puckfall.Game.Art;
 
@@ -32,11 +30,10 @@ public sealed class SpriteTextures
     private readonly TextureCache<SpriteKey> _cache;
     private readonly Dictionary<string, string?> _resolved = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteKey> _latest = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _inFlight = new(StringComparer.Ordinal);
-    private readonly ConcurrentQueue<(SpriteKey Key, RgbaImage? Image, string? Error)> _done = new();
+    // Sprites with a new size on its way while an old one stands in: one at a time each, however often it is drawn.
+    private readonly HashSet<string> _standingIn = new(StringComparer.Ordinal);
+    private readonly RasterQueue<SpriteKey> _queue = new(Rasterize);
     private readonly LogSink _log;
-    private List<SpriteKey>? _prepareKeys;
-    private float _prepareScale;
 
     public SpriteTextures(TextureAtlas atlas, LogSink log)
     {
@@ -47,7 +44,7 @@ public sealed class SpriteTextures
     public int Count => _cache.Count;
 
     /// <summary>Loads Skia and the art painters with one tiny rasterisation, off the path of the first frame.</summary>
-    public static void WarmUp() => ArtLibrary.RasterizeRgba(ArtLibrary.Names.First(), 1, 1);
+    public static void WarmUp() => Rasterize(new SpriteKey(ArtLibrary.Names.First(), 1, 1)).Return();
 
     /// <summary>The atlas name this sprite name draws as, or null (logged once per name).</summary>
     public string? Resolve(string name)
@@ -60,102 +57,74 @@ public sealed class SpriteTextures
     }
 
     /// <summary>The texture to draw for an atlas name at a pixel size, and how good a match it is.</summary>
-    public SpriteStatus Find(string atlasName, int width, int height, long frame, out AtlasSlot texture)
+    public SpriteStatus Find(string atlasName, int width, int height, long now, out AtlasSlot texture)
     {
         var key = new SpriteKey(atlasName, Math.Clamp(width, 1, MaxSide), Math.Clamp(height, 1, MaxSide));
-        if (_cache.TryGet(key, frame, out texture)) return SpriteStatus.Exact;
-        if (_resolved.TryGetValue(atlasName, out var r) && r is null) return SpriteStatus.Absent;
-        if (!_latest.TryGetValue(atlasName, out var latest) || !_cache.TryGet(latest, frame, out texture)) return SpriteStatus.Missing;
-        if (_inFlight.Add(atlasName)) StartRasterizing(key);
+        if (_cache.TryGet(key, now, out texture)) return SpriteStatus.Exact;
+        if (Absent(atlasName)) return SpriteStatus.Absent;
+        if (!_latest.TryGetValue(atlasName, out var latest) || !_cache.TryGet(latest, now, out texture)) return SpriteStatus.Missing;
+        if (_standingIn.Add(atlasName)) _queue.Start(key);
         return SpriteStatus.StandIn;
     }
 
-    /// <summary>Rasterises these on all cores now and uploads them (a scene's first frame).</summary>
-    public void RasterizeNow(IReadOnlyList<SpriteKey> keys, long frame) => Store(Rasterize(keys), frame);
+    /// <summary>Whether this exact size is uploaded, or the sprite can't be drawn at all: nothing more to prepare.</summary>
+    public bool Settled(SpriteKey key, long now) => _cache.TryGet(key, now, out _) || Absent(key.Name);
 
-    /// <summary>Rasterises these on all cores; needs no window.</summary>
-    public static Rasterized<SpriteKey>[] Rasterize(IReadOnlyList<SpriteKey> keys)
+    /// <summary>Starts this size on a worker unless it is uploaded or on its way.</summary>
+    public void Prepare(SpriteKey key, long now)
     {
-        var results = new Rasterized<SpriteKey>[keys.Count];
-        Parallel.For(0, keys.Count, i =>
-        {
-            var (image, error) = Rasterize(keys[i]);
-            results[i] = new Rasterized<SpriteKey>(keys[i], image, error);
-        });
-        return results;
+        if (!Settled(key, now)) _queue.Start(key);
     }
 
-    /// <summary>Uploads what <see cref="Rasterize(IReadOnlyList{SpriteKey})"/> made.</summary>
-    public void Store(IEnumerable<Rasterized<SpriteKey>> results, long frame)
+    /// <summary>Rasterises these on all cores; needs no window.</summary>
+    public Rasterized<SpriteKey>[] RasterizeAll(IReadOnlyList<SpriteKey> keys) => _queue.MakeAll(keys);
+
+    /// <summary>Uploads what <see cref="RasterizeAll"/> made.</summary>
+    public void Store(IEnumerable<Rasterized<SpriteKey>> results, long now)
     {
-        foreach (var r in results) Store(r.Key, r.Image, r.Error, frame);
+        foreach (var r in results) Store(r, now);
     }
 
     /// <summary>Uploads what the workers finished, within a time budget.</summary>
-    public void UploadFinished(long frame, double budgetMs)
+    public void UploadFinished(long now, double budgetMs)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalMilliseconds < budgetMs && _done.TryDequeue(out var d))
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs && _queue.TryTake(out var done))
         {
-            _inFlight.Remove(d.Key.Name);
-            Store(d.Key, d.Image, d.Error, frame);
+            _standingIn.Remove(done.Key.Name);
+            Store(done, now);
         }
     }
 
-    /// <summary>Every atlas sprite at its nominal canvas size at this scale: the fraction already uploaded.</summary>
-    public float Prepare(float canvasScale, long frame, double budgetMs)
-    {
-        if (_prepareKeys is null || _prepareScale != canvasScale)
-        {
-            _prepareScale = canvasScale;
-            _prepareKeys = new List<SpriteKey>();
-            foreach (var name in ArtLibrary.Names)
-            {
-                var (w, h) = ArtLibrary.NominalSize(name);
-                _prepareKeys.Add(new SpriteKey(name, Math.Clamp((int)MathF.Round(w * canvasScale), 1, MaxSide),
-                    Math.Clamp((int)MathF.Round(h * canvasScale), 1, MaxSide)));
-            }
-        }
-        var ready = 0;
-        foreach (var key in _prepareKeys)
-        {
-            if (_cache.TryGet(key, frame, out _)) ready++;
-            else if (_inFlight.Add(key.Name)) StartRasterizing(key);
-        }
-        UploadFinished(frame, budgetMs);
-        return _prepareKeys.Count == 0 ? 1f : ready / (float)_prepareKeys.Count;
-    }
+    private bool Absent(string atlasName) => _resolved.TryGetValue(atlasName, out var r) && r is null;
 
-    private void StartRasterizing(SpriteKey key) =>
-        Task.Run(() =>
-        {
-            var (image, error) = Rasterize(key);
-            _done.Enqueue((key, image, error));
-        });
-
-    private static (RgbaImage?, string?) Rasterize(SpriteKey key)
+    private static RgbaImage Rasterize(SpriteKey key)
     {
+        var image = RgbaImage.Rent(key.Width, key.Height);
         try
         {
-            var pixels = ArtLibrary.RasterizeRgba(key.Name, key.Width, key.Height);
-            return (RgbaImage.FromStraightAlpha(pixels, key.Width, key.Height), null);
+            ArtLibrary.RasterizePremultiplied(key.Name, key.Width, key.Height, image.Pixels);
+            return image;
         }
-        catch (Exception e)
+        catch
         {
-            return (null, $"{e.GetType().Name}: {e.Message}");
+            image.Return();
+            throw;
         }
     }
 
-    private void Store(SpriteKey key, RgbaImage? image, string? error, long frame)
+    private void Store(Rasterized<SpriteKey> r, long now)
     {
+        var (key, image, error) = r;
         if (image is null)
         {
-            if (_resolved.TryGetValue(key.Name, out var r) && r is null) return;
+            if (Absent(key.Name)) return;
             _resolved[key.Name] = null;
             _log.Write($"Error: Renderer: sprite '{key.Name}' failed to rasterise at {key.Width}x{key.Height} ({error}); it is not drawn");
             return;
         }
-        _cache.Add(key, image, frame);
+        _cache.Add(key, image, now);
+        image.Return();
         _latest[key.Name] = key;
     }
 }

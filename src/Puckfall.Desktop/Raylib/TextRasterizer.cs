@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Puckfall.Engine;
+using Puckfall.Game.Art;
 using SkiaSharp;
 
 namespace Puckfall.Desktop.Raylib;
@@ -19,20 +20,27 @@ public sealed class TextRasterizer(FontSet fonts)
 
     /// <summary>Draws a line of every face once, so the first real text doesn't pay for loading them.</summary>
     public static void WarmUp(FontSet fonts) =>
-        new TextRasterizer(fonts).Rasterize(FontLocator.LatinProbe + FontLocator.CjkProbe, 16, bold: true, TextAlign.Left);
+        new TextRasterizer(fonts).Rasterize(FontLocator.LatinProbe + FontLocator.CjkProbe, 16, bold: true, TextAlign.Left).Return();
 
     public RgbaImage Rasterize(string text, float pixelSize, bool bold, TextAlign align)
     {
-        using var latin = MakeFont(bold ? fonts.LatinBold : fonts.Latin, pixelSize, bold);
-        using var cjk = (bold ? fonts.CjkBold : fonts.Cjk) is { } cjkFace ? MakeFont(cjkFace, pixelSize, bold) : null;
+        using var latin = (bold ? fonts.LatinBold : fonts.Latin).Font(pixelSize, bold);
+        using var cjk = (bold ? fonts.CjkBold : fonts.Cjk)?.Font(pixelSize, bold);
+        SKFont FontOf(FontFace face) => cjk is not null && face == (bold ? fonts.CjkBold : fonts.Cjk) ? cjk : latin;
 
         var lines = text.Split('\n');
         var runs = new List<(string Text, SKFont Font, float Width)>[lines.Length];
         var widths = new float[lines.Length];
         for (var i = 0; i < lines.Length; i++)
         {
-            runs[i] = Runs(lines[i], latin, cjk);
-            foreach (var r in runs[i]) widths[i] += r.Width;
+            runs[i] = [];
+            foreach (var (run, face) in TextRuns.Split(lines[i], fonts, bold))
+            {
+                var font = FontOf(face);
+                var runWidth = font.MeasureText(run);
+                runs[i].Add((run, font, runWidth));
+                widths[i] += runWidth;
+            }
         }
 
         var ascent = latin.Metrics.Ascent;
@@ -47,8 +55,8 @@ public sealed class TextRasterizer(FontSet fonts)
         var height = Math.Clamp((int)MathF.Ceiling(lineHeight * lines.Length) + Pad * 2, 1, MaxSide);
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = new byte[width * height * 4];
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        var image = RgbaImage.Rent(width, height);
+        var handle = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
         try
         {
             using (var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), width * 4)
@@ -75,41 +83,15 @@ public sealed class TextRasterizer(FontSet fonts)
                 canvas.Flush();
             }
         }
+        catch
+        {
+            image.Return();
+            throw;
+        }
         finally
         {
             handle.Free();
         }
-        return new RgbaImage(pixels, width, height);
-    }
-
-    private static SKFont MakeFont(FontFace face, float size, bool bold) => new(face.Typeface, size)
-    {
-        Edging = SKFontEdging.Antialias,
-        Subpixel = true,
-        // Faces without a bold weight (most CJK system fonts) are thickened instead.
-        Embolden = bold && !face.IsBold,
-    };
-
-    // Splits a line where the face that has its characters changes.
-    private static List<(string, SKFont, float)> Runs(string line, SKFont latin, SKFont? cjk)
-    {
-        var runs = new List<(string, SKFont, float)>();
-        var start = 0;
-        SKFont? current = null;
-        for (var i = 0; i < line.Length; i += char.IsSurrogatePair(line, i) ? 2 : 1)
-        {
-            var cp = char.IsSurrogatePair(line, i) ? char.ConvertToUtf32(line, i) : line[i];
-            var font = cjk is not null && !latin.ContainsGlyph(cp) && cjk.ContainsGlyph(cp) ? cjk : latin;
-            if (current is not null && font != current)
-            {
-                Add(line[start..i], current);
-                start = i;
-            }
-            current = font;
-        }
-        if (current is not null) Add(line[start..], current);
-        return runs;
-
-        void Add(string text, SKFont font) => runs.Add((text, font, font.MeasureText(text)));
+        return image;
     }
 }

@@ -5,42 +5,86 @@ namespace Puckfall.Desktop.Raylib;
 /// <summary>A text rasterised at one pixel size.</summary>
 public readonly record struct TextKey(string Text, int PixelSize, bool Bold, TextAlign Align);
 
-/// <summary>Texts as images in the atlas, made when first drawn.</summary>
-public sealed class TextTextures(TextureAtlas atlas, TextRasterizer rasterizer, LogSink log)
+/// <summary>
+/// Texts as images in the atlas. A text already made at another size (a popup growing in) is drawn scaled
+/// while its new size is made on a worker, so a tween doesn't rasterise every text on every frame.
+/// </summary>
+public sealed class TextTextures
 {
-    private readonly TextureCache<TextKey> _cache = new(atlas);
+    private readonly TextureCache<TextKey> _cache;
+    private readonly RasterQueue<TextKey> _queue;
+    private readonly LogSink _log;
     private readonly HashSet<TextKey> _failed = new();
+    private readonly Dictionary<TextKey, TextKey> _latest = new();
+    private readonly HashSet<TextKey> _standingIn = new();
+
+    public TextTextures(TextureAtlas atlas, TextRasterizer rasterizer, LogSink log)
+    {
+        _cache = new TextureCache<TextKey>(atlas);
+        _queue = new RasterQueue<TextKey>(key => rasterizer.Rasterize(key.Text, key.PixelSize, key.Bold, key.Align));
+        _log = log;
+    }
 
     public int Count => _cache.Count;
 
-    public bool TryGet(TextKey key, long frame, out AtlasSlot texture) => _cache.TryGet(key, frame, out texture);
+    /// <summary>
+    /// The texture for a text and the scale to draw it at: 1 for its own size, another for a stand-in; false
+    /// when nothing of this text is uploaded.
+    /// </summary>
+    public bool TryGet(TextKey key, long now, out AtlasSlot texture, out float scale)
+    {
+        scale = 1f;
+        if (_cache.TryGet(key, now, out texture)) return true;
+        if (!_latest.TryGetValue(AnySize(key), out var latest) || !_cache.TryGet(latest, now, out texture)) return false;
+        if (!_failed.Contains(key) && _standingIn.Add(AnySize(key))) _queue.Start(key);
+        scale = key.PixelSize / (float)latest.PixelSize;
+        return true;
+    }
 
     /// <summary>A text that failed once isn't tried again every frame.</summary>
     public bool Failed(TextKey key) => _failed.Contains(key);
 
-    /// <summary>Rasterises these on all cores now and uploads them.</summary>
-    public void RasterizeNow(IReadOnlyList<TextKey> keys, long frame) => Store(Rasterize(keys), frame);
+    /// <summary>Whether this exact size is uploaded or failed: nothing more to prepare.</summary>
+    public bool Settled(TextKey key, long now) => _cache.TryGet(key, now, out _) || _failed.Contains(key);
 
-    /// <summary>Rasterises these on all cores; needs no window.</summary>
-    public Rasterized<TextKey>[] Rasterize(IReadOnlyList<TextKey> keys)
+    /// <summary>Starts this size on a worker unless it is uploaded or on its way.</summary>
+    public void Prepare(TextKey key, long now)
     {
-        var results = new Rasterized<TextKey>[keys.Count];
-        Parallel.For(0, keys.Count, i =>
-        {
-            var key = keys[i];
-            try { results[i] = new Rasterized<TextKey>(key, rasterizer.Rasterize(key.Text, key.PixelSize, key.Bold, key.Align), null); }
-            catch (Exception e) { results[i] = new Rasterized<TextKey>(key, null, $"{e.GetType().Name}: {e.Message}"); }
-        });
-        return results;
+        if (!Settled(key, now)) _queue.Start(key);
     }
 
-    /// <summary>Uploads what <see cref="Rasterize"/> made.</summary>
-    public void Store(IEnumerable<Rasterized<TextKey>> results, long frame)
+    /// <summary>Rasterises these on all cores; needs no window.</summary>
+    public Rasterized<TextKey>[] RasterizeAll(IReadOnlyList<TextKey> keys) => _queue.MakeAll(keys);
+
+    /// <summary>Uploads what <see cref="RasterizeAll"/> made.</summary>
+    public void Store(IEnumerable<Rasterized<TextKey>> results, long now)
     {
-        foreach (var (key, image, error) in results)
+        foreach (var r in results) Store(r, now);
+    }
+
+    /// <summary>Uploads what the workers finished, within a time budget.</summary>
+    public void UploadFinished(long now, double budgetMs)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs && _queue.TryTake(out var done))
         {
-            if (image is not null) _cache.Add(key, image, frame);
-            else if (_failed.Add(key)) log.Write($"Error: Renderer: text '{key.Text}' failed to rasterise ({error})");
+            _standingIn.Remove(AnySize(done.Key));
+            Store(done, now);
         }
+    }
+
+    private static TextKey AnySize(TextKey key) => key with { PixelSize = 0 };
+
+    private void Store(Rasterized<TextKey> r, long now)
+    {
+        var (key, image, error) = r;
+        if (image is null)
+        {
+            if (_failed.Add(key)) _log.Write($"Error: Renderer: text '{key.Text}' failed to rasterise ({error})");
+            return;
+        }
+        _cache.Add(key, image, now);
+        image.Return();
+        _latest[AnySize(key)] = key;
     }
 }

@@ -9,10 +9,12 @@ public readonly record struct AtlasSlot(Texture2D Texture, Rectangle Source, int
 
 /// <summary>
 /// Sprites and texts packed together into shared page textures, so a frame of menus is a handful of draw
-/// calls instead of one per image. Pages are dropped whole, least recently drawn first; their images are
+/// calls instead of one per image. Pages are dropped whole: those not drawn for a while (by the clock, so a
+/// fast frame rate doesn't shorten it), then the least recently drawn while over budget; their images are
 /// rasterised again if they are drawn again. Images too large to pack get a texture of their own.
+/// Times are <see cref="System.Diagnostics.Stopwatch"/> timestamps.
 /// </summary>
-public sealed class TextureAtlas(long budgetBytes, int idleFrames) : IDisposable
+public sealed class TextureAtlas(long budgetBytes, TimeSpan idle) : IDisposable
 {
     public const int PageSize = 1024;
     public const int MaxPacked = 256;
@@ -38,6 +40,7 @@ public sealed class TextureAtlas(long budgetBytes, int idleFrames) : IDisposable
         public long LastUsed;
     }
 
+    private readonly long _idleTicks = (long)(idle.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
     private readonly Dictionary<int, Page> _pages = new();
     private readonly List<Page> _scratch = new();
     private int _nextId;
@@ -48,30 +51,30 @@ public sealed class TextureAtlas(long budgetBytes, int idleFrames) : IDisposable
     public long Bytes => _bytes;
 
     /// <summary>Uploads an image; <paramref name="onEvicted"/> gets the page's id if that page is later dropped.</summary>
-    public unsafe AtlasSlot Add(RgbaImage image, long frame, Action<int> onEvicted)
+    public unsafe AtlasSlot Add(RgbaImage image, long now, Action<int> onEvicted)
     {
         var (page, x, y) = Place(image.Width, image.Height);
-        page.LastUsed = frame;
+        page.LastUsed = now;
         page.OnEvicted.Add(onEvicted);
         var rect = new Rectangle(x, y, image.Width, image.Height);
         fixed (byte* pixels = image.Pixels) UpdateTextureRec(page.Texture, rect, pixels);
         return new AtlasSlot(page.Texture, rect, page.Id);
     }
 
-    public void Touch(int page, long frame)
+    public void Touch(int page, long now)
     {
-        if (_pages.TryGetValue(page, out var p)) p.LastUsed = frame;
+        if (_pages.TryGetValue(page, out var p)) p.LastUsed = now;
     }
 
     /// <summary>Drops idle pages, then the least recently drawn until under budget.</summary>
-    public void Trim(long frame)
+    public void Trim(long now)
     {
         _scratch.Clear();
         _scratch.AddRange(_pages.Values);
         _scratch.Sort(static (a, b) => a.LastUsed != b.LastUsed ? a.LastUsed.CompareTo(b.LastUsed) : a.Id.CompareTo(b.Id));
         foreach (var page in _scratch)
         {
-            if (_bytes <= budgetBytes && frame - page.LastUsed <= idleFrames) break;
+            if (_bytes <= budgetBytes && now - page.LastUsed <= _idleTicks) break;
             Evict(page);
         }
     }

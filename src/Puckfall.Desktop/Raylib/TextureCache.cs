@@ -7,16 +7,16 @@ public sealed class TextureCache<TKey>(TextureAtlas atlas) where TKey : notnull
 
     public int Count => _entries.Count;
 
-    public bool TryGet(TKey key, long frame, out AtlasSlot slot)
+    public bool TryGet(TKey key, long now, out AtlasSlot slot)
     {
         if (!_entries.TryGetValue(key, out slot)) return false;
-        atlas.Touch(slot.Page, frame);
+        atlas.Touch(slot.Page, now);
         return true;
     }
 
-    public void Add(TKey key, RgbaImage image, long frame)
+    public void Add(TKey key, RgbaImage image, long now)
     {
-        _entries[key] = atlas.Add(image, frame, page =>
+        _entries[key] = atlas.Add(image, now, page =>
         {
             // The key may have moved to another page since.
             if (_entries.TryGetValue(key, out var current) && current.Page == page) _entries.Remove(key);

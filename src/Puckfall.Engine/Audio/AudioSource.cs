@@ -13,6 +13,9 @@ public sealed class AudioSource : Behaviour
 
     public bool loop { get; set; }
 
+    /// <summary>Which of the listener's volumes this source answers to; a change applies from the next play.</summary>
+    public AudioGroup group { get; set; } = AudioGroup.Effects;
+
     public float volume
     {
         get => _volume;
@@ -25,46 +28,64 @@ public sealed class AudioSource : Behaviour
 
     public bool isPlaying => _playing && (loop || Time.RealClock < _endsAt);
 
-    private IAudioOutput Output => gameObject.Runtime.Audio;
+    private AudioMixer Output => gameObject.Runtime.Audio;
 
     public void Play()
     {
         if (clip is null) return;
-        Output.Play(_voice, clip, _volume, loop);
+        Output.Play(_voice, clip, _volume, loop, group);
         _playing = true;
         _endsAt = Time.RealClock + clip.length;
     }
 
-    public void Stop()
+    public void Stop() => FadeOut(AudioMixer.RampSeconds);
+
+    /// <summary>Stops, letting the sound die away over this many seconds.</summary>
+    public void FadeOut(float seconds)
     {
         if (!_playing) return;
-        Output.Stop(_voice);
+        Output.Stop(_voice, seconds);
         _playing = false;
     }
 
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot is null) return;
-        Output.PlayOneShot(oneShot, Math.Clamp(_volume * volumeScale, 0f, 1f));
+        Output.PlayOneShot(oneShot, Math.Clamp(_volume * volumeScale, 0f, 1f), group);
     }
 
     protected internal override void OnDestroy() => Stop();
 }
 
-/// <summary>The global volume: 0 mutes every sound of the app.</summary>
+/// <summary>The global volume, which 0 mutes every sound of the app, and under it one volume per group.</summary>
 public static class AudioListener
 {
     private static float _volume = 1f;
+    private static readonly float[] Groups = [1f, 1f];
 
     public static float volume
     {
         get => _volume;
         set
         {
-            _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _volume;
+            _volume = Clamped(value, _volume);
             EngineRuntime.Current?.Audio.SetMasterVolume(_volume);
         }
     }
 
-    internal static void Reset() => _volume = 1f;
+    public static float GetVolume(AudioGroup group) => Groups[(int)group];
+
+    public static void SetVolume(AudioGroup group, float value)
+    {
+        Groups[(int)group] = Clamped(value, Groups[(int)group]);
+        EngineRuntime.Current?.Audio.SetGroupVolume(group, Groups[(int)group]);
+    }
+
+    private static float Clamped(float value, float otherwise) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : otherwise;
+
+    internal static void Reset()
+    {
+        _volume = 1f;
+        Array.Fill(Groups, 1f);
+    }
 }

@@ -2,7 +2,15 @@ using System.Collections;
 
 namespace Puckfall.Engine;
 
-/// <summary>The base of every scripted component. Override only the steps you need.</summary>
+/// <summary>
+/// The base of every scripted component. Override only the steps you need. <see cref="Awake"/> runs once, when the
+/// component is created on a shown object or its object is first shown; <see cref="Start"/> once, before the first
+/// frame that updates or draws it. Each frame then calls, in this order: taps on buttons and <see cref="Update"/>;
+/// per physics step <see cref="FixedUpdate"/>, the step, then the contact and trigger reports of that step; routines
+/// and delayed calls that are due; tweens. <see cref="OnDestroy"/> runs at the end of the frame its object is
+/// destroyed in, or when a scene load takes it; its routines and delayed calls die with it. A disabled behaviour, or
+/// one on a hidden object, gets no Update or FixedUpdate.
+/// </summary>
 public abstract class Behaviour : Component
 {
     public bool enabled { get; set; } = true;

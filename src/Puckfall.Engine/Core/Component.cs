@@ -24,6 +24,4 @@ public abstract class Component
 
     internal virtual void OnDetached() { }
 
-    /// <summary>Called once when the object becomes shown (engine components use it to join their systems).</summary>
-    internal virtual void EngineAwake() { }
 }

@@ -8,11 +8,15 @@ public sealed partial class EngineRuntime
     private readonly List<Widget> _widgets = new();
     private readonly List<(int Depth, int Order, Widget Widget)> _widgetOrder = new();
     private readonly List<(int Layer, int Order, SpriteRenderer Renderer)> _spriteOrder = new();
+    private readonly List<Widget> _hidden = new();
+    private readonly DrawList _hiddenList = new();
+    private int _lastDrawnLoad = -1;
 
     /// <summary>The frame as a list of things to draw: the table under the camera, then the menus.</summary>
     public DrawList BuildDrawList(DrawList list)
     {
         list.Clear();
+        list.Scene = Scenes.ActiveName;
         var camera = FindActive<Camera>();
         list.Background = camera?.backgroundColor ?? Color.black;
         if (camera is not null)
@@ -32,25 +36,53 @@ public sealed partial class EngineRuntime
         {
             if (string.IsNullOrEmpty(r.sprite)) continue;
             var p = r.transform.position;
+            var center = r.gameObject.GetComponent<Rigidbody2D>() is { } body ? body.DrawnAt(DrawFraction) : new Vector2(p.X, p.Y);
             var s = r.transform.lossyScale;
             list.Commands.Add(new DrawCommand
             {
-                Kind = DrawKind.Sprite, Space = DrawSpace.World, Sprite = r.sprite, Center = new Vector2(p.X, p.Y),
+                Kind = DrawKind.Sprite, Space = DrawSpace.World, Sprite = r.sprite, Center = center,
                 Size = new Vector2(r.size.X * s.X, r.size.Y * s.Y), Rotation = r.transform.rotation, Color = r.color, Fill = 1f,
             });
         }
 
         CollectWidgets(_widgets);
         foreach (var w in _widgets) w.Emit(list);
+        if (Scenes.Loads != _lastDrawnLoad) EmitHidden(list);
+        _lastDrawnLoad = Scenes.Loads;
         return list;
+    }
+
+    private void EmitHidden(DrawList list)
+    {
+        _hidden.Clear();
+        foreach (var go in _objects)
+            if (go.transform.parent is null) CollectHiddenWidgets(go, shown: true, _hidden);
+        _hiddenList.Clear();
+        foreach (var w in _hidden) w.Emit(_hiddenList);
+        list.Hidden.AddRange(_hiddenList.Commands);
+    }
+
+    private static void CollectHiddenWidgets(GameObject go, bool shown, List<Widget> into)
+    {
+        if (go.IsDestroyed) return;
+        shown &= go.activeSelf;
+        var components = go.Components;
+        if (!shown)
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Widget { enabled: true } w && !w.IsDestroyed) into.Add(w);
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectHiddenWidgets(children[i].gameObject, shown, into);
     }
 
     private void CollectSprites(GameObject go)
     {
         if (!go.activeSelf || go.IsDestroyed) return;
-        foreach (var c in go.Components)
-            if (c is SpriteRenderer { enabled: true } r && !r.IsDestroyed) _spriteRenderers.Add(r);
-        foreach (var child in go.transform.Children) CollectSprites(child.gameObject);
+        // Indexed: a foreach over the read-only lists would box an enumerator per object per frame.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is SpriteRenderer { enabled: true } r && !r.IsDestroyed) _spriteRenderers.Add(r);
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectSprites(children[i].gameObject);
     }
 
     /// <summary>Shown widgets in drawing order: by depth, then the scene's order.</summary>
@@ -73,9 +105,11 @@ public sealed partial class EngineRuntime
     private static void CollectWidgets(GameObject go, List<Widget> into)
     {
         if (!go.activeSelf || go.IsDestroyed) return;
-        foreach (var c in go.Components)
-            if (c is Widget { enabled: true } w && !w.IsDestroyed) into.Add(w);
-        foreach (var child in go.transform.Children) CollectWidgets(child.gameObject, into);
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Widget { enabled: true } w && !w.IsDestroyed) into.Add(w);
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectWidgets(children[i].gameObject, into);
     }
 
     /// <summary>The widget a tap at this canvas point would land on.</summary>

@@ -4,7 +4,8 @@ namespace Puckfall.Engine;
 public sealed class RuntimeOptions
 {
     public IRenderer? Renderer { get; init; }
-    public IAudioOutput? Audio { get; init; }
+    /// <summary>The mixer a device renders; without one the runtime keeps its own, which nothing hears.</summary>
+    public AudioMixer? Audio { get; init; }
     public IInputSource? Input { get; init; }
     public IPlatform? Platform { get; init; }
     public SettingsStore? Settings { get; init; }
@@ -39,6 +40,9 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly TapRouter _taps;
     private readonly IInputSource? _inputSource;
     private double _accumulator;
+
+    /// <summary>How far the frame's time lies from the last physics step but one to the last: bodies are drawn there.</summary>
+    internal float DrawFraction { get; private set; } = 1f;
     private bool _anyDestroyed;
 
     public EngineRuntime(RuntimeOptions? options = null)
@@ -50,7 +54,7 @@ public sealed partial class EngineRuntime : IDisposable
         Screen.Reset(options.ScreenWidth, options.ScreenHeight);
         AudioListener.Reset();
         Renderer = options.Renderer ?? new NullRenderer();
-        Audio = options.Audio ?? new SilentAudio();
+        Audio = options.Audio ?? new AudioMixer();
         Platform = options.Platform ?? new HeadlessPlatform(options.Language);
         Settings = options.Settings ?? new SettingsStore();
         Log = options.Log ?? new LogSink(null, false, keepLines: true);
@@ -70,7 +74,7 @@ public sealed partial class EngineRuntime : IDisposable
     public static EngineRuntime? Current { get; private set; }
 
     public IRenderer Renderer { get; }
-    public IAudioOutput Audio { get; }
+    public AudioMixer Audio { get; }
     public IPlatform Platform { get; }
     public SettingsStore Settings { get; }
     public LogSink Log { get; }
@@ -129,21 +133,24 @@ public sealed partial class EngineRuntime : IDisposable
         // 2. Start
         RunStarts();
 
-        // 3. physics steps
-        _accumulator += Time.FrameDelta;
+        // 3. Update (taps first, so a button's handler sees the same frame as everything else)
+        if (Input.Touches.Count > 0) _taps.Route(Input.Touches);
+        RunUpdates();
+
+        // 4. physics steps, after Update so what this frame's input asked for moves in this frame's steps. They run
+        // until the physics has reached (or passed) the frame's time, and bodies are drawn in between the last two.
+        // The time scale is read now: a pause or a final whistle in Update stops this frame's steps too.
+        _accumulator += Time.unscaledDeltaTime * Time.timeScale;
         var fixedStep = Time.fixedDeltaTime;
         var steps = 0;
-        while (_accumulator >= fixedStep - 1e-7 && steps < MaxStepsPerFrame)
+        while (_accumulator > 1e-7 && steps < MaxStepsPerFrame)
         {
             _accumulator -= fixedStep;
             steps++;
             FixedStep(fixedStep);
         }
-        if (steps == MaxStepsPerFrame) _accumulator = Math.Min(_accumulator, fixedStep);
-
-        // 4. Update (taps first, so a button's handler sees the same frame as everything else)
-        if (Input.Touches.Count > 0) _taps.Route(Input.Touches);
-        RunUpdates();
+        if (_accumulator > 0) _accumulator = 0;
+        DrawFraction = Math.Clamp(1 + (float)(_accumulator / fixedStep), 0f, 1f);
 
         // 5. routines and delayed calls
         Scheduler.Run();
@@ -154,8 +161,6 @@ public sealed partial class EngineRuntime : IDisposable
         // 7. destruction and scene change
         FlushDestroyed();
         Scenes.Apply();
-
-        Audio.Update();
 
         // A component starts before the first frame that draws it: a scene built just now, or an object made this frame.
         RunStarts();

@@ -28,20 +28,25 @@ public sealed class SceneLoad : AsyncOperation
     internal void Report(float value) => progress = Math.Clamp(value, 0f, 0.9f);
 
     internal void Finish() => Complete();
-
-    internal void Fail() => isDone = false;
 }
 
 internal sealed class SceneDirector
 {
     private readonly EngineRuntime _runtime;
     private readonly Dictionary<string, Action> _builders = new(StringComparer.Ordinal);
+    // Frames a load at once may wait for its art: a quarter of a second at 60 Hz.
+    private const int MaxPrepareFrames = 15;
+
     private string? _requested;
+    private int _waited;
     private SceneLoad? _async;
 
     public SceneDirector(EngineRuntime runtime) => _runtime = runtime;
 
     public string ActiveName { get; private set; } = "";
+
+    /// <summary>How many scenes have been built, a reload included.</summary>
+    public int Loads { get; private set; }
 
     public IReadOnlyCollection<string> Names => _builders.Keys;
 
@@ -57,6 +62,7 @@ internal sealed class SceneDirector
             return;
         }
         _requested = name;
+        _waited = 0;
     }
 
     public AsyncOperation RequestAsync(string name)
@@ -76,14 +82,25 @@ internal sealed class SceneDirector
     {
         if (_async is { } load && _requested is null)
         {
-            var prepared = _runtime.Renderer.PrepareStep();
+            var prepared = _runtime.Renderer.PrepareStep(load.SceneName);
             load.Report(prepared * 0.9f);
-            if (prepared >= 1f && load.Prepared) _requested = load.SceneName;
+            if (prepared >= 1f && load.Prepared)
+            {
+                _requested = load.SceneName;
+                _waited = MaxPrepareFrames;
+            }
             load.Prepared = prepared >= 1f;
         }
         if (_requested is null) return;
+        // A load at once still gives the renderer a few frames to get the scene's art ready, so its first frame doesn't stall.
+        if (_waited < MaxPrepareFrames && _runtime.Renderer.PrepareStep(_requested) < 1f)
+        {
+            _waited++;
+            return;
+        }
         var name = _requested;
         _requested = null;
+        _waited = 0;
         var finishing = _async;
         _async = null;
         Switch(name);
@@ -94,6 +111,7 @@ internal sealed class SceneDirector
     {
         _runtime.UnloadScene();
         ActiveName = name;
+        Loads++;
         Time.LevelLoadClock = Time.GameClock;
         try
         {

@@ -21,5 +21,5 @@ public sealed class DrawRecorder : IRenderer
         _frames.Add(shown);
     }
 
-    public float PrepareStep() => 1f;
+    public float PrepareStep(string scene) => 1f;
 }

@@ -73,6 +73,8 @@ internal sealed class PhysicsWorld
         SyncShown();
         foreach (var c in _colliders) c.Sync();
 
+        foreach (var rb in _bodies) rb.BeginStep();
+
         // The world moves a body at most 2 units a step; a body driven further has the step cut into slices.
         var far = 0f;
         foreach (var rb in _bodies) far = Math.Max(far, rb.DriveDistance);

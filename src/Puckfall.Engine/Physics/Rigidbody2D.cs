@@ -4,14 +4,13 @@ using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace Puckfall.Engine;
 
-public enum RigidbodyType2D { Dynamic, Kinematic, Static }
-
 /// <summary>A body the physics moves. Non-finite values never reach the physics world.</summary>
 public sealed class Rigidbody2D : Component
 {
     internal AetherBody Body = null!;
     private Vector2? _moveTarget;
     private float _maxSpeed = float.PositiveInfinity;
+    private Vector2 _beforeStep;
 
     internal PhysicsWorld World => gameObject.Runtime.Physics;
 
@@ -21,6 +20,7 @@ public sealed class Rigidbody2D : Component
         Body = World.Aether.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), transform.rotation * MathF.PI / 180f, AetherBodyType.Dynamic);
         Body.Tag = this;
         Body.Enabled = gameObject.activeInHierarchy;
+        _beforeStep = new Vector2(p.X, p.Y);
         transform.Moved += Teleport;
         World.Add(this);
         foreach (var c in gameObject.Components)
@@ -45,8 +45,6 @@ public sealed class Rigidbody2D : Component
     }
 
     public Vector2 position => new(Body.Position.X, Body.Position.Y);
-
-    public float mass => Body.Mass;
 
     /// <summary>The body never goes faster, whatever strikes it.</summary>
     public float maxSpeed
@@ -78,6 +76,11 @@ public sealed class Rigidbody2D : Component
         if (!Finite(target)) return;
         _moveTarget = target;
     }
+
+    /// <summary>Where to draw the body: this fraction of the way through the last physics step.</summary>
+    internal Vector2 DrawnAt(float fraction) => Vector2.Lerp(_beforeStep, position, fraction);
+
+    internal void BeginStep() => _beforeStep = position;
 
     /// <summary>How far the body must go to reach its target.</summary>
     internal float DriveDistance => _moveTarget is { } target ? Vector2.Distance(target, position) : 0;
@@ -123,6 +126,7 @@ public sealed class Rigidbody2D : Component
         Body.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), transform.rotation * MathF.PI / 180f);
         Body.Awake = true;
         _moveTarget = null;
+        _beforeStep = new Vector2(p.X, p.Y);
     }
 
     private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && MathF.Abs(v.X) < 1e6f && MathF.Abs(v.Y) < 1e6f;

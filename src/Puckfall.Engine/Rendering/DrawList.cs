@@ -39,7 +39,20 @@ public sealed class DrawList
 
     public float CameraHalfHeight { get; set; } = 5f;
 
-    public void Clear() => Commands.Clear();
+    /// <summary>The scene this frame belongs to, so a renderer can tell a scene's first frame and what each scene draws.</summary>
+    public string Scene { get; set; } = "";
+
+    /// <summary>
+    /// On a scene's first frame only: what its hidden panels would draw as they stand, so their art can be made
+    /// ahead of the tap that shows them.
+    /// </summary>
+    public List<DrawCommand> Hidden { get; } = new();
+
+    public void Clear()
+    {
+        Commands.Clear();
+        Hidden.Clear();
+    }
 }
 
 /// <summary>The machine's drawing: a window, or nothing when headless.</summary>
@@ -50,13 +63,13 @@ public interface IRenderer
 
     void Render(DrawList list);
 
-    /// <summary>Prepares a slice of art; returns how much of it is ready (0..1).</summary>
-    float PrepareStep();
+    /// <summary>Prepares a slice of the art this scene is about to draw; returns how much of it is ready (0..1).</summary>
+    float PrepareStep(string scene);
 }
 
 internal sealed class NullRenderer : IRenderer
 {
     public bool Draws => false;
     public void Render(DrawList list) { }
-    public float PrepareStep() => 1f;
+    public float PrepareStep(string scene) => 1f;
 }

@@ -3,7 +3,13 @@ using System.Reflection;
 
 namespace Puckfall.Engine;
 
-/// <summary>Delayed calls by name and routines, both on game time, both dying with their component.</summary>
+/// <summary>
+/// Delayed calls by name and routines, both on game time, both dying with their component. A routine runs at once up
+/// to its first yield, then resumes after what it yielded: null (or anything else unknown) the next frame; a
+/// <see cref="WaitForSeconds"/> once that much game time has passed; an <see cref="AsyncOperation"/> once it is done;
+/// a <see cref="Coroutine"/> once that routine has ended (the frame after, if it was still running); an <see cref="IEnumerator"/> is run in place, and the
+/// routine goes on when it ends. Stopping routines leaves delayed calls alone, and cancelling calls leaves routines.
+/// </summary>
 internal sealed class Scheduler
 {
     private readonly EngineRuntime _runtime;

@@ -53,17 +53,11 @@ public static partial class ArtLibrary
     public static byte[] RasterizeRgba(string name, int width, int height)
     {
         var sprite = Find(name);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        if ((long)width * height * 4 > Array.MaxLength)
-            throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} is too large to rasterise.");
-
+        CheckSize(width, height);
         var drawInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(drawInfo)
             ?? throw new InvalidOperationException($"Could not allocate a {width}x{height} surface.");
-        surface.Canvas.Clear(SKColors.Transparent);
-        sprite.Paint(surface.Canvas, width, height);
-        surface.Canvas.Flush();
+        Paint(sprite, surface, width, height);
 
         var pixels = new byte[width * height * 4];
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
@@ -78,6 +72,45 @@ public static partial class ArtLibrary
             handle.Free();
         }
         return pixels;
+    }
+
+    /// <summary>
+    /// Premultiplied RGBA8, as a texture wants it, drawn straight into the first width*height*4 bytes of a buffer
+    /// the caller owns (a pooled one), with no surface of its own. Safe to call from any thread.
+    /// </summary>
+    /// <exception cref="ArgumentException">The name resolves to no sprite, or the buffer is too small.</exception>
+    public static void RasterizePremultiplied(string name, int width, int height, byte[] into)
+    {
+        var sprite = Find(name);
+        CheckSize(width, height);
+        if (into.Length < width * height * 4) throw new ArgumentException($"A {width}x{height} sprite needs {width * height * 4} bytes.", nameof(into));
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var handle = GCHandle.Alloc(into, GCHandleType.Pinned);
+        try
+        {
+            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), width * 4)
+                ?? throw new InvalidOperationException($"Could not make a {width}x{height} surface.");
+            Paint(sprite, surface, width, height);
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    private static void Paint(Sprite sprite, SKSurface surface, int width, int height)
+    {
+        surface.Canvas.Clear(SKColors.Transparent);
+        sprite.Paint(surface.Canvas, width, height);
+        surface.Canvas.Flush();
+    }
+
+    private static void CheckSize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if ((long)width * height * 4 > Array.MaxLength)
+            throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} is too large to rasterise.");
     }
 
     private static Sprite Find(string name)
@@ -96,6 +129,7 @@ public static partial class ArtLibrary
                      .Concat(UiArt.Sprites())
                      .Concat(IconArt.Sprites())
                      .Concat(LogoArt.Sprites())
+                     .Concat(AppIconArt.Sprites())
                      .Concat(LocalizedArt.Sprites())
                      .Concat(WidgetArt.Sprites()))
             all.Add(name, sprite);

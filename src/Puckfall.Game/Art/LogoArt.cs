@@ -19,27 +19,36 @@ internal static class LogoArt
     public static void Draw(SKCanvas canvas, SKRect area)
     {
         float puck = Math.Min(area.Height * 0.36f, area.Width * 0.3f);
-        float streakWidth = Math.Max(puck * 0.09f, 1f);
-        var lines = Streaks.Select(s =>
-        {
-            float start = puck * (0.62f - Math.Abs(s.Offset) * 0.25f);
-            var from = new SKPoint(Across.X * s.Offset * puck + Back.X * start, Across.Y * s.Offset * puck + Back.Y * start);
-            return (From: from, To: new SKPoint(from.X + Back.X * puck * s.Length, from.Y + Back.Y * puck * s.Length));
-        }).ToArray();
-        // The highest streak's round end sets how low the puck sits, so nothing is cut off at the top.
-        float rise = -lines.Min(l => l.To.Y) + streakWidth / 2;
-        var centre = new SKPoint(area.MidX + puck * 0.35f, area.Top + area.Height * 0.02f + rise);
-
-        using (var streak = Shapes.Stroke(Palette.White.WithAlpha(170), streakWidth))
-            foreach (var (from, to) in lines)
-                canvas.DrawLine(centre + from, centre + to, streak);
-        // A soft light behind the puck so the near-black disc reads on the navy backdrop.
-        using (var glow = Shapes.Blurred(Palette.White.WithAlpha(90), puck * 0.12f))
-            canvas.DrawCircle(centre, puck * 0.52f, glow);
-        TableArt.Puck.Draw(canvas, new SKRect(centre.X - puck / 2, centre.Y - puck / 2, centre.X + puck / 2, centre.Y + puck / 2));
+        // The highest speed line sets how low the puck sits, so none is cut off at the top.
+        FallingPuck(canvas, new SKPoint(area.MidX + puck * 0.35f, area.Top + area.Height * 0.02f + Reach(puck)), puck);
 
         var text = new SKRect(area.Left + area.Width * 0.04f, area.Top + area.Height * 0.5f,
             area.Right - area.Width * 0.04f, area.Top + area.Height * 0.94f);
         TextArt.Draw(canvas, "PUCKFALL", text, Wordmark);
     }
+
+    /// <summary>A puck of diameter <paramref name="puck"/> at <paramref name="centre"/>, its speed lines reaching up and left.</summary>
+    public static void FallingPuck(SKCanvas canvas, SKPoint centre, float puck)
+    {
+        using (var streak = Shapes.Stroke(Palette.White.WithAlpha(170), StreakWidth(puck)))
+            foreach (var (from, to) in StreakLines(puck))
+                canvas.DrawLine(centre + from, centre + to, streak);
+        // A soft light behind the puck so the near-black disc reads on the navy backdrop.
+        using (var glow = Shapes.Blurred(Palette.White.WithAlpha(90), puck * 0.12f))
+            canvas.DrawCircle(centre, puck * 0.52f, glow);
+        TableArt.Puck.Draw(canvas, new SKRect(centre.X - puck / 2, centre.Y - puck / 2, centre.X + puck / 2, centre.Y + puck / 2));
+    }
+
+    /// <summary>How far above the puck's centre its speed lines reach, their round ends included.</summary>
+    private static float Reach(float puck) => -StreakLines(puck).Min(l => l.To.Y) + StreakWidth(puck) / 2;
+
+    private static float StreakWidth(float puck) => Math.Max(puck * 0.09f, 1f);
+
+    /// <summary>Each speed line's ends, relative to the puck's centre.</summary>
+    private static IEnumerable<(SKPoint From, SKPoint To)> StreakLines(float puck) => Streaks.Select(s =>
+    {
+        float start = puck * (0.62f - Math.Abs(s.Offset) * 0.25f);
+        var from = new SKPoint(Across.X * s.Offset * puck + Back.X * start, Across.Y * s.Offset * puck + Back.Y * start);
+        return (from, new SKPoint(from.X + Back.X * puck * s.Length, from.Y + Back.Y * puck * s.Length));
+    });
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using SkiaSharp;
 
 namespace Puckfall.Game.Art;
@@ -15,7 +14,7 @@ internal static class TextArt
     /// <summary>Caps fill about three quarters of the box height; the text shrinks to fit the box width.</summary>
     public static void Draw(SKCanvas canvas, string text, SKRect box, TextStyle style, SKTextAlign align = SKTextAlign.Center)
     {
-        var runs = Runs(text);
+        var runs = TextRuns.Split(text, Fonts.Set, bold: true);
         float size = box.Height;
         float outline = style.Outline is null ? 0f : style.OutlineWidth;
         float width = Measure(runs, size) + outline * size;
@@ -47,38 +46,17 @@ internal static class TextArt
         return metrics.CapHeight > 0 ? metrics.CapHeight : size * 0.72f;
     }
 
-    private static List<(SKTypeface Face, string Text)> Runs(string text)
+    private static SKFont Font(FontFace face, float size, float slant)
     {
-        var runs = new List<(SKTypeface, string)>();
-        var current = new StringBuilder();
-        SKTypeface? face = null;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            var next = Fonts.For(rune.Value);
-            if (face is not null && next != face)
-            {
-                runs.Add((face, current.ToString()));
-                current.Clear();
-            }
-            face = next;
-            current.Append(rune.ToString());
-        }
-        if (face is not null) runs.Add((face, current.ToString()));
-        return runs;
+        var font = face.Font(size, bold: true);
+        font.SkewX = slant;
+        return font;
     }
 
-    private static SKFont Font(SKTypeface face, float size, float slant) => new(face, size)
-    {
-        Embolden = Fonts.NeedsEmbolden(face),
-        SkewX = slant,
-        Subpixel = true,
-        Edging = SKFontEdging.Antialias,
-    };
-
-    private static float Measure(List<(SKTypeface Face, string Text)> runs, float size)
+    private static float Measure(List<(string Text, FontFace Face)> runs, float size)
     {
         float width = 0;
-        foreach (var (face, text) in runs)
+        foreach (var (text, face) in runs)
         {
             using var font = Font(face, size, 0);
             width += font.MeasureText(text);
@@ -86,14 +64,14 @@ internal static class TextArt
         return width;
     }
 
-    private static void DrawRuns(SKCanvas canvas, List<(SKTypeface Face, string Text)> runs, float x, float baseline,
+    private static void DrawRuns(SKCanvas canvas, List<(string Text, FontFace Face)> runs, float x, float baseline,
         float size, float slant, SKColor color, float strokeWidth)
     {
         using var paint = new SKPaint { Color = color, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
-        foreach (var (face, text) in runs)
+        foreach (var (text, face) in runs)
         {
             // Synthetic emboldening alone leaves regular-weight faces looking thin beside the bold Latin.
-            float width = strokeWidth + (Fonts.NeedsEmbolden(face) ? size * 0.035f : 0f);
+            float width = strokeWidth + (face.IsBold ? 0f : size * 0.035f);
             paint.Style = width > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
             paint.StrokeWidth = width;
             using var font = Font(face, size, slant);

@@ -17,7 +17,7 @@ public sealed class AutoplayBot : Behaviour
         { "button - Not now", "btn_restart", "btn_next", "btn_retry", "btn_resume", "btn_play", "btn_start" };
 
     private readonly ButtonTapper tapper = new(TapFinger);
-    private PaddleStriker? striker;
+    private ReferencePlayer? player;
 
     protected override void Awake() => Debug.Log("Autoplay: on");
 
@@ -40,18 +40,18 @@ public sealed class AutoplayBot : Behaviour
         var running = Time.timeScale > 0 && GameObject.Find("Pause Button") is not null;
         if (paddle is null || puck is null || !running)
         {
-            striker?.Lift();
-            striker = null;
+            player?.Lift();
+            player = null;
             return false;
         }
-        if (striker is null || !striker.Drives(paddle)) striker = new PaddleStriker(PaddleFingerId, paddle, puck);
-        striker.Play();
+        if (player is null || !player.Drives(paddle)) player = new ReferencePlayer(PaddleFingerId, paddle, puck);
+        player.Play();
         return true;
     }
 
     protected override void OnDestroy()
     {
-        striker?.Lift();
+        player?.Lift();
         tapper.Finish();
     }
 }

@@ -8,7 +8,6 @@ internal sealed class ButtonTapper
     // A button must have been on view this long (real seconds) before it is tapped, so popups have opened and the
     // screen has settled.
     private const float ReactionSeconds = 0.4f;
-    private const int TeamCount = 32;
 
     private readonly int _finger;
     private string? _seen;
@@ -42,7 +41,7 @@ internal sealed class ButtonTapper
     public void TapATeam()
     {
         if (GameObject.Find("Team1") is null || !Ready("Team")) return;
-        var go = GameObject.Find("Team" + Rng.Range(1, TeamCount + 1));
+        var go = GameObject.Find("Team" + Rng.Range(1, Constants.TEAM_COUNT + 1));
         if (go is not null) Press(go);
     }
 

@@ -13,7 +13,7 @@ internal sealed class ReferencePlayer
 {
     public const float ReactionSeconds = 0.2f;
     public const float HandSpeed = 15f;        // world units per second of game time
-    private const float AimNoise = 0.12f;      // world units, new every reaction time
+    private const float AimNoise = 0.25f;      // world units, new every reaction time
     private const float Margin = 0.05f;
 
     private readonly GameObject _paddle;

@@ -6,6 +6,8 @@ namespace Puckfall.Game.Play;
 public sealed class DesktopPause : Behaviour
 {
     public GameUI? gameUI;
+    /// <summary>Off where someone else plays on: pausing because this window lost its focus would stop them too.</summary>
+    public bool pauseOnFocusLoss = true;
     private bool hadFocus = true;
 
     protected override void Update()
@@ -15,6 +17,6 @@ public sealed class DesktopPause : Behaviour
         var paused = gameUI!.PausePanel!.activeSelf;
         // Like a tap, so neither a hidden pause button (the match is over) nor a covered one (a question is open) acts.
         if (Input.GetKeyDown(KeyCode.Escape)) KeyPress.Press(paused ? gameUI.resumeButton : gameUI.pauseButton);
-        else if (lostFocus && !paused) KeyPress.Press(gameUI.pauseButton);
+        else if (lostFocus && !paused && pauseOnFocusLoss) KeyPress.Press(gameUI.pauseButton);
     }
 }

@@ -13,6 +13,9 @@ public sealed class GameController : Behaviour
     public GameObject? puckOnTop;
     public GameObject? puckOnBottom;
 
+    /// <summary>After every reset, with its puck marker: for whatever mirrors the match elsewhere.</summary>
+    public event Action<int>? PositionsReset;
+
     /// <summary>1: puck on the upper marker, -1: on the lower one, 0: on the middle one; anything else leaves it where it is.</summary>
     public void ResetPosition(int puckPos)
     {
@@ -28,7 +31,7 @@ public sealed class GameController : Behaviour
             -1 => puckOnBottom,
             _ => null,
         };
-        if (marker is null) return;
-        puck.transform.position = marker.transform.position;
+        if (marker is not null) puck.transform.position = marker.transform.position;
+        PositionsReset?.Invoke(puckPos);
     }
 }

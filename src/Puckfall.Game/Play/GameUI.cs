@@ -10,6 +10,8 @@ public sealed class GameUI : Behaviour
 {
     public const int gameTime = 91;
 
+    private const float CrowdSettleSeconds = 2.5f;
+
     public GameObject? PausePanel;
     public GameObject? GameOverPanel;
     public Button? pauseButton;
@@ -37,6 +39,9 @@ public sealed class GameUI : Behaviour
     public AudioClip[] crowdChants = Array.Empty<AudioClip>();
     public bool canPlayCrowdChants = true;
 
+    /// <summary>The crowd's murmur under the whole match, between and beneath the chants; it dies away at the end.</summary>
+    public AudioSource? crowdBed;
+
     /// <summary>
     /// Set in the tournament's scene only. A standalone match keeps the level chosen on the level-select
     /// screen and never touches the tournament's fixture, which may be left over from a quit tournament match.
@@ -62,7 +67,9 @@ public sealed class GameUI : Behaviour
         Brief = m_MainManager.BriefForMatch(bTournamentMatch);
         var gm = GameManager.GetInstance()!;
         if (Brief.Level is { } level) gm.level = level;
-        AudioListener.volume = Brief.Sound ? 1 : 0;
+        // The switch mutes the effects only: muting the whole listener here would silence the menu's music after.
+        AudioListener.volume = 1;
+        AudioListener.SetVolume(AudioGroup.Effects, Brief.Sound ? 1 : 0);
 
         if (Fixture is { } fixture)
         {
@@ -83,6 +90,7 @@ public sealed class GameUI : Behaviour
         score1!.text = InDecimal(gm.score1);
         score2!.text = InDecimal(gm.score2);
         playSfx(startWistle);
+        crowdBed?.Play();
     }
 
     private static string InDecimal(int value) => value.ToString(CultureInfo.InvariantCulture);
@@ -144,8 +152,13 @@ public sealed class GameUI : Behaviour
                 bGoldenGoal = true;
             }
         }
-        time_txt!.text = bGoldenGoal ? "GG" : remainingTime.ToString("00", CultureInfo.InvariantCulture);
+        time_txt!.text = bGoldenGoal ? "GG" : ClockText(remainingTime);
     }
+
+    // The clock's texts made once: formatting it every frame left garbage behind.
+    private static readonly string[] ClockTexts = Enumerable.Range(0, gameTime + 1).Select(s => s.ToString("00", CultureInfo.InvariantCulture)).ToArray();
+
+    private static string ClockText(int seconds) => ClockTexts[Math.Clamp(seconds, 0, gameTime)];
 
     private void EndMatch()
     {
@@ -182,6 +195,8 @@ public sealed class GameUI : Behaviour
     private void Quit()
     {
         SoundManager.GetInstance()?.PlayOnClick();
+        // A level score left behind would count as a draw, or send the player through a knockout round on the tie rule.
+        if (Fixture is { } fixture && !m_EndPopup!.activeSelf) TournamentRules.Forfeit(fixture);
         Time.timeScale = 1;
         GameManager.GetInstance()!.ResetScore();
         SceneManager.LoadScene(Constants.TITLE_SCENE);
@@ -207,6 +222,8 @@ public sealed class GameUI : Behaviour
     {
         if (m_EndPopup!.activeSelf) return;
         m_EndPopup.SetActive(true);
+        // The crowd settles under the final whistle rather than vanishing at it.
+        crowdBed?.FadeOut(CrowdSettleSeconds);
         var gm = GameManager.GetInstance()!;
         if (gm.score1 > gm.score2)
         {

@@ -3,17 +3,28 @@ using Puckfall.Engine;
 
 namespace Puckfall.Game.Play;
 
-/// <summary>Lets a second player on the same desktop drive a paddle with W A S D, the arrow keys or a gamepad stick.</summary>
+/// <summary>
+/// Lets a second player on the same desktop drive a paddle with W A S D, the arrow keys or a gamepad stick, and
+/// strike with Space, Shift, Enter or the pad's A button: a fair match for a hand on the mouse.
+/// </summary>
 public sealed class KeyboardPaddle : Behaviour
 {
-    /// <summary>World units per second at full deflection.</summary>
-    public float speed = 9f;
-    /// <summary>How far the finger may run ahead of a paddle that is held back (centre line, table edge).</summary>
-    public float maxLead = 0.25f;
+    /// <summary>World units per second with a key held or the stick at full tilt: a quick hand's speed.</summary>
+    public float speed = 15f;
+    /// <summary>World units per second gained each second, so a tap nudges and a held key runs.</summary>
+    public float acceleration = 90f;
+    /// <summary>A strike lunges at this speed, about what a mouse flick gives a paddle.</summary>
+    public float strikeSpeed = 30f;
+    public float strikeSeconds = 0.08f;
+    public float strikeCoolDown = 0.35f;
     public int fingerId = 100;
     public GameObject? paddle;
     private PaddleFinger? finger;
     private float radius;
+    private Vector2 velocity;
+    private Vector2 strikeDirection;
+    private float strikeLeft;
+    private float coolDownLeft;
 
     protected override void Start()
     {
@@ -23,27 +34,48 @@ public sealed class KeyboardPaddle : Behaviour
 
     protected override void Update()
     {
+        var dt = Time.deltaTime;
         var direction = Direction();
-        if (direction == Vector2.Zero)
+        coolDownLeft = Math.Max(0, coolDownLeft - dt);
+        if (StrikePressed() && coolDownLeft <= 0)
+        {
+            // Straight at the other goal when no direction is held.
+            strikeDirection = direction != Vector2.Zero ? Vector2.Normalize(direction) : new Vector2(0, -MathF.Sign(finger!.PaddlePosition.Y));
+            strikeLeft = strikeSeconds;
+            coolDownLeft = strikeCoolDown;
+        }
+        if (strikeLeft > 0)
+        {
+            strikeLeft -= dt;
+            velocity = strikeDirection * strikeSpeed;
+        }
+        else velocity = MoveTowards(velocity, direction * speed, acceleration * dt * (direction == Vector2.Zero ? 2 : 1));
+
+        if (velocity == Vector2.Zero)
         {
             finger!.Lift();
             return;
         }
+        // The finger runs ahead of the paddle by the frame it takes to be read and a frame without a physics step; no
+        // further, so a paddle held back (centre line, a rail) answers at once when the key turns.
         var paddlePosition = finger!.PaddlePosition;
-        var lead = finger.Position + direction * speed * Time.deltaTime - paddlePosition;
+        var lead = finger.Position + velocity * dt - paddlePosition;
+        var maxLead = 3 * velocity.Length() * Math.Max(dt, Time.fixedDeltaTime);
         if (lead.Length() > maxLead) lead = Vector2.Normalize(lead) * maxLead;
-        finger.DragTo(InsideDragArea(paddlePosition + lead));
+        finger.DragTo(PaddleFinger.InsideDragArea(paddlePosition + lead, radius));
     }
 
-    // A finger nearer than a radius to the screen's edge isn't followed, so it stays just inside.
-    private Vector2 InsideDragArea(Vector2 p)
+    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
     {
-        var cam = Camera.main!;
-        var y = cam.orthographicSize - radius - 0.01f;
-        var x = cam.orthographicSize * cam.aspect - radius - 0.01f;
-        return new Vector2(Math.Clamp(p.X, -x, x), Math.Clamp(p.Y, -y, y));
+        var d = to - from;
+        var length = d.Length();
+        return length <= maxStep ? to : from + d / length * maxStep;
     }
 
+    private static bool StrikePressed() =>
+        Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.LeftShift) || Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.GamepadA);
+
+    // The stick is analogue: half a tilt, half the speed.
     private static Vector2 Direction()
     {
         var d = Input.gamepadStick;

@@ -44,8 +44,9 @@ public class NormalPuck : Behaviour
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (other.CompareTag(Constants.PLAYER_TAG) || other.CompareTag(Constants.AIPLAYER_TAG) || other.CompareTag(Constants.WALL_TAG))
-            SoundManager.GetInstance()?.PlayHitPuck();
+        var paddle = other.CompareTag(Constants.PLAYER_TAG) || other.CompareTag(Constants.AIPLAYER_TAG);
+        if (paddle || other.CompareTag(Constants.WALL_TAG))
+            SoundManager.GetInstance()?.PlayHitPuck(collision.otherCollider, collision.collider, paddle, collision.relativeVelocity.Length());
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

@@ -3,9 +3,20 @@ using Puckfall.Engine;
 
 namespace Puckfall.Game.Play;
 
-/// <summary>A touch paddle: the finger that begins on it drags it, inside the visible table only.</summary>
+/// <summary>
+/// A touch paddle: the finger that begins on it drags it, inside the visible table only. On a desktop, the paddle
+/// that <see cref="followsMouse"/> goes where the mouse pointer is, no press needed; the mouse never grabs a paddle
+/// as a finger would.
+/// </summary>
 public sealed class PlayerController : Behaviour
 {
+    // After a reset, or when the pointer comes back over the window, the paddle glides to it at a quick hand's
+    // speed instead of leaping there through the puck.
+    private const float CatchUpSpeed = 20f;
+
+    /// <summary>Player 1's paddle follows the mouse pointer while one is over the window.</summary>
+    public bool followsMouse;
+
     private float sw;
     private float sh;
     private float radius;
@@ -14,6 +25,10 @@ public sealed class PlayerController : Behaviour
     private int fingerID;
     private CircleCollider2D? myCollider;
     private Vector3 originalPosition;
+    private bool onPointer;
+
+    /// <summary>A finger holds this paddle.</summary>
+    public bool isHeld => isPicking;
 
     protected override void Awake()
     {
@@ -30,11 +45,18 @@ public sealed class PlayerController : Behaviour
 
     protected override void Update()
     {
+        FollowTouches();
+        if (followsMouse && !isPicking) FollowMouse();
+    }
+
+    private void FollowTouches()
+    {
         if (Input.touchCount == 0) return;
         var touches = Input.touches;
         for (var i = 0; i < Input.touchCount && i < touches.Length; i++)
         {
             var touch = touches[i];
+            if (touch.fromMouse) continue;
             if (touch.phase == TouchPhase.Began)
             {
                 var w = ToWorld(touch.position);
@@ -62,6 +84,26 @@ public sealed class PlayerController : Behaviour
         }
     }
 
+    private void FollowMouse()
+    {
+        if (!Input.mousePresent)
+        {
+            onPointer = false;
+            return;
+        }
+        var w = ToWorld(Input.mousePosition);
+        var pointer = new Vector2(Math.Clamp(w.X, -(sw - radius), sw - radius), Math.Clamp(w.Y, -(sh - radius), sh - radius));
+        if (!onPointer)
+        {
+            var at = rb!.position;
+            var reach = CatchUpSpeed * Time.deltaTime;
+            var gap = pointer - at;
+            onPointer = gap.Length() <= reach;
+            if (!onPointer) pointer = at + Vector2.Normalize(gap) * reach;
+        }
+        rb!.MovePosition(pointer);
+    }
+
     // The whole visible table shrunk by one paddle radius, so the paddle never goes past a screen edge.
     private bool IsDragableArea(Vector3 screenPoint)
     {
@@ -76,12 +118,14 @@ public sealed class PlayerController : Behaviour
         return w with { Z = 0 };
     }
 
-    // A finger still on the screen no longer drives the paddle: the player has to touch it again.
+    // A finger still on the screen no longer drives the paddle: the player has to touch it again. The mouse pointer
+    // is picked up again from the start position.
     public void Reset()
     {
         rb!.velocity = Vector2.Zero;
         transform.position = originalPosition;
         isPicking = false;
         fingerID = -1;
+        onPointer = false;
     }
 }

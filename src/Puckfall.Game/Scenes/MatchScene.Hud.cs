@@ -16,13 +16,17 @@ internal static partial class MatchScene
         ui.startWistle = SoundLibrary.Get("whistle_start");
         ui.finishWistle = SoundLibrary.Get("whistle_final");
         ui.crowdChants = SoundLibrary.CrowdChants;
+        var bed = new GameObject("Crowd Bed").AddComponent<AudioSource>();
+        bed.clip = SoundLibrary.Get("crowd_bed");
+        bed.loop = true;
+        ui.crowdBed = bed;
 
         ui.pauseButton = UiKit.IconButton("Pause Button", null, new Vector2(-300, 580), 96, "icon_pause");
         ui.time_txt = Counter("Time", new Vector2(-292, 0), Palette.Navy);
         ui.score2 = Counter("Score2", new Vector2(296, 70), Palette.Red);
         ui.score1 = Counter("Score1", new Vector2(296, -70), Palette.Blue);
         ui.time_txt.text = "90";
-        if (!options.Computer) BuildKeyHint();
+        if (!options.Computer && options.Player2Keys) BuildKeyHint();
 
         var pause = UiKit.Node("PausePanel", null, Vector2.Zero);
         UiKit.Shade("Pause Shade", pause, 0.55f);

@@ -23,6 +23,7 @@ internal static partial class MatchScene
     private const float RailThickness = 2f;       // thick, so a paddle squeezing the puck into a rail can't push it through
     private const float PocketDepth = 3f;         // deeper than a puck can travel in one step (2 units at most), in and back out, so a goal is never missed
     private const float BarrierThickness = 0.1f;  // thin: the paddles meet at the centre line, nearly touching
+    private const float MouthClearance = 0.05f;   // end rails to goal mouth: too little to see, more than the shapes' contact skin, so the rails' bounce stays out of the pocket
 
     // Physical values.
     private const float PuckDensity = 1f;         // a light puck (0.28) that heavy paddles send flying
@@ -64,9 +65,11 @@ internal static partial class MatchScene
             Rail(new Vector2(side * (inner.X + RailThickness / 2), 0), new Vector2(RailThickness, 2 * (sh + PocketDepth + RailThickness)));
             var goalLine = side * inner.Y;
             var railY = goalLine + side * RailThickness / 2;
-            var railLength = sw + RailThickness - halfMouth;
+            // The end rails stop just short of the mouth, so inside the pocket the puck meets only its dead walls.
+            var railStart = halfMouth + MouthClearance;
+            var railLength = sw + RailThickness - railStart;
             foreach (var end in new[] { -1f, 1f })
-                Rail(new Vector2(end * (halfMouth + railLength / 2), railY), new Vector2(railLength, RailThickness));
+                Rail(new Vector2(end * (railStart + railLength / 2), railY), new Vector2(railLength, RailThickness));
 
             var pocketY = goalLine + side * PocketDepth / 2;
             foreach (var end in new[] { -1f, 1f })
@@ -98,8 +101,12 @@ internal static partial class MatchScene
         var flag2 = Flag("AIFlag", new Vector2(-sw * 0.55f, 1.3f));
 
         var player1 = Paddle("Player1", Constants.PLAYER_TAG, "paddle_blue", new Vector2(0, -home));
-        player1.AddComponent<PlayerController>();
-        var player2 = Paddle("Player2", options.Computer ? Constants.AIPLAYER_TAG : Constants.PLAYER_TAG, "paddle_red", new Vector2(0, home));
+        player1.AddComponent<PlayerController>().followsMouse = true;
+        var player2 = options.Simulated
+            ? Paddle("Player2", options.Computer ? Constants.AIPLAYER_TAG : Constants.PLAYER_TAG, "paddle_red", new Vector2(0, home))
+            : Token("Player2", "paddle_red", 2 * PaddleRadius, 2, new Vector3(0, home, 0));
+        if (!options.Simulated)
+            return new Table(player1, player2, Token("Puck", "puck", 2 * PuckRadius, 3, middle.transform.position), middle, top, bottom, defense, flag1, flag2);
         var puck = Puck(middle.transform.position);
         var rescue = puck.AddComponent<PuckRescue>();
         rescue.puckOnMiddle = middle;
@@ -157,6 +164,17 @@ internal static partial class MatchScene
         return flag;
     }
 
+    /// <summary>A piece drawn where it is put, with nothing physical about it.</summary>
+    private static GameObject Token(string name, string sprite, float size, int order, Vector3 at)
+    {
+        var go = Marker(name, new Vector2(at.X, at.Y));
+        var look = go.AddComponent<SpriteRenderer>();
+        look.sprite = sprite;
+        look.size = new Vector2(size, size);
+        look.sortingOrder = order;
+        return go;
+    }
+
     private static GameObject Paddle(string name, string tag, string sprite, Vector2 at)
     {
         var go = Marker(name, at);
@@ -169,16 +187,17 @@ internal static partial class MatchScene
         body.freezeRotation = true;
         // None: the computer sets its paddle's velocity outright each step, and a touch paddle holds its finger's place.
         body.linearDamping = 0;
-        PaddleCircle(go, PaddleBodyLayer, PaddleBodyLayer | BarrierLayer, PaddleBodyBounce);
-        PaddleCircle(go, PaddleFaceLayer, PuckLayer, PaddleFaceBounce);
+        Circle(go, PaddleRadius, PaddleDensity, PaddleBodyBounce, PaddleBodyLayer, PaddleBodyLayer | BarrierLayer);
+        Circle(go, PaddleRadius, PaddleDensity, PaddleFaceBounce, PaddleFaceLayer, PuckLayer);
         return go;
     }
 
-    private static void PaddleCircle(GameObject paddle, int layer, int meets, float bounce)
+    /// <summary>A frictionless circle on one collision layer, meeting only the layers named.</summary>
+    private static void Circle(GameObject go, float radius, float density, float bounce, int layer, int meets)
     {
-        var circle = paddle.AddComponent<CircleCollider2D>();
-        circle.radius = PaddleRadius;
-        circle.density = PaddleDensity;
+        var circle = go.AddComponent<CircleCollider2D>();
+        circle.radius = radius;
+        circle.density = density;
         circle.bounciness = bounce;
         circle.friction = 0;
         circle.category = layer;
@@ -198,13 +217,7 @@ internal static partial class MatchScene
         body.freezeRotation = true;
         body.linearDamping = PuckDamping;
         body.maxSpeed = PuckMaxSpeed;
-        var circle = go.AddComponent<CircleCollider2D>();
-        circle.radius = PuckRadius;
-        circle.density = PuckDensity;
-        circle.bounciness = PuckBounce;
-        circle.friction = 0;
-        circle.category = PuckLayer;
-        circle.collidesWith = RailLayer | PaddleFaceLayer | ZoneLayer;
+        Circle(go, PuckRadius, PuckDensity, PuckBounce, PuckLayer, RailLayer | PaddleFaceLayer | ZoneLayer);
         return go;
     }
 }

@@ -5,7 +5,11 @@ namespace Puckfall.Game.Scenes;
 /// <summary>What tells the three match scenes apart.</summary>
 /// <param name="Tournament">The tournament's match: difficulty and flags from the tournament, its fixture kept up to date, a next button at the end.</param>
 /// <param name="Computer">Player 2 is the computer; otherwise a second touch paddle, also driven from the keyboard or a gamepad.</param>
-internal sealed record MatchSceneOptions(bool Tournament, bool Computer);
+/// <param name="Player2Keys">The keyboard and the gamepad drive player 2's touch paddle; off when a finger from elsewhere does.</param>
+/// <param name="Simulated">This machine plays the match. Off for a screen that only shows a match played elsewhere:
+/// the puck and player 2 are pictures placed from outside, the HUD is left to its driver, and only player 1's paddle
+/// moves under this machine's physics.</param>
+internal sealed record MatchSceneOptions(bool Tournament, bool Computer, bool Player2Keys = true, bool Simulated = true);
 
 /// <summary>The one builder behind "Game", "1PlayerMode" and "2PlayerMode".</summary>
 internal static partial class MatchScene
@@ -13,18 +17,26 @@ internal static partial class MatchScene
     public const float CameraHalfHeight = 5f;
 
     // The computer's gains, before its level factor. The defaults (3 and 0.5) leave a paddle that barely
-    // reaches the puck and drifts home for seconds; these make easy beatable and hard a real contest.
+    // reaches the puck and drifts home for seconds. These are tuned against the reference player (a person's
+    // reaction time, hand speed and aim; bench/Puckfall.Bench -- feel): it wins about 85 % on easy, half on
+    // medium and 30 % on hard, so the tournament's final is the hardest match of it.
     private const float AttackSpeed = 12f;
-    private const float DefenseSpeed = 4f;
+    private const float DefenseSpeed = 12f;
 
     public static void Build(MatchSceneOptions options)
     {
-        var camera = SceneCamera.Create();
+        var camera = SceneStage.Camera();
         camera.orthographicSize = CameraHalfHeight;
         MatchSceneSurvivors.Create();
 
         var table = BuildTable(camera.orthographicSize * camera.aspect, camera.orthographicSize, options);
         var hud = BuildHud(options, table);
+        new GameObject("Desktop Pause").AddComponent<DesktopPause>().gameUI = hud;
+        if (!options.Simulated)
+        {
+            hud.enabled = false;
+            return;
+        }
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
         controller.player1 = table.Player1;
@@ -50,11 +62,9 @@ internal static partial class MatchScene
         {
             table.Player2.AddComponent<PlayerController>();
             puck = table.Puck.AddComponent<NormalPuck>();
-            new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player2;
+            if (options.Player2Keys) new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player2;
         }
         puck.gameController = controller;
         puck.gameUI = hud;
-
-        new GameObject("Desktop Pause").AddComponent<DesktopPause>().gameUI = hud;
     }
 }

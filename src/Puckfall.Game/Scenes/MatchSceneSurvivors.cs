@@ -18,7 +18,8 @@ internal static class MatchSceneSurvivors
         var sound = go.AddComponent<SoundManager>();
         sound.mySESource = go.AddComponent<AudioSource>();
         sound.buttonClick = SoundLibrary.Get("click");
-        sound.hitPuck = SoundLibrary.PuckHits;
+        sound.hitPaddle = SoundLibrary.PaddleHits;
+        sound.hitRail = SoundLibrary.RailHits;
         sound.score = SoundLibrary.Get("score1");
         sound.score2 = SoundLibrary.Get("score2");
 

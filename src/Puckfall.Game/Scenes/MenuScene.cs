@@ -13,7 +13,7 @@ internal static partial class MenuScene
 {
     internal static void Build()
     {
-        SceneCamera.Create();
+        SceneStage.Camera();
         var ui = UiKit.Node("UI Root", null, Vector2.Zero);
         var view = ui.AddComponent<MenuView>();
         BuildAudio(view);
@@ -42,6 +42,7 @@ internal static partial class MenuScene
         var music = new GameObject("MusicSource").AddComponent<AudioSource>();
         music.clip = SoundLibrary.Get("menu_music");
         music.loop = true;
+        music.group = AudioGroup.Music;
         view.Music = music;
     }
 

@@ -10,7 +10,7 @@ internal static class ShowcaseFrame
     /// <summary>Camera and stadium background; returns the scene's navigator.</summary>
     public static LoadLevel Stage()
     {
-        SceneCamera.Create().gameObject.AddComponent<CanvasCamera>();
+        SceneStage.Camera().gameObject.AddComponent<CanvasCamera>();
         UiKit.Image("background", null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), "background");
         return new GameObject("LoadLevel").AddComponent<LoadLevel>();
     }

@@ -11,9 +11,7 @@ internal static class StartupScene
 
     internal static void Build()
     {
-        SceneCamera.Create();
-        MatchSceneSurvivors.Create();
-        UiKit.Image("Background", null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), "background");
+        SceneStage.Screen();
         UiKit.Image("title", null, new Vector2(0, 220), new Vector2(600, 300), "menu_English");
         UiKit.Image("loading", null, new Vector2(0, -300), new Vector2(420, 80), "loading_English");
         var bar = UiKit.Node("Progress Bar", null, new Vector2(0, -380)).AddComponent<ProgressBar>();

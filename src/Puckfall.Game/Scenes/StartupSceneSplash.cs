@@ -9,9 +9,7 @@ internal static class StartupSceneSplash
 {
     internal static void Build()
     {
-        SceneCamera.Create();
-        MatchSceneSurvivors.Create();
-        UiKit.Image("Background", null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), "background");
+        SceneStage.Screen();
         var logo = UiKit.Image("Logo Panel", null, new Vector2(0, 120), new Vector2(600, 300), "logo");
         var text = UiKit.Text("Splash Text", null, new Vector2(0, -120), Phrases.Splash.Text, 34, Palette.White, fit: true);
         text.gameObject.SetActive(false);

@@ -7,19 +7,15 @@ namespace Puckfall.Game.Scenes;
 
 internal static class TitleScene
 {
-    private static readonly Vector2 Wide = new(420, 120);
-
     internal static void Build()
     {
-        SceneCamera.Create();
-        MatchSceneSurvivors.Create();
-        UiKit.Image("Background", null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), "background");
+        SceneStage.Screen();
         UiKit.Image("Logo", null, new Vector2(0, 330), new Vector2(600, 300), "logo");
 
         var ui = new GameObject("TitleUI").AddComponent<TitleUI>();
-        UiKit.YellowButton("btn_1p", null, new Vector2(0, 20), Wide, Phrases.OnePlayer.Text, "icon_1p", ui.GoOnePlayer);
-        UiKit.YellowButton("btn_2p", null, new Vector2(0, -130), Wide, Phrases.TwoPlayers.Text, "icon_2p", ui.GoTwoPlayer);
-        UiKit.PillButton("btn_tournament", null, new Vector2(0, -280), Wide, Pill.Blue, Phrases.Tournament.Text, tapped: ui.GoTournament);
+        UiKit.YellowButton("btn_1p", null, new Vector2(0, 20), UiKit.PillSize, Phrases.OnePlayer.Text, "icon_1p", ui.GoOnePlayer);
+        UiKit.YellowButton("btn_2p", null, new Vector2(0, -130), UiKit.PillSize, Phrases.TwoPlayers.Text, "icon_2p", ui.ChooseTwoPlayers);
+        UiKit.PillButton("btn_tournament", null, new Vector2(0, -280), UiKit.PillSize, Pill.Blue, Phrases.Tournament.Text, tapped: ui.GoTournament);
         var showcase = UiKit.PillButton("btn_showcase", null, new Vector2(0, -430), new Vector2(300, 90), Pill.Blue, Phrases.Showcase.Text);
         showcase.AddListener(() => SoundManager.GetInstance()?.PlayOnClick());
         showcase.AddListener(showcase.gameObject.AddComponent<LoadLevel>().LoadTitle);
@@ -31,6 +27,33 @@ internal static class TitleScene
         var off = ui.soundOff.gameObject;
         ui.soundOn.AddListener(() => Swap(on, off));
         ui.soundOff.AddListener(() => Swap(off, on));
+        BuildTwoPlayerChoice(ui);
+    }
+
+    // One card, two steps: where the second player is, then which end of the network this computer takes.
+    // It lies above the title's buttons, captions and icons included.
+    private static void BuildTwoPlayerChoice(TitleUI ui)
+    {
+        const int depth = 10;
+        var card = UiKit.Node("Two Player Choice", null, Vector2.Zero);
+        UiKit.Shade("Choice Shade", card, 0.6f, depth);
+        UiKit.Card(card, Vector2.Zero, new Vector2(560, 640), depth);
+        UiKit.Text("Choice Title", card, new Vector2(0, 230), Phrases.TwoPlayers.Text, 52, Palette.Ink, 500, depth: depth, fit: true);
+        var pill = new Vector2(440, 110);
+
+        var where = UiKit.Node("Choice Where", card, Vector2.Zero);
+        UiKit.YellowButton("btn_this_screen", where, new Vector2(0, 90), pill, Phrases.ThisScreen.Text, "icon_2p", ui.GoTwoPlayer, depth: depth);
+        UiKit.PillButton("btn_network", where, new Vector2(0, -40), pill, Pill.Blue, Phrases.Network.Text, tapped: ui.ChooseNetwork, depth: depth);
+
+        var network = UiKit.Node("Choice Network", card, Vector2.Zero);
+        UiKit.YellowButton("btn_net_host", network, new Vector2(0, 90), pill, Phrases.Host.Text, tapped: ui.GoHost, depth: depth);
+        UiKit.PillButton("btn_net_join", network, new Vector2(0, -40), pill, Pill.Blue, Phrases.Join.Text, tapped: ui.GoJoin, depth: depth);
+
+        UiKit.PillButton("btn_choice_back", card, new Vector2(0, -190), new Vector2(300, 96), Pill.Red, Phrases.Back.Text, "icon_back",
+            ui.BackFromChoice, depth: depth);
+        ui.twoPlayerChoice = card;
+        ui.networkChoice = network;
+        ui.whereChoice = where;
     }
 
     private static void Swap(GameObject hide, GameObject show)

@@ -8,10 +8,29 @@ public sealed partial class MainManager
     /// <summary>True once the start-up step has run; the menu scene re-binds a started manager itself.</summary>
     public bool HasStarted { get; private set; }
 
+    /// <summary>True once the menu scene has been bound for the first time, which gives the teams their flags.</summary>
+    public bool HasBoundMenu { get; private set; }
+
     protected override void Start()
     {
         Debug.Log("MainManager Start");
         HasStarted = true;
+        // Made in another scene (a match started on its own), the manager binds the menu when the menu is first shown.
+        if (GameObject.FindObjectOfType<MenuView>() is not null) BindMenuFirstTime();
+        else
+        {
+            TeamFlags = Enumerable.Repeat("", Constants.TEAM_COUNT).ToArray();
+            // The match's result texts are needed before the menu is ever seen.
+            LocalizeTexts();
+            Init();
+        }
+        GameServicesManager.Instance.Init();
+    }
+
+    /// <summary>The menu scene's first binding: its texts, the team flags from its team buttons, and a fresh tournament with them.</summary>
+    public void BindMenuFirstTime()
+    {
+        HasBoundMenu = true;
         InitGUI();
 
         // The team buttons' flags are the teams' flags for the whole run.
@@ -20,7 +39,6 @@ public sealed partial class MainManager
             TeamFlags[i] = Piece(At(_view?.TeamButtons, i), "Team" + (i + 1))?.spriteName ?? "";
 
         Init();
-        GameServicesManager.Instance.Init();
     }
 
     /// <summary>Binds the menu scene from the pieces its builder handed over; the popups start hidden.</summary>

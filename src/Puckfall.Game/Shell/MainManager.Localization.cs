@@ -15,20 +15,11 @@ public sealed partial class MainManager
     /// <summary>Texts and images of the device language; the scene carries the English images.</summary>
     public void DoLocalization()
     {
-        strLang = Application.systemLanguage;
-        ApplyTexts(MenuTexts.English);
-        if (strLang == "Japanese")
-        {
-            strShare = MenuTexts.JapaneseShare;
-        }
-        else if (strLang == "Turkish")
-        {
-            ApplyTexts(MenuTexts.Turkish);
-        }
-        else
-        {
-            return;
-        }
+        var texts = LocalizeTexts();
+        Piece(_view?.ScoreHeading, "Label - Score Text")?.text = texts.ScoreHeading;
+        Piece(_view?.ChooseTeam, "Label - Choose Team")?.text = texts.ChooseTeam;
+        Piece(_view?.Next, "Label - Next")?.text = strNextMatches;
+        if (strLang is not ("Japanese" or "Turkish")) return;
 
         var code = LanguageCode(strLang);
         var v = _view;
@@ -38,6 +29,16 @@ public sealed partial class MainManager
         Piece(v?.StartButton, "btn_start")?.spriteName = "start_" + strLang;
         Piece(v?.MoreButton, "btn_more")?.spriteName = "moregames_" + code;
         Piece(v?.SettingsCard, "settings_bg")?.spriteName = "settings_" + strLang + "@sprite";
+    }
+
+    /// <summary>The texts alone, which a match needs even when the menu was never shown.</summary>
+    private MenuTexts LocalizeTexts()
+    {
+        strLang = Application.systemLanguage;
+        var texts = strLang == "Turkish" ? MenuTexts.Turkish : MenuTexts.English;
+        ApplyTexts(texts);
+        if (strLang == "Japanese") strShare = MenuTexts.JapaneseShare;
+        return texts;
     }
 
     private void ApplyTexts(MenuTexts texts)
@@ -55,8 +56,5 @@ public sealed partial class MainManager
         strResult = texts.Result;
         strLastResult = texts.LastResult;
         strNextMatches = texts.NextMatches;
-        Piece(_view?.ScoreHeading, "Label - Score Text")?.text = texts.ScoreHeading;
-        Piece(_view?.ChooseTeam, "Label - Choose Team")?.text = texts.ChooseTeam;
-        Piece(_view?.Next, "Label - Next")?.text = strNextMatches;
     }
 }

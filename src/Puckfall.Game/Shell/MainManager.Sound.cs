@@ -51,9 +51,11 @@ public sealed partial class MainManager
         if (on) m_MusicSource.Play();
     }
 
+    /// <summary>Effects in every scene follow the switch, through their group; the music has its own.</summary>
     public void ApplySound(bool on)
     {
         bSound = on;
         if (m_SoundSource.IsAlive()) m_SoundSource!.volume = on ? 1f : 0f;
+        AudioListener.SetVolume(AudioGroup.Effects, on ? 1f : 0f);
     }
 }

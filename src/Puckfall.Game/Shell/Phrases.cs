@@ -97,4 +97,36 @@ public static class Phrases
     public static readonly Phrase ScreenshotFailed = new("Couldn't save a screenshot", "Ekran görüntüsü kaydedilemedi", "スクリーンショットを保存できませんでした");
     public static readonly Phrase LinkRefused = new("This link can't be opened", "Bu bağlantı açılamaz", "このリンクは開けません");
     public static readonly Phrase NoBrowser = new("Couldn't open a browser", "Tarayıcı açılamadı", "ブラウザーを開けませんでした");
+
+    // Two players on two computers: the title's choice, the host's and the guest's screens, the match's notes.
+    public static readonly Phrase ThisScreen = new("THIS SCREEN", "BU EKRAN", "この画面で");
+    public static readonly Phrase Network = new("NETWORK", "AĞ", "ネットワーク");
+    public static readonly Phrase Host = new("HOST", "KUR", "ホスト");
+    public static readonly Phrase Join = new("JOIN", "KATIL", "参加");
+    public static readonly Phrase Back = new("BACK", "GERİ", "もどる");
+    public static readonly Phrase HostHeading = new("HOST A GAME", "OYUN KUR", "ゲームをホスト");
+    public static readonly Phrase WaitingForPlayer = new("Waiting for a player...", "Bir oyuncu bekleniyor...", "プレイヤーを待っています...");
+    public static readonly Phrase ThisComputer = new("Join this computer at:", "Bu bilgisayarın adresi:", "このコンピューターのアドレス:");
+    public static readonly Phrase NoPort = new("Couldn't open a port for the game", "Oyun için bir port açılamadı", "ゲーム用のポートを開けませんでした");
+    public static readonly Phrase JoinHeading = new("JOIN A GAME", "OYUNA KATIL", "ゲームに参加");
+    public static readonly Phrase Searching = new("Looking for games on this network...", "Bu ağdaki oyunlar aranıyor...", "このネットワークのゲームを探しています...");
+    public static readonly Phrase NoneFound = new("No games found yet", "Henüz oyun bulunamadı", "ゲームはまだ見つかりません");
+    public static readonly Phrase AddressHint = new("Type an address: Enter joins, Esc goes back", "Adres yazın: Enter katılır, Esc geri döner",
+        "アドレスを入力: Enterで参加、Escでもどる");
+    public static readonly Phrase Connecting = new("Connecting to {0}...", "{0} adresine bağlanılıyor...", "{0} に接続しています...");
+    public static readonly Phrase GameFull = new("That game already has a second player", "O oyunda zaten ikinci bir oyuncu var", "そのゲームにはもう相手がいます");
+    public static readonly Phrase WrongVersion = new("That game runs another version of Puckfall", "O oyun Puckfall'un başka bir sürümü",
+        "そのゲームはPuckfallの別のバージョンです");
+    public static readonly Phrase NoAnswer = new("No answer from {0}", "{0} yanıt vermiyor", "{0} から応答がありません");
+    public static readonly Phrase NotAnAddress = new("Not an address: try 192.168.1.20 or 192.168.1.20:47311",
+        "Adres değil: 192.168.1.20 ya da 192.168.1.20:47311 deneyin", "アドレスではありません: 192.168.1.20 や 192.168.1.20:47311 のように入力");
+    public static readonly Phrase Friend = new("FRIEND", "ARKADAŞ", "相手");
+    public static readonly Phrase YouPaused = new("YOU PAUSED", "SEN DURAKLATTIN", "あなたが一時停止しました");
+    public static readonly Phrase FriendPaused = new("YOUR FRIEND PAUSED", "ARKADAŞIN DURAKLATTI", "相手が一時停止しました");
+    public static readonly Phrase WaitingForFriend = new("WAITING FOR YOUR FRIEND...", "ARKADAŞIN BEKLENİYOR...", "相手を待っています...");
+    public static readonly Phrase FriendWantsRematch = new("YOUR FRIEND WANTS A REMATCH", "ARKADAŞIN RÖVANŞ İSTİYOR", "相手が再戦を希望しています");
+    public static readonly Phrase ConnectionLost = new("CONNECTION LOST", "BAĞLANTI KOPTU", "接続が切れました");
+    public static readonly Phrase BackToTitleIn = new("Back to the title in {0}", "{0} saniye içinde ana ekrana", "{0} 秒後にタイトルへ");
+    public static readonly Phrase FriendLeft = new("Your friend left the match", "Arkadaşın maçtan ayrıldı", "相手が試合を抜けました");
+    public static readonly Phrase LinkLost = new("The connection to your friend was lost", "Arkadaşınla bağlantı koptu", "相手との接続が切れました");
 }

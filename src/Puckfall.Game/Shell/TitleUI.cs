@@ -8,9 +8,13 @@ public sealed class TitleUI : Behaviour
 {
     public Button? soundOn;
     public Button? soundOff;
+    public GameObject? twoPlayerChoice;
+    public GameObject? whereChoice;
+    public GameObject? networkChoice;
 
     protected override void Start()
     {
+        twoPlayerChoice?.SetActive(false);
         var on = GameManager.GetInstance()!.soundOn;
         soundOn!.gameObject.SetActive(on);
         soundOff!.gameObject.SetActive(!on);
@@ -21,6 +25,40 @@ public sealed class TitleUI : Behaviour
     public void GoOnePlayer() => ClickAndLoad(Constants.LEVEL_SELECT_SCENE);
 
     public void GoTwoPlayer() => ClickAndLoad(Constants.GAME_2PLAY_SCENE);
+
+    /// <summary>Two players: on this screen, or each on a computer of their own.</summary>
+    public void ChooseTwoPlayers()
+    {
+        SoundManager.GetInstance()?.PlayOnClick();
+        twoPlayerChoice!.SetActive(true);
+        whereChoice!.SetActive(true);
+        networkChoice!.SetActive(false);
+    }
+
+    public void ChooseNetwork()
+    {
+        SoundManager.GetInstance()?.PlayOnClick();
+        whereChoice!.SetActive(false);
+        networkChoice!.SetActive(true);
+    }
+
+    /// <summary>One step back: from the network's two ends to the first question, from there to the title.</summary>
+    public void BackFromChoice()
+    {
+        SoundManager.GetInstance()?.PlayOnClick();
+        if (networkChoice!.activeSelf) ChooseTwoPlayersAgain();
+        else twoPlayerChoice!.SetActive(false);
+    }
+
+    private void ChooseTwoPlayersAgain()
+    {
+        networkChoice!.SetActive(false);
+        whereChoice!.SetActive(true);
+    }
+
+    public void GoHost() => ClickAndLoad(Constants.NET_HOST_SCENE);
+
+    public void GoJoin() => ClickAndLoad(Constants.NET_JOIN_SCENE);
 
     public void GoTournament() => ClickAndLoad("Menu");
 

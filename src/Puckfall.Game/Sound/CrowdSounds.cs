@@ -68,7 +68,7 @@ internal static class CrowdSounds
             double bed = 0.12 * swell * (murmur.Process(noise.Next()) + 0.7 * rumble.Process(noise.Next()));
             x[i] = (float)(0.8 * crowd[i] + 0.45 * room.Process(crowd[i]) + bed);
         }
-        return Mixer.FinishOneShot(x, 0.05, 0.35, Mixer.QuietPeakDb);
+        return Mixer.FinishOneShot(x, 0.05, 0.35);
     }
 
     /// <summary>One singer's vocal folds: a sawtooth plus breath, with its own timing, tuning, vibrato and scoop.</summary>

@@ -75,7 +75,7 @@ internal static class MenuMusic
             double v = 1.6 * looped[i];
             looped[i] = (float)(v * (27 + v * v) / (27 + 9 * v * v));
         }
-        return Mixer.FinishLoop(looped, Mixer.QuietPeakDb);
+        return Mixer.FinishLoop(looped);
     }
 
     private static int At(double beat) => Mixer.Samples(beat * Beat);

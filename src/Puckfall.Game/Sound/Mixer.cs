@@ -1,15 +1,43 @@
 namespace Puckfall.Game.Sound;
 
-/// <summary>Buffer sizes and the final pass every clip goes through: DC removal, end fades, peak level.</summary>
+/// <summary>What a clip is for in the mix, and so how loud it is made: a loudness to reach and a peak never to pass.</summary>
+internal sealed record MixRole(string Name, double TargetLufs, double CeilingDb);
+
+/// <summary>Buffer sizes, the levels of the mix, and the final passes every clip goes through: DC removal, end fades, its role's level.</summary>
 internal static class Mixer
 {
     public const int SampleRate = 44100;
 
-    /// <summary>Effects cut through the match.</summary>
-    public const double LoudPeakDb = -3;
+    // Each clip is made to its role's integrated loudness (a clip shorter than 400 ms measured as one such block),
+    // unless that would put its peak over the role's ceiling, which then sets the level. Loudness, not peak,
+    // because a peak says nothing of how loud a sound is heard: peak-levelled, the near-pure whistles were 16 dB
+    // over everything else. The ceilings keep the headroom: the worst overlap a match makes (a golden goal's score
+    // sound over the final whistle, a chant, the crowd and a last hit) stays under -1 dBFS; the sound report
+    // measures it.
 
-    /// <summary>Chants and music sit under the effects, and chants play at full volume over the match.</summary>
-    public const double QuietPeakDb = -9;
+    /// <summary>Heard at every kick-off and full time; near-pure tones are loud for their peak, so a ceiling holds them.</summary>
+    public static readonly MixRole Whistles = new("whistles", -22, -14);
+
+    /// <summary>The goal is the big moment of a match, so its sting is the loudest sound in it.</summary>
+    public static readonly MixRole Score = new("score", -20, -9);
+
+    /// <summary>
+    /// The commonest sound, often a few at once, and so short that the 400 ms measure undersells them by some
+    /// 6 dB: the ceiling, not the loudness, sets them. This is the level of the hardest hit; softer ones play lower.
+    /// </summary>
+    public static readonly MixRole Hits = new("hits", -24, -8);
+
+    /// <summary>A click confirms a tap; it must never startle.</summary>
+    public static readonly MixRole Ui = new("UI", -26, -8);
+
+    /// <summary>Chants rise over the play now and then, and stay under the effects.</summary>
+    public static readonly MixRole Crowd = new("crowd", -27, -13);
+
+    /// <summary>A murmur felt more than heard, under the whole match.</summary>
+    public static readonly MixRole CrowdBed = new("crowd bed", -40, -24);
+
+    /// <summary>Played at half volume, -6 dB, and alone but for clicks: heard at -24 LUFS, level with the match's chants.</summary>
+    public static readonly MixRole Music = new("music", -18, -6);
 
     public static int Samples(double seconds) => (int)Math.Round(seconds * SampleRate);
 
@@ -17,7 +45,7 @@ internal static class Mixer
     /// Fades both ends with raised-cosine ramps and removes DC. The DC is taken out in the shape of the
     /// fade window, so the ends stay exactly at zero while the mean becomes zero too.
     /// </summary>
-    public static float[] FinishOneShot(float[] x, double fadeInSeconds, double fadeOutSeconds, double peakDb)
+    public static float[] FinishOneShot(float[] x, double fadeInSeconds, double fadeOutSeconds)
     {
         int fadeIn = Math.Max(1, Samples(fadeInSeconds));
         int fadeOut = Math.Max(1, Samples(fadeOutSeconds));
@@ -32,7 +60,7 @@ internal static class Mixer
         double dc = sum / windowSum;
         for (int i = 0; i < x.Length; i++)
             x[i] = (float)(x[i] - dc * Window(i, x.Length, fadeIn, fadeOut));
-        return Normalise(x, peakDb);
+        return x;
     }
 
     /// <summary>
@@ -40,7 +68,7 @@ internal static class Mixer
     /// turned to start on the quietest zero crossing within a few milliseconds of its seam, so the very first
     /// play, from silence, doesn't click either; a rotation of a loop is the same loop.
     /// </summary>
-    public static float[] FinishLoop(float[] x, double peakDb)
+    public static float[] FinishLoop(float[] x)
     {
         double sum = 0;
         foreach (float s in x) sum += s;
@@ -57,7 +85,18 @@ internal static class Mixer
         }
         var turned = new float[x.Length];
         for (int i = 0; i < x.Length; i++) turned[i] = x[(start + i) % x.Length];
-        return Normalise(turned, peakDb);
+        return turned;
+    }
+
+    /// <summary>To the role's loudness, or lower where its peak would pass the ceiling.</summary>
+    public static float[] Level(float[] x, MixRole role)
+    {
+        Normalise(x, role.CeilingDb);
+        double lufs = Loudness.Integrated(x, SampleRate);
+        double gainDb = Math.Min(0, role.TargetLufs - lufs);
+        float gain = (float)Math.Pow(10, gainDb / 20);
+        for (int i = 0; i < x.Length; i++) x[i] *= gain;
+        return x;
     }
 
     public static float[] Normalise(float[] x, double peakDb)

@@ -51,6 +51,6 @@ internal static class PuckSounds
             }
             x[i] = (float)v;
         }
-        return Mixer.FinishOneShot(x, 0.0003, 0.01, Mixer.LoudPeakDb);
+        return Mixer.FinishOneShot(x, 0.0003, 0.01);
     }
 }

@@ -14,7 +14,7 @@ internal static class ScoreSounds
         }
         foreach (int pitch in run) Brass(x, 0.42, 0.75, 0.3, pitch, 0.35, bend: 0, wahHz: 0);
         Bell(x, 0.42, 96, 0.3);
-        return Mixer.FinishOneShot(x, 0.001, 0.05, Mixer.LoudPeakDb);
+        return Mixer.FinishOneShot(x, 0.001, 0.05);
     }
 
     public static float[] GoalAgainst()
@@ -24,7 +24,7 @@ internal static class ScoreSounds
         for (int k = 0; k < fall.Length; k++) Brass(x, 0.22 * k, 0.17, 0.05, fall[k] - 12, 0.5, bend: 0, wahHz: 0);
         // The last note droops and wobbles: the deflated sound of conceding.
         Brass(x, 0.66, 0.3, 0.2, 48, 0.6, bend: -1.5, wahHz: 5);
-        return Mixer.FinishOneShot(x, 0.001, 0.05, Mixer.LoudPeakDb);
+        return Mixer.FinishOneShot(x, 0.001, 0.05);
     }
 
     /// <summary>Detuned saws whose low-pass opens with the envelope: brightness rising with loudness is what reads as brass.</summary>

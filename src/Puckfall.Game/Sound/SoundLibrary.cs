@@ -10,29 +10,34 @@ namespace Puckfall.Game.Sound;
 /// </summary>
 public static class SoundLibrary
 {
-    private static readonly (string Name, Func<float[]> Synthesise)[] Recipes =
+    private static readonly (string Name, Func<float[]> Synthesise, MixRole Role)[] Recipes =
     [
-        ("menu_music", MenuMusic.Render),
-        ("click", UiSounds.Click),
-        ("hit1", PuckSounds.PaddleClack),
-        ("hit2", PuckSounds.WallKnock),
-        ("hit3", PuckSounds.Tick),
-        ("hit4", PuckSounds.Slam),
-        ("score1", ScoreSounds.PlayerGoal),
-        ("score2", ScoreSounds.GoalAgainst),
-        ("whistle_start", WhistleSounds.Start),
-        ("whistle_final", WhistleSounds.Final),
-        ("chant1", CrowdSounds.Chant1),
-        ("chant2", CrowdSounds.Chant2),
-        ("chant3", CrowdSounds.Chant3),
+        ("menu_music", MenuMusic.Render, Mixer.Music),
+        ("click", UiSounds.Click, Mixer.Ui),
+        ("hit1", PuckSounds.PaddleClack, Mixer.Hits),
+        ("hit2", PuckSounds.WallKnock, Mixer.Hits),
+        ("hit3", PuckSounds.Tick, Mixer.Hits),
+        ("hit4", PuckSounds.Slam, Mixer.Hits),
+        ("score1", ScoreSounds.PlayerGoal, Mixer.Score),
+        ("score2", ScoreSounds.GoalAgainst, Mixer.Score),
+        ("whistle_start", WhistleSounds.Start, Mixer.Whistles),
+        ("whistle_final", WhistleSounds.Final, Mixer.Whistles),
+        ("chant1", CrowdSounds.Chant1, Mixer.Crowd),
+        ("chant2", CrowdSounds.Chant2, Mixer.Crowd),
+        ("chant3", CrowdSounds.Chant3, Mixer.Crowd),
+        ("crowd_bed", CrowdBed.Render, Mixer.CrowdBed),
     ];
 
     private static readonly Dictionary<string, AudioClip> Clips = Recipes.ToDictionary(
-        r => r.Name, r => new AudioClip(r.Name, r.Synthesise, Mixer.SampleRate), StringComparer.Ordinal);
+        r => r.Name, r => new AudioClip(r.Name, () => Mixer.Level(r.Synthesise(), r.Role), Mixer.SampleRate), StringComparer.Ordinal);
 
     public static IReadOnlyCollection<string> Names { get; } = new ReadOnlyCollection<string>(Recipes.Select(r => r.Name).ToArray());
 
-    public static AudioClip[] PuckHits => [Get("hit1"), Get("hit2"), Get("hit3"), Get("hit4")];
+    /// <summary>A paddle's strike: the bright clack, or the slam with the table's thump.</summary>
+    public static AudioClip[] PaddleHits => [Get("hit1"), Get("hit4")];
+
+    /// <summary>The puck off a rail: the dull knock, or the light tick.</summary>
+    public static AudioClip[] RailHits => [Get("hit2"), Get("hit3")];
 
     public static AudioClip[] CrowdChants => [Get("chant1"), Get("chant2"), Get("chant3")];
 
@@ -52,5 +57,12 @@ public static class SoundLibrary
     public static Task WarmUp() => Task.WhenAll(Recipes.Select(r => Task.Run(() => _ = Clips[r.Name].Samples)));
 
     /// <summary>Fresh, uncached samples: for measuring synthesis cost.</summary>
-    internal static float[] Synthesise(string name) => Recipes.First(r => r.Name == name).Synthesise();
+    internal static float[] Synthesise(string name)
+    {
+        var recipe = Recipes.First(r => r.Name == name);
+        return Mixer.Level(recipe.Synthesise(), recipe.Role);
+    }
+
+    /// <summary>What the clip is for in the mix, which sets its level.</summary>
+    internal static MixRole RoleOf(string name) => Recipes.First(r => r.Name == name).Role;
 }

@@ -17,6 +17,6 @@ internal static class UiSounds
             double v = high.Next() + low.Next() + 0.5 * tick.Process(noise.Next()) * contact.Next();
             x[i] = soften.Process((float)v);
         }
-        return Mixer.FinishOneShot(x, 0.0005, 0.008, Mixer.LoudPeakDb);
+        return Mixer.FinishOneShot(x, 0.0005, 0.008);
     }
 }

@@ -17,7 +17,7 @@ internal static class WhistleSounds
         var x = new float[Mixer.Samples(seconds)];
         var noise = new Noise(seed);
         foreach (var (start, length) in blasts) Blast(x, Mixer.Samples(start), length, noise);
-        return Mixer.FinishOneShot(x, 0.002, 0.02, Mixer.LoudPeakDb);
+        return Mixer.FinishOneShot(x, 0.002, 0.02);
     }
 
     private static void Blast(float[] x, int offset, double length, Noise noise)

@@ -81,6 +81,12 @@ public static class TournamentRules
     /// <summary>A level score sends the second team through; only simulated fixtures end level.</summary>
     public static Team Winner(Match match) => match.team1_goal > match.team2_goal ? match.team1 : match.team2;
 
+    /// <summary>
+    /// A tournament match left before its end is lost: the opponent keeps the goals it had, and has at least one more
+    /// than the player (the player's team is <c>team1</c> of its own fixture).
+    /// </summary>
+    public static void Forfeit(Match match) => match.team2_goal = Math.Max(match.team2_goal, match.team1_goal + 1);
+
     public static bool Involves(Match match, string? teamName) => match.team1.name == teamName || match.team2.name == teamName;
 
     /// <summary>

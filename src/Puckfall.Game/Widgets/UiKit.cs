@@ -14,6 +14,9 @@ internal enum Pill { Yellow, Blue, Red }
 /// </summary>
 internal static class UiKit
 {
+    /// <summary>The size of a screen's main choices.</summary>
+    public static readonly Vector2 PillSize = new(420, 120);
+
     /// <summary>Big enough to cover the window around the canvas at any aspect.</summary>
     private static readonly Vector2 WholeWindow = new(Canvas.Width * 3, Canvas.Height * 3);
 

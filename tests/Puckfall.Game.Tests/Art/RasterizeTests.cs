@@ -23,6 +23,22 @@ public class RasterizeTests
         var image = new RgbaImage(name, width, height);
         Assert.Equal(width * height * 4, image.Bytes.Length);
         Assert.Contains(image.Pixels(), p => p.A > 0);
+
+        // At its natural size it also looks as it did when its thumbnail was stored.
+        if ((width, height) != ArtLibrary.NominalSize(name) || Thumbnails.Rewriting) return;
+        if (Thumbnails.Captioned(name) && !Thumbnails.SameFontsAsStored) return;
+        var stored = Thumbnails.StoredFor(name);
+        Assert.True(stored is not null, $"{name} has no stored thumbnail; store them with PUCKFALL_WRITE_THUMBNAILS=1");
+        var apart = Thumbnails.CellsApart(stored!, Thumbnails.Of(image));
+        Assert.True(apart <= 2, $"{name} differs from its stored thumbnail in {apart} of {Thumbnails.Cells * Thumbnails.Cells} cells; "
+            + "if the change is meant, store them again with PUCKFALL_WRITE_THUMBNAILS=1");
+    }
+
+    [Fact]
+    public void The_stored_thumbnails_are_those_of_the_sprites_there_are()
+    {
+        if (Thumbnails.Rewriting) Thumbnails.Write(ArtLibrary.Names);
+        Assert.All(ArtLibrary.Names, name => Assert.NotNull(Thumbnails.StoredFor(name)));
     }
 
     [Fact]

@@ -70,6 +70,24 @@ public class ProgramTests
     }
 
     [Fact]
+    public void The_icon_is_written_as_a_png_without_a_display_or_a_game()
+    {
+        using var dir = new TempDir();
+        var icon = Path.Combine(dir.Path, "share", "puckfall.png");
+        var run = PuckfallProcess.Run(["--write-icon", icon, "--data-dir", dir.Path], withDisplay: false);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.False(File.Exists(Path.Combine(dir.Path, "puckfall.log")), "no game ran");
+
+        using var image = SKBitmap.Decode(icon);
+        Assert.Equal((256, 256), (image.Width, image.Height));
+        // A rounded tile: clear in the corners, opaque inside, with the light puck rim and the dark backdrop both there.
+        Assert.Equal(0, image.GetPixel(1, 1).Alpha);
+        Assert.Equal(255, image.GetPixel(128, 128).Alpha);
+        var lightness = Enumerable.Range(40, 176).Select(i => (int)image.GetPixel(i, i).Red).ToList();
+        Assert.True(lightness.Max() - lightness.Min() > 100, "the icon has its drawing, not a flat fill");
+    }
+
+    [Fact]
     public void The_atlas_window_saves_a_portrait_screenshot_of_real_art()
     {
         if (!PuckfallProcess.HasDisplay) return;

@@ -1,11 +1,12 @@
 using Puckfall.Desktop.Raylib;
 using Puckfall.Engine;
+using Puckfall.Game.Art;
 
 namespace Puckfall.Game.Tests.Desktop;
 
 public sealed class SystemFonts
 {
-    public FontSet Fonts { get; } = FontLocator.Find();
+    public FontSet Fonts { get; } = FontLocator.Shared!;
 
     public TextRasterizer Text => new(Fonts);
 }

@@ -11,7 +11,7 @@ public class DesktopPlayTests
         rig.Host.Input.Key(key, true);
         rig.Seconds(seconds);
         rig.Host.Input.Key(key, false);
-        rig.Step(3);
+        rig.Step(10);                                      // it slows to a stop in a few frames
     }
 
     [Theory]
@@ -33,7 +33,7 @@ public class DesktopPlayTests
         Assert.Equal(dy, Math.Sign(MathF.Round(moved.Y, 2)));
         var stopped = At(rig.Player2);
         rig.Seconds(0.5f);
-        Assert.Equal(stopped, At(rig.Player2));
+        Assert.True(Vector2.Distance(stopped, At(rig.Player2)) < 2e-3f, $"still going from {stopped} to {At(rig.Player2)}");
     }
 
     [Fact]
@@ -48,6 +48,56 @@ public class DesktopPlayTests
         rig.Seconds(0.5f);
         Assert.True(At(rig.Player2).X > home.X + 0.5f);
         rig.Host.Input.Key(KeyCode.D, false);
+    }
+
+    // A fair match for a hand on the mouse: a quick hand's 15 u/s with a key held, half that at half a tilt.
+    [Theory]
+    [InlineData(1f, 0f, 15f)]
+    [InlineData(0.5f, 0f, 7.5f)]
+    [InlineData(0f, 0f, 15f)]
+    public void A_held_key_runs_at_a_hands_speed_and_the_stick_is_analogue(float stickX, float stickY, float expected)
+    {
+        using var rig = Start("2PlayerMode");
+        rig.ParkPuck();
+        rig.Player2.transform.position = new Vector3(-1.9f, 2.5f, 0);
+        if (stickX == 0) rig.Host.Input.Key(KeyCode.D, true);
+        else rig.Host.Input.Stick(new Vector2(stickX, stickY));
+        rig.Step(12);
+        // The speed as the slope of a line through the positions a frame at a time, till the rail is near.
+        var samples = new List<(float T, float X)>();
+        for (var frame = 0; frame < 12 && At(rig.Player2).X < 1.8f; frame++)
+        {
+            rig.Step();
+            samples.Add((frame * HeadlessHost.FrameTime, At(rig.Player2).X));
+        }
+        var (mt, mx) = (samples.Average(s => s.T), samples.Average(s => s.X));
+        var slope = samples.Sum(s => (s.T - mt) * (s.X - mx)) / samples.Sum(s => (s.T - mt) * (s.T - mt));
+        Assert.True(samples.Count >= 6, $"only {samples.Count} frames before the rail");
+        Assert.InRange(slope, expected * 0.93f, expected * 1.07f);
+    }
+
+    // From a standstill beside the puck: a push barely moves it, a strike sends it off as a mouse flick would.
+    [Fact]
+    public void The_strike_key_hits_the_puck_as_hard_as_a_mouse_flick()
+    {
+        float Run(KeyCode key)
+        {
+            using var rig = Start("2PlayerMode");
+            rig.PlacePuck(new Vector2(0, 2.4f));
+            rig.Player2.transform.position = new Vector3(0, 3.3f, 0);
+            rig.Step();
+            rig.Host.Input.Key(key, true);
+            var fastest = 0f;
+            for (var frame = 0; frame < 20; frame++)
+            {
+                rig.Step();
+                fastest = Math.Max(fastest, rig.PuckBody.velocity.Length());
+            }
+            return fastest;
+        }
+        var push = Run(KeyCode.Down);
+        var strike = Run(KeyCode.Space);
+        Assert.True(strike > 27f && push < 15f, $"a strike sent it at {strike}, a push at {push}");
     }
 
     // At ten frames to each physics step the paddle stands still between steps; that mustn't read as a lost grip.

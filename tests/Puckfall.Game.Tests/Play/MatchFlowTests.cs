@@ -155,18 +155,23 @@ public class MatchFlowTests
         Assert.Equal("90", rig.Clock);
     }
 
-    [Fact]
-    public void Quitting_a_tournament_match_keeps_the_goals_so_far_in_the_fixture_and_goes_to_the_title()
+    // Goal2 is the computer's goal, so a puck in it is the player's goal.
+    [Theory]
+    [InlineData(new string[0], 0, 1)]
+    [InlineData(new[] { "Goal2", "Goal2", "Goal1" }, 2, 3)]
+    [InlineData(new[] { "Goal1", "Goal1" }, 0, 2)]
+    [InlineData(new[] { "Goal1", "Goal2" }, 1, 2)]
+    public void Quitting_a_tournament_match_forfeits_it_and_goes_to_the_title(string[] goals, int player, int opponent)
     {
         var fixture = Fixture();
-        using var rig = Tournament(State.Groups, fixture);
-        Goals(rig, "Goal2", "Goal2", "Goal1");
+        using var rig = Tournament(State.Round16, fixture);
+        Goals(rig, goals);
         rig.Host.Tap("Pause Button");
         rig.Host.Tap("btn_pause_quit");
         rig.Host.Tap("button - YES");
         rig.Step();
         Assert.Equal(Constants.TITLE_SCENE, SceneManager.GetActiveScene().name);
-        Assert.Equal((2, 1), (fixture.team1_goal, fixture.team2_goal));
+        Assert.Equal((player, opponent), (fixture.team1_goal, fixture.team2_goal));
         Assert.Equal((0, 0), (rig.Gm.score1, rig.Gm.score2));
         Assert.Equal(1, Time.timeScale);
     }
@@ -273,12 +278,18 @@ public class MatchFlowTests
     }
 
     [Theory]
-    [InlineData(true, 1f)]
-    [InlineData(false, 0f)]
-    public void The_menus_sound_switch_sets_the_global_volume_when_the_match_starts(bool sound, float volume)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_menus_sound_switch_mutes_the_match_through_its_effects_and_leaves_the_listener_on(bool sound)
     {
         using var rig = Start("Game", m => m.bSound = sound);
-        Assert.Equal(volume, AudioListener.volume);
+        Assert.Equal(1f, AudioListener.volume);
+        Assert.Equal(sound ? 1f : 0f, AudioListener.GetVolume(AudioGroup.Effects));
+        // Past the mute's glide, the kick-off whistle is heard or nothing is.
+        Speaker.Listen(0.02);
+        var heard = Speaker.LevelDb(Speaker.Listen(0.3));
+        if (sound) Assert.True(heard > -30, $"{heard} dBFS");
+        else Assert.Equal(double.NegativeInfinity, heard);
     }
 
     [Fact]

@@ -18,29 +18,31 @@ public class PaddleTests
         rig.Step();
     }
 
-    // Moves of up to 2 units a step (100 per second), the physics' ceiling for any body.
+    // The frame that reads the finger moves the paddle there, unless the physics is already a step ahead of it
+    // (one frame in six at 60 frames a second); then the next one does.
     [Fact]
-    public void The_paddle_reaches_the_finger_at_the_next_physics_step()
+    public void The_paddle_reaches_the_finger_in_the_first_physics_step_after_the_touch_is_read()
     {
         using var rig = Start("1PlayerMode");
         rig.ParkPuck();
         var body = rig.Player1.GetComponent<Rigidbody2D>()!;
         rig.Press(At(rig.Player1));
         rig.Step();
-        foreach (var target in new[] { new Vector2(0.4f, -3.0f), new Vector2(-0.9f, -2.2f), new Vector2(0.6f, -1.4f) })
+        var late = 0;
+        for (var i = 0; i < 12; i++)
         {
+            var target = new Vector2(0.9f * MathF.Sin(i), -2.4f - 0.8f * MathF.Cos(i * 1.3f));
             rig.Press(target);
-            rig.Step();                                    // the touch moves; the paddle is told to go there
-            var steps = 0;
-            for (var frame = 0; Vector2.Distance(At(rig.Player1), target) > 1e-4f && frame < 6; frame++)
+            var before = body.position;
+            rig.Step();
+            if (body.position == before)
             {
-                var before = body.position;
+                late++;
                 rig.Step();
-                if (body.position != before) steps++;      // a frame with a physics step
             }
-            Assert.Equal(1, steps);
             AssertAt(target, rig.Player1);
         }
+        Assert.InRange(late, 1, 3);
     }
 
     [Fact]

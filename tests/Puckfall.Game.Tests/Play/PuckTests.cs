@@ -30,23 +30,6 @@ public class PuckTests
         Assert.Equal(pushY, Math.Sign(MathF.Round(dv.Y, 4)));
     }
 
-    [Fact]
-    public void Hits_on_walls_and_paddles_sound_unless_muted()
-    {
-        using var rig = Start("1PlayerMode");
-        var source = rig.Sound.mySESource!;
-        source.clip = null;
-        rig.PlacePuck(new Vector2(rig.Sw - 1f, -2f), new Vector2(8, 0));
-        rig.Step(20);
-        Assert.Contains(source.clip, rig.Sound.hitPuck);
-
-        source.clip = null;
-        rig.Sound.bDontPlay = true;
-        rig.PlacePuck(new Vector2(-rig.Sw + 1f, -2f), new Vector2(-8, 0));
-        rig.Step(20);
-        Assert.Null(source.clip);
-    }
-
     [Theory]
     [InlineData("Goal2", 3.0f, "Puck On Top")]
     [InlineData("Goal1", 2.0f, "Puck On Bottom")]
@@ -92,12 +75,14 @@ public class PuckTests
     [InlineData("Goal2", 2f, 0.5f, 3.0f)]
     [InlineData("Goal1", 1.3f, 0f, 2.0f)]
     [InlineData("Goal1", 1.5f, -0.4f, 2.0f)]
+    [InlineData("Goal2", 14f, 1.6f, 3.0f)]
+    [InlineData("Goal1", 20f, -2.2f, 2.0f)]
     public void A_scored_puck_stays_in_the_pocket_until_the_reset_and_counts_once(string zone, float speed, float slant, float wait)
     {
         using var rig = Start("2PlayerMode");
         var side = zone == "Goal2" ? 1f : -1f;
         var goalLine = MathF.Abs(Find(zone).GetComponent<BoxCollider2D>()!.bounds.center.Y) - Find(zone).GetComponent<BoxCollider2D>()!.bounds.extents.Y - Radius;
-        rig.PlacePuck(new Vector2(slant, side * (goalLine - 0.15f)), Vector2.Normalize(new Vector2(slant, side)) * speed);
+        rig.PlacePuck(new Vector2(-0.1f * slant, side * (goalLine - 0.15f)), Vector2.Normalize(new Vector2(slant, side)) * speed);
         Assert.True(rig.Host.StepUntil(() => rig.Gm.score1 + rig.Gm.score2 == 1, 120));
         var goalAt = Time.time;
         while (Time.time - goalAt < wait - 0.05f)
@@ -108,6 +93,21 @@ public class PuckTests
         rig.Seconds(0.2f);
         Assert.Equal(zone == "Goal2" ? (1, 0) : (0, 1), (rig.Gm.score1, rig.Gm.score2));
         Assert.True(MathF.Abs(rig.Puck.transform.position.Y) < 2f, "the reset put the puck back on its marker");
+    }
+
+    // The pocket's walls swallow a puck's speed: none of the rails' bounce reaches inside the mouth.
+    [Theory]
+    [InlineData(-1f, 0.4f)]
+    [InlineData(1f, 1.2f)]
+    [InlineData(-1f, 1.9f)]
+    public void A_puck_in_the_pocket_meets_dead_walls(float side, float depth)
+    {
+        using var rig = Start("2PlayerMode");
+        var zone = Find("Goal2").GetComponent<BoxCollider2D>()!.bounds;
+        var goalLine = zone.min.Y - Radius;
+        rig.PlacePuck(new Vector2(0, goalLine + depth), new Vector2(side * 8f, 0));
+        rig.Step(30);
+        Assert.True(MathF.Abs(rig.PuckBody.velocity.X) < 0.5f, $"came off the pocket wall at {rig.PuckBody.velocity}");
     }
 
     // Struck as hard as a paddle can, the puck still takes a human's reaction time and more to cross the table.

@@ -9,6 +9,9 @@ public class StandaloneMenuTests
     private static HeadlessHost Host(string scene)
     {
         var host = GameHost.Create();
+        // The network layer builds these; the game alone only knows their names.
+        foreach (var other in new[] { Constants.NET_HOST_SCENE, Constants.NET_JOIN_SCENE })
+            host.Runtime.RegisterScene(other, () => new GameObject(other + " stand-in"));
         host.Start(scene);
         host.Step();
         return host;
@@ -16,7 +19,6 @@ public class StandaloneMenuTests
 
     [Theory]
     [InlineData("Title", "btn_1p", "Level Select")]
-    [InlineData("Title", "btn_2p", "2PlayerMode")]
     [InlineData("Title", "btn_tournament", "Menu")]
     [InlineData("Title", "btn_showcase", "01_Title")]
     [InlineData("Level Select", "btn_back", "Title")]
@@ -29,6 +31,38 @@ public class StandaloneMenuTests
         Assert.True(host.Tap(button));
         Assert.Equal(next, SceneManager.GetActiveScene().name);
         Assert.Same(sound.buttonClick, sound.mySESource.clip);
+    }
+
+    [Theory]
+    [InlineData(Constants.GAME_2PLAY_SCENE, "btn_this_screen")]
+    [InlineData(Constants.NET_HOST_SCENE, "btn_network", "btn_net_host")]
+    [InlineData(Constants.NET_JOIN_SCENE, "btn_network", "btn_net_join")]
+    public void Two_players_choose_this_screen_or_an_end_of_the_network(string next, params string[] taps)
+    {
+        using var host = Host("Title");
+        Assert.Null(GameObject.Find("btn_this_screen"));
+        Assert.True(host.Tap("btn_2p"));
+        foreach (var button in taps)
+        {
+            Assert.Equal("Title", SceneManager.GetActiveScene().name);
+            Assert.True(host.Tap(button), button);
+        }
+        Assert.Equal(next, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void Back_on_the_two_player_card_goes_one_step_at_a_time()
+    {
+        using var host = Host("Title");
+        host.Tap("btn_2p");
+        host.Tap("btn_network");
+        Assert.Null(GameObject.Find("btn_this_screen"));
+        host.Tap("btn_choice_back");
+        Assert.NotNull(GameObject.Find("btn_this_screen"));
+        Assert.Null(GameObject.Find("btn_net_host"));
+        host.Tap("btn_choice_back");
+        Assert.Null(GameObject.Find("Two Player Choice"));
+        Assert.True(host.Tap("btn_1p"));
     }
 
     [Theory]
@@ -63,7 +97,7 @@ public class StandaloneMenuTests
         Assert.Null(sound.mySESource.clip);
         Assert.Null(GameObject.Find("btn_sound_on"));
 
-        host.Tap("btn_2p");
+        host.Tap("btn_1p");
         host.Step();
         host.Start("Title");
         host.Step();

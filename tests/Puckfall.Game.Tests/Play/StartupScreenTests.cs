@@ -11,7 +11,7 @@ public class StartupScreenTests
         private float _ready;
         public bool Draws => false;
         public void Render(DrawList list) { }
-        public float PrepareStep() => _ready = Math.Min(1f, _ready + 0.25f);
+        public float PrepareStep(string scene) => _ready = Math.Min(1f, _ready + 0.25f);
     }
 
     private static HeadlessHost Host(string language = "English")

@@ -20,7 +20,7 @@ public sealed class CultureFreeLogTests : IDisposable
         private float _ready;
         public bool Draws => false;
         public void Render(DrawList list) { }
-        public float PrepareStep() => _ready = Math.Min(1f, _ready + 0.25f);
+        public float PrepareStep(string scene) => _ready = Math.Min(1f, _ready + 0.25f);
     }
 
     [Fact]

@@ -46,6 +46,31 @@ public class MainManagerTests
     }
 
     [Fact]
+    public void A_manager_made_by_a_match_started_on_its_own_binds_the_menu_when_it_is_first_shown()
+    {
+        using var host = GameHost.Create(language: "Turkish");
+        host.Start("Game");
+        host.Step(30);
+        Assert.Same(MainManager.Instance, MainManager.Instance);
+        Assert.Contains("MainManager Start", host.Log);
+        Assert.DoesNotContain(host.Log, l => l.StartsWith("Menu object missing", StringComparison.Ordinal));
+
+        SceneManager.LoadScene("Menu");
+        host.Step(2);
+
+        var m = MainManager.Instance;
+        Assert.Equal(1, host.Log.Count(l => l == "MainManager Start"));
+        Assert.DoesNotContain(host.Log, l => l.StartsWith("Menu object missing", StringComparison.Ordinal));
+        Assert.All(SceneReferences(m), r => Assert.True(r.Value switch { GameObject go => go.IsAlive(), Component c => c.IsAlive(), _ => false }, r.Name));
+        var buttonFlags = Enumerable.Range(1, Constants.TEAM_COUNT).Select(n => host.Runtime.Objects.First(o => o.name == "Team" + n).GetComponent<Sprite>()!.spriteName);
+        Assert.Equal(buttonFlags, m.TeamFlags);
+        Assert.Equal(m.TeamFlags, m.Teams.Select(t => t.flag));
+        Assert.All(m.Teams, t => Assert.False(string.IsNullOrEmpty(t.flag), t.name));
+        Assert.Equal(Constants.Teams_tr, m.Teams.Select(t => t.name));
+        Assert.Equal(new[] { "Menu" }, Panels.Where(MenuDriver.IsShown));
+    }
+
+    [Fact]
     public void The_manager_is_made_once_and_keeps_the_tournament_across_scene_loads()
     {
         using var d = MenuDriver.Start();

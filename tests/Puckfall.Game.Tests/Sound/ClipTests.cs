@@ -5,21 +5,22 @@ namespace Puckfall.Game.Tests.Sound;
 /// <summary>What every clip must be for the mixer and the ear: clean, levelled, the right length.</summary>
 public class ClipTests
 {
-    private static readonly Dictionary<string, (double Shortest, double Longest, double PeakDb)> Expected = new()
+    private static readonly Dictionary<string, (double Shortest, double Longest)> Expected = new()
     {
-        ["click"] = (0.03, 0.05, -3),
-        ["hit1"] = (0.06, 0.16, -3),
-        ["hit2"] = (0.06, 0.16, -3),
-        ["hit3"] = (0.06, 0.16, -3),
-        ["hit4"] = (0.06, 0.16, -3),
-        ["score1"] = (1.3, 1.7, -3),
-        ["score2"] = (1.0, 1.4, -3),
-        ["whistle_start"] = (0.5, 0.7, -3),
-        ["whistle_final"] = (1.8, 2.2, -3),
-        ["chant1"] = (2, 4, -9),
-        ["chant2"] = (2, 4, -9),
-        ["chant3"] = (2, 4, -9),
-        ["menu_music"] = (16, 32, -9),
+        ["click"] = (0.03, 0.05),
+        ["hit1"] = (0.06, 0.16),
+        ["hit2"] = (0.06, 0.16),
+        ["hit3"] = (0.06, 0.16),
+        ["hit4"] = (0.06, 0.16),
+        ["score1"] = (1.3, 1.7),
+        ["score2"] = (1.0, 1.4),
+        ["whistle_start"] = (0.5, 0.7),
+        ["whistle_final"] = (1.8, 2.2),
+        ["chant1"] = (2, 4),
+        ["chant2"] = (2, 4),
+        ["chant3"] = (2, 4),
+        ["crowd_bed"] = (6, 10),
+        ["menu_music"] = (16, 32),
     };
 
     public static TheoryData<string> Clips() => new(Expected.Keys);
@@ -36,12 +37,16 @@ public class ClipTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void Clip_is_finite_in_range_and_peaks_at_its_level(string name)
+    public void Clip_is_finite_and_as_loud_as_its_role_allows_under_its_ceiling(string name)
     {
         float[] x = SoundLibrary.Get(name).Samples;
-        Assert.All(x, s => Assert.True(float.IsFinite(s) && s is >= -1 and <= 1, $"bad sample {s}"));
-        double peakDb = Expected[name].PeakDb;
-        Assert.InRange(Signal.Db(Signal.Peak(x)), peakDb - 0.5, peakDb + 0.5);
+        Assert.All(x, s => Assert.True(float.IsFinite(s), $"bad sample {s}"));
+        var role = SoundLibrary.RoleOf(name);
+        double peak = Signal.Db(Signal.Peak(x)), lufs = Loudness.Integrated(x, Signal.Rate);
+        Assert.True(peak <= role.CeilingDb + 0.01, $"peak {peak:0.00} dBFS over the {role.Name} ceiling");
+        // At its loudness, or held under it by the ceiling.
+        Assert.True(Math.Abs(lufs - role.TargetLufs) < 0.1 || (lufs < role.TargetLufs && peak > role.CeilingDb - 0.01),
+            $"{lufs:0.0} LUFS at a peak of {peak:0.0} dBFS, for a target of {role.TargetLufs}");
     }
 
     [Theory]
@@ -73,7 +78,7 @@ public class ClipTests
     [Fact]
     public void Puck_hits_differ_in_brightness_as_described()
     {
-        var brightness = SoundLibrary.PuckHits.Select(c => Signal.CrossingsPerSecond(c.Samples)).ToArray();
+        var brightness = new[] { "hit1", "hit2", "hit3", "hit4" }.Select(c => Signal.CrossingsPerSecond(SoundLibrary.Get(c).Samples)).ToArray();
         double clack = brightness[0], knock = brightness[1], tick = brightness[2], slam = brightness[3];
         Assert.True(tick > clack, "the tick should be higher than the paddle clack");
         Assert.True(clack > knock, "the wall knock should be duller than the paddle clack");
@@ -84,7 +89,7 @@ public class ClipTests
     public void Puck_hits_get_heavier_from_tick_to_slam_in_body()
     {
         // The slam carries the most low energy (the table thump), the tick the least.
-        double Low(int i) => Signal.PowerAt(SoundLibrary.PuckHits[i].Samples.AsSpan(0, 2048), 100);
+        double Low(int i) => Signal.PowerAt(SoundLibrary.Get("hit" + (i + 1)).Samples.AsSpan(0, 2048), 100);
         Assert.True(Low(3) > Low(0) && Low(3) > Low(1) && Low(3) > Low(2));
     }
 
@@ -112,6 +117,25 @@ public class ClipTests
     {
         // They play at full volume over the match: a peak of -9 dBFS alone could still be a wall of sound.
         Assert.True(Signal.Db(Signal.Rms(SoundLibrary.Get(name).Samples)) < -18);
+    }
+
+    [Theory]
+    [InlineData("score1", "whistle_final", "chant3", "hit4")]
+    [InlineData("whistle_start", "chant3", "hit4", "hit1")]
+    [InlineData("score2", "whistle_final", "chant1", "hit2")]
+    public void The_loudest_moments_of_a_match_leave_a_decibel_of_headroom(string first, string second, string chant, string hit)
+    {
+        // Three that start together (a goal or kick-off, its whistle, the chant of that frame) over the crowd, and a hit at any moment after.
+        var bed = new float[2 * Signal.Rate];
+        foreach (var name in new[] { first, second, chant, "crowd_bed" })
+            for (int i = 0; i < Math.Min(bed.Length, SoundLibrary.Get(name).Samples.Length); i++) bed[i] += SoundLibrary.Get(name).Samples[i];
+        var knock = SoundLibrary.Get(hit).Samples;
+        for (int at = 0; at < Signal.Rate / 2; at += Signal.Rate / 200)
+        {
+            var mix = (float[])bed.Clone();
+            for (int i = 0; i < knock.Length; i++) mix[at + i] += knock[i];
+            Assert.True(Signal.Db(Signal.Peak(mix)) < -1, $"{Signal.Db(Signal.Peak(mix)):0.0} dBFS with the hit at {at * 1000 / Signal.Rate} ms");
+        }
     }
 
     private static ReadOnlySpan<float> Frame(float[] x, double seconds, int length) => x.AsSpan((int)(seconds * Signal.Rate), length);

@@ -6,10 +6,12 @@ public class MenuMusicTests
 {
     private static float[] Music => SoundLibrary.Get("menu_music").Samples;
 
-    [Fact]
-    public void Loop_seam_is_no_bigger_a_step_than_the_music_takes_anyway()
+    [Theory]
+    [InlineData("menu_music")]
+    [InlineData("crowd_bed")]
+    public void Loop_seam_is_no_bigger_a_step_than_the_music_takes_anyway(string loop)
     {
-        float[] x = Music;
+        float[] x = SoundLibrary.Get(loop).Samples;
         var steps = new float[x.Length - 1];
         for (int i = 1; i < x.Length; i++) steps[i - 1] = Math.Abs(x[i] - x[i - 1]);
         Array.Sort(steps);
@@ -17,15 +19,17 @@ public class MenuMusicTests
         Assert.True(Math.Abs(x[0] - x[^1]) <= typical, $"seam step {Math.Abs(x[0] - x[^1])} vs 99th percentile {typical}");
     }
 
-    [Fact]
-    public void Loop_keeps_going_across_the_seam_without_a_drop_or_a_jump_in_level()
+    [Theory]
+    [InlineData("menu_music", 3)]
+    [InlineData("crowd_bed", 1.25)]
+    public void Loop_keeps_going_across_the_seam_without_a_drop_or_a_jump_in_level(string loop, double within)
     {
-        float[] x = Music;
+        float[] x = SoundLibrary.Get(loop).Samples;
         int window = Signal.Rate / 10;
         double before = Signal.Rms(x.AsSpan(x.Length - window)), after = Signal.Rms(x.AsSpan(0, window));
         double overall = Signal.Rms(x);
-        Assert.InRange(before, 0.3 * overall, 3 * overall);
-        Assert.InRange(after, 0.3 * overall, 3 * overall);
+        Assert.InRange(before, overall / within, within * overall);
+        Assert.InRange(after, overall / within, within * overall);
     }
 
     [Fact]

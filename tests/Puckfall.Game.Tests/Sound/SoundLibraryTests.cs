@@ -9,7 +9,7 @@ public class SoundLibraryTests
     private static readonly string[] AgreedNames =
     [
         "click", "hit1", "hit2", "hit3", "hit4", "score1", "score2",
-        "whistle_start", "whistle_final", "chant1", "chant2", "chant3", "menu_music",
+        "whistle_start", "whistle_final", "chant1", "chant2", "chant3", "crowd_bed", "menu_music",
     ];
 
     [Fact]
@@ -40,17 +40,18 @@ public class SoundLibraryTests
     [Fact]
     public void Groups_hold_the_hits_and_chants_in_order()
     {
-        Assert.Equal(["hit1", "hit2", "hit3", "hit4"], SoundLibrary.PuckHits.Select(c => c.name));
+        Assert.Equal(["hit1", "hit4"], SoundLibrary.PaddleHits.Select(c => c.name));
+        Assert.Equal(["hit2", "hit3"], SoundLibrary.RailHits.Select(c => c.name));
         Assert.Equal(["chant1", "chant2", "chant3"], SoundLibrary.CrowdChants.Select(c => c.name));
-        Assert.Same(SoundLibrary.Get("hit3"), SoundLibrary.PuckHits[2]);
+        Assert.Same(SoundLibrary.Get("hit3"), SoundLibrary.RailHits[1]);
     }
 
     [Fact]
     public void Groups_hand_out_fresh_arrays_so_a_caller_cannot_reorder_them_for_everyone()
     {
-        var hits = SoundLibrary.PuckHits;
-        hits[0] = hits[3];
-        Assert.Equal("hit1", SoundLibrary.PuckHits[0].name);
+        var hits = SoundLibrary.PaddleHits;
+        hits[0] = hits[1];
+        Assert.Equal("hit1", SoundLibrary.PaddleHits[0].name);
     }
 
     [Fact]

@@ -75,6 +75,21 @@ public sealed class MenuDriver : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>Taps on to the player's fixture, quits the real match at kick-off, and goes back to the tournament from the title.</summary>
+    public void QuitMatch()
+    {
+        Tap("btn_play");
+        for (var i = 0; i < 600 && SceneManager.GetActiveScene().name != "Game"; i++) Host.Step();
+        Host.Step(2);
+        Tap("Pause Button");
+        Tap("btn_pause_quit");
+        Tap("button - YES");
+        Host.Step();
+        Assert.Equal(Constants.TITLE_SCENE, SceneManager.GetActiveScene().name);
+        Tap("btn_tournament");
+        Host.Step(2);
+    }
+
     /// <summary>The three group matches with these scores, ending on the group screen with the final standings.</summary>
     public void PlayGroupStage(params (int Player, int Opponent)[] scores)
     {

@@ -4,7 +4,7 @@ namespace Puckfall.Game.Tests.Tournament;
 
 public class TournamentRunTests
 {
-    private static int StoredBest(MenuDriver d) => PlayerPrefs.GetInt("HIGHSCORE", 0);
+    private static int StoredBest() => PlayerPrefs.GetInt("HIGHSCORE", 0);
 
     [Fact]
     public void A_tournament_won_to_the_end()
@@ -59,7 +59,7 @@ public class TournamentRunTests
         Assert.True(MenuDriver.IsShown("fx_effect"));
         Assert.False(MenuDriver.IsShown("Label - Best Score"));
         Assert.Contains("New score= 3740.", d.Log);
-        Assert.Equal(3740, StoredBest(d));
+        Assert.Equal(3740, StoredBest());
 
         d.Host.Seconds(0.15f);
         foreach (var panel in new[] { "Groups", "Round16", "Quarter", "Semi", "Final", "btn_play" }) Assert.False(MenuDriver.IsShown(panel), panel);
@@ -99,7 +99,7 @@ public class TournamentRunTests
         Assert.Equal("YOU LOST", MenuDriver.LabelOf("Label - End Result").text);
         Assert.Equal("1160", MenuDriver.LabelOf("Label - End Score").text);
         Assert.False(MenuDriver.IsShown("fx_effect"));
-        Assert.Equal(1160, StoredBest(d));
+        Assert.Equal(1160, StoredBest());
 
         d.Host.Seconds(0.15f);
         Assert.False(MenuDriver.IsShown("btn_play"));
@@ -167,7 +167,7 @@ public class TournamentRunTests
         Assert.Equal(bestLine is not null, MenuDriver.IsShown("Label - Best Score"));
         if (bestLine is not null) Assert.Equal(bestLine, MenuDriver.LabelOf("Label - Best Score").text);
         Assert.Equal(newBest, d.Log.Contains("New score= 1160."));
-        Assert.Equal(newBest ? 1160 : storedBest, StoredBest(d));
+        Assert.Equal(newBest ? 1160 : storedBest, StoredBest());
     }
 
     [Fact]

@@ -1,25 +1,60 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using SkiaSharp;
 
-namespace Puckfall.Desktop.Raylib;
+namespace Puckfall.Game.Art;
 
 /// <summary>A typeface and where it came from, for the log.</summary>
 public sealed record FontFace(SKTypeface Typeface, string Source)
 {
+    private readonly ConcurrentDictionary<int, bool> _has = new();
+
     public bool IsBold => Typeface.FontWeight >= (int)SKFontStyleWeight.SemiBold;
+
+    public bool Has(int codepoint) => _has.GetOrAdd(codepoint, cp =>
+    {
+        using var font = new SKFont(Typeface);
+        return font.ContainsGlyph(cp);
+    });
+
+    /// <summary>The face at a pixel size; bold text from a face without a bold weight (most CJK system fonts) is thickened.</summary>
+    public SKFont Font(float size, bool bold) => new(Typeface, size)
+    {
+        Edging = SKFontEdging.Antialias,
+        Subpixel = true,
+        Embolden = bold && !IsBold,
+    };
 
     public override string ToString() => $"{Typeface.FamilyName} ({Source})";
 }
 
 /// <summary>The faces text is drawn with: Latin (with Turkish letters) always, CJK where the system has one.</summary>
-public sealed record FontSet(FontFace Latin, FontFace LatinBold, FontFace? Cjk, FontFace? CjkBold);
+public sealed record FontSet(FontFace Latin, FontFace LatinBold, FontFace? Cjk, FontFace? CjkBold)
+{
+    /// <summary>No font at all: text draws as nothing, which keeps art working on a machine without fonts.</summary>
+    public static readonly FontSet Empty = new(new FontFace(SKTypeface.Empty, "none"), new FontFace(SKTypeface.Empty, "none"), null, null);
+
+    /// <summary>The face a character is drawn with: the Latin one, else the CJK one where it has the character.</summary>
+    public FontFace FaceFor(int codepoint, bool bold)
+    {
+        var latin = bold ? LatinBold : Latin;
+        var cjk = bold ? CjkBold : Cjk;
+        return cjk is not null && !latin.Has(codepoint) && cjk.Has(codepoint) ? cjk : latin;
+    }
+}
 
 /// <summary>
-/// Finds system fonts. The Linux Skia we ship is built without fontconfig, so there we ask fc-match;
-/// Windows and macOS Skia use the system's own font manager; a scan of the usual folders backs both up.
+/// Finds system fonts, in one order of preference: the system's own choice first (the Linux Skia we ship is built
+/// without fontconfig, so there we ask fc-match; Windows and macOS Skia use the system's font manager), then a scan
+/// of the usual folders.
 /// </summary>
 public static class FontLocator
 {
+    private static readonly Lazy<FontSet?> Found = new(Find);
+
+    /// <summary>This machine's fonts, found once for the run; none when it has no Latin font.</summary>
+    public static FontSet? Shared => Found.Value;
+
     public const string LatinProbe = "AaıİşŞğĞüÜöÖçÇ";
     public const string CjkProbe = "優勝を目指せ";
 
@@ -39,12 +74,13 @@ public static class FontLocator
     private static readonly string[] CjkBoldFiles =
         ["NotoSansCJK-Bold.ttc", "NotoSansCJKjp-Bold.otf", "NotoSansJP-Bold.otf", "YuGothB.ttc", "meiryob.ttc", "ヒラギノ角ゴシック W6.ttc"];
 
-    public static FontSet Find()
+    /// <summary>None when the machine has no font with Latin and Turkish letters.</summary>
+    public static FontSet? Find()
     {
         var files = new Lazy<Dictionary<string, string>>(IndexFontFolders);
         var latin = First(LatinProbe, () => FontConfig("sans-serif:lang=tr"), () => SystemFamily("sans-serif", SKFontStyle.Normal),
-                        () => FromFiles(files.Value, LatinFiles))
-                    ?? throw new DesktopException("no font with Latin and Turkish letters was found; install one such as DejaVu Sans");
+                        () => FromFiles(files.Value, LatinFiles));
+        if (latin is null) return null;
         var latinBold = First(LatinProbe, () => FontConfig("sans-serif:lang=tr:weight=bold"), () => SystemFamily("sans-serif", SKFontStyle.Bold),
             () => FromFiles(files.Value, LatinBoldFiles)) ?? latin;
         var cjk = First(CjkProbe, () => FontConfig("sans-serif:lang=ja"), () => SystemCharacter(CjkProbe[0], SKFontStyle.Normal),

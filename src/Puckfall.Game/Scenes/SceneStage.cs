@@ -1,0 +1,25 @@
+using System.Numerics;
+using Puckfall.Engine;
+using Palette = Puckfall.Game.Art.Palette;
+
+namespace Puckfall.Game.Scenes;
+
+/// <summary>What every scene stands on.</summary>
+internal static class SceneStage
+{
+    /// <summary>The scene's camera over the night-stadium navy that shows around the canvas.</summary>
+    public static Camera Camera()
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.backgroundColor = Palette.Navy;
+        return camera;
+    }
+
+    /// <summary>A screen outside the tournament's menu: the camera, the long-lived objects, the stadium background.</summary>
+    public static void Screen()
+    {
+        Camera();
+        MatchSceneSurvivors.Create();
+        UiKit.Image("Background", null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), "background");
+    }
+}

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Puckfall.Engine;
+using Puckfall.Game;
+using Puckfall.Net.Transport;
+using Debug = Puckfall.Engine.Debug;
+
+namespace Puckfall.Net.Match;
+
+/// <summary>
+/// Keeps the link to the other computer across the network screens and the match's restarts, and closes it as
+/// soon as the player is anywhere else: the port is open only while the host waits or a match is on.
+/// </summary>
+public sealed class NetLink : Behaviour
+{
+    // Long enough for a last reliable message (a quit) to leave before the link closes.
+    private const long LingerMs = 250;
+    private const long ReportEveryMs = 1000;
+
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private long _leftAtMs = -1;
+    private long _lastReportMs;
+    private int _reportedDrops;
+    private string? _notice;
+
+    public static NetLink? Current { get; private set; }
+
+    public NetSession Session { get; private set; } = null!;
+
+    /// <summary>Numbering that must keep going forward across a restarted match.</summary>
+    public uint FingerSeq { get; set; }
+    public uint SnapshotSeq { get; set; }
+
+    public static NetLink Begin(NetSession session)
+    {
+        End();
+        var go = new GameObject("Network Link");
+        GameObject.DontDestroyOnLoad(go);
+        var link = go.AddComponent<NetLink>();
+        link.Session = session;
+        Current = link;
+        return link;
+    }
+
+    /// <summary>Ends the link now, wherever the player is.</summary>
+    public static void End()
+    {
+        if (Current is not { } link) return;
+        Current = null;
+        link.Finish();
+        GameObject.Destroy(link.gameObject);
+    }
+
+    /// <summary>Leaves the match for the title, where the player reads why (nothing to read when they chose to leave).</summary>
+    public void LeaveForTitle(string? notice)
+    {
+        _notice = notice;
+        Debug.Log($"Net: back to the title{(notice is null ? "" : ": " + notice)}");
+        Time.timeScale = 1;
+        GameManager.GetInstance()?.ResetScore();
+        SceneManager.LoadScene(Constants.TITLE_SCENE);
+    }
+
+    protected override void Update()
+    {
+        if (Current != this) return;
+        var now = _clock.ElapsedMilliseconds;
+        if (NetScenes.All.Contains(SceneManager.GetActiveScene().name))
+        {
+            if (now - _lastReportMs >= ReportEveryMs) ReportDrops(now);
+            return;
+        }
+        Session.Poll();
+        if (_leftAtMs < 0) _leftAtMs = now;
+        if (now - _leftAtMs < LingerMs) return;
+        if (_notice is { } notice) Overlay.Notice("Network Notice", [notice], new System.Numerics.Vector2(Screen.width / 2f, Screen.height / 2f));
+        End();
+    }
+
+    private void ReportDrops(long now)
+    {
+        _lastReportMs = now;
+        var dropped = Session.Dropped + Session.RefusedGuests;
+        if (dropped == _reportedDrops) return;
+        _reportedDrops = dropped;
+        Debug.Log($"Net: {Session.Dropped} bad messages dropped, {Session.RefusedGuests} connections refused so far");
+    }
+
+    private void Finish()
+    {
+        Debug.Log($"Net: link ended: {Session.BytesSent} bytes sent, {Session.BytesReceived} received, "
+            + $"{Session.Dropped} bad messages dropped, {Session.RefusedGuests} connections refused, {Session.Overtaken} overtaken packets skipped"
+            + (Session.SimulatedLosses > 0 ? $", {Session.SimulatedLosses} packets lost on purpose" : ""));
+        Session.Dispose();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Current != this) return;
+        Current = null;
+        Finish();
+    }
+}

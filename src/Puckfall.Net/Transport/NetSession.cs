@@ -1,0 +1,282 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+using LiteNetLib.Utils;
+using Puckfall.Net.Protocol;
+
+namespace Puckfall.Net.Transport;
+
+public enum LinkState { Waiting, Connecting, Connected, Refused, Closed }
+
+/// <summary>
+/// One end of a two-player link over UDP. The host waits for exactly one guest and answers LAN searches while it
+/// waits; the guest connects with the game's key and version. Everything received is checked by <see cref="Wire"/>;
+/// what fails is dropped and counted. Poll from one thread only: events are delivered inside <see cref="Poll"/>.
+/// </summary>
+public sealed class NetSession : IDisposable
+{
+    private readonly NetManager _manager;
+    private readonly EventBasedNetListener _listener = new();
+    private readonly Action<string> _log;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Queue<Wire.Read> _inbox = new();
+    private readonly byte[] _buffer = new byte[Wire.MaxMessageSize];
+    private readonly string _hostName;
+    private readonly PoorLine? _poorLine;
+    private NetPeer? _peer;
+    private long _lastHeardMs;
+    private uint _lastFingerSeq;
+    private uint _lastSnapshotSeq;
+
+    private NetSession(Side side, NetSettings settings, Action<string> log, string hostName)
+    {
+        Side = side;
+        GiveUpMilliseconds = settings.GiveUpMilliseconds;
+        LostAfterMilliseconds = settings.LostAfterMilliseconds;
+        _log = log;
+        _hostName = hostName;
+        _poorLine = settings.Simulates ? new PoorLine(settings) : null;
+        _manager = new NetManager(_listener, _poorLine)
+        {
+            AutoRecycle = true,
+            EnableStatistics = true,
+            UnconnectedMessagesEnabled = side == Side.Host,
+            BroadcastReceiveEnabled = side == Side.Host,
+            IPv6Enabled = false,
+            // Our own silence check pauses the match first; the library gives up only when we would too.
+            DisconnectTimeout = settings.GiveUpMilliseconds,
+        };
+        _listener.ConnectionRequestEvent += OnConnectionRequest;
+        _listener.PeerConnectedEvent += OnConnected;
+        _listener.PeerDisconnectedEvent += OnDisconnected;
+        _listener.NetworkReceiveEvent += OnReceive;
+        _listener.NetworkReceiveUnconnectedEvent += OnUnconnected;
+        // The library's own pings count as being heard from: a paused or idle end is still there.
+        _listener.NetworkLatencyUpdateEvent += (peer, _) =>
+        {
+            if (peer == _peer) _lastHeardMs = _clock.ElapsedMilliseconds;
+        };
+        _listener.NetworkErrorEvent += (at, error) => _log($"Net: socket error {error} from {at}");
+    }
+
+    public Side Side { get; }
+    public long LostAfterMilliseconds { get; }
+    public long GiveUpMilliseconds { get; }
+    public LinkState State { get; private set; }
+    public Refusal Refusal { get; private set; }
+    public int Port => _manager.LocalPort;
+
+    /// <summary>Packets and connection attempts turned away, by the game's checks or for being from a stranger.</summary>
+    public int Dropped { get; private set; }
+    public int RefusedGuests { get; private set; }
+
+    /// <summary>Fingers and snapshots overtaken by a newer one on the way: normal on a real network, and skipped.</summary>
+    public int Overtaken { get; private set; }
+
+    public long BytesSent => _manager.Statistics.BytesSent;
+    public long BytesReceived => _manager.Statistics.BytesReceived;
+
+    /// <summary>Milliseconds since the other side was last heard from (0 until a link exists).</summary>
+    public long SilentMilliseconds => State == LinkState.Connected ? _clock.ElapsedMilliseconds - _lastHeardMs : 0;
+
+    /// <summary>Round trip to the other side as the library measures it.</summary>
+    public int RoundTripMilliseconds => _peer?.RoundTripTime ?? 0;
+
+    /// <summary>
+    /// Waits for a guest on the first free port from <paramref name="port"/> on (up to <paramref name="tries"/> ports).
+    /// Null when none could be opened.
+    /// </summary>
+    public static NetSession? Host(int port, NetSettings settings, Action<string> log, int tries = 1)
+    {
+        var session = new NetSession(Side.Host, settings, log, Handshake.CleanName(Environment.MachineName));
+        for (var p = port; p < port + tries; p++)
+        {
+            if (!session._manager.Start(IPAddress.Any, IPAddress.IPv6Any, p)) continue;
+            session.State = LinkState.Waiting;
+            log($"Net: hosting on port {session.Port}");
+            return session;
+        }
+        log($"Net: couldn't open port {port}{(tries > 1 ? $" or the {tries - 1} after it" : "")}");
+        session.Dispose();
+        return null;
+    }
+
+    public static NetSession? Join(IPEndPoint host, NetSettings settings, Action<string> log)
+    {
+        var session = new NetSession(Side.Guest, settings, log, "");
+        if (!session._manager.Start())
+        {
+            log("Net: couldn't open a socket");
+            session.Dispose();
+            return null;
+        }
+        session.State = LinkState.Connecting;
+        var request = new NetDataWriter();
+        request.Put(Handshake.ConnectRequest());
+        session._manager.Connect(host, request);
+        log($"Net: joining {host}");
+        return session;
+    }
+
+    /// <summary>Delivers what arrived since the last call; the messages wait in <see cref="TryTake"/>.</summary>
+    public void Poll()
+    {
+        _poorLine?.Release(_peer);
+        _manager.PollEvents();
+    }
+
+    /// <summary>Packets a simulated poor connection threw away on arrival.</summary>
+    public int SimulatedLosses => _poorLine?.Lost ?? 0;
+
+    public bool TryTake(out Wire.Read message) => _inbox.TryDequeue(out message);
+
+    public void Send(in FingerMessage m) => SendBytes(Wire.Write(_buffer, m), DeliveryMethod.Unreliable);
+
+    public void Send(in SnapshotMessage m) => SendBytes(Wire.Write(_buffer, m), DeliveryMethod.Unreliable);
+
+    public void Send(in MatchEvent e) => SendBytes(Wire.Write(_buffer, e), DeliveryMethod.ReliableOrdered);
+
+    private void SendBytes(int length, DeliveryMethod how)
+    {
+        if (_peer is not { ConnectionState: ConnectionState.Connected } peer) return;
+        if (_poorLine is not null) _poorLine.Hold(_buffer.AsSpan(0, length), how);
+        else peer.Send(_buffer, 0, length, how);
+    }
+
+    /// <summary>Leaves politely: the other side hears of it at once instead of waiting out the silence.</summary>
+    public void Close()
+    {
+        if (State is LinkState.Closed or LinkState.Refused) return;
+        _manager.DisconnectAll();
+        State = LinkState.Closed;
+    }
+
+    /// <summary>Stops without a word, as a program that was killed would: only for tests of the other end.</summary>
+    internal void Vanish()
+    {
+        _manager.Stop(sendDisconnectMessages: false);
+        State = LinkState.Closed;
+    }
+
+    public void Dispose()
+    {
+        Close();
+        _manager.Stop();
+    }
+
+    private void OnConnectionRequest(ConnectionRequest request)
+    {
+        var why = Handshake.CheckConnectRequest(request.Data.GetRemainingBytesSpan());
+        if (why == Refusal.None && (_peer is not null || State != LinkState.Waiting)) why = Refusal.Full;
+        if (why != Refusal.None)
+        {
+            RefusedGuests++;
+            _log($"Net: refused {request.RemoteEndPoint}: {why}");
+            request.Reject(Handshake.RefusalData(why));
+            return;
+        }
+        _peer = request.Accept();
+    }
+
+    private void OnConnected(NetPeer peer)
+    {
+        if (Side == Side.Guest) _peer = peer;
+        if (peer != _peer) return;
+        State = LinkState.Connected;
+        _lastHeardMs = _clock.ElapsedMilliseconds;
+        _log($"Net: connected to {peer}");
+    }
+
+    private void OnDisconnected(NetPeer peer, DisconnectInfo info)
+    {
+        if (peer != _peer && !(Side == Side.Guest && _peer is null)) return;
+        if (info.Reason == DisconnectReason.ConnectionRejected)
+        {
+            Refusal = Handshake.ReadRefusal(info.AdditionalData.GetRemainingBytesSpan());
+            State = LinkState.Refused;
+            _log($"Net: refused by the host: {Refusal}");
+        }
+        else if (State != LinkState.Closed)
+        {
+            State = LinkState.Closed;
+            _log($"Net: link closed: {info.Reason}");
+        }
+        _peer = null;
+    }
+
+    private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod how)
+    {
+        if (peer != _peer) return;
+        _lastHeardMs = _clock.ElapsedMilliseconds;
+        var read = Wire.TryRead(reader.GetRemainingBytesSpan(), Side == Side.Host ? Side.Guest : Side.Host);
+        if (read.Ok && !MovesForward(read))
+        {
+            Overtaken++;
+            return;
+        }
+        if (!read.Ok)
+        {
+            Drop(read.Error!);
+            return;
+        }
+        _inbox.Enqueue(read);
+    }
+
+    // Unreliable packets may arrive late or twice; an older finger or snapshot is worth nothing.
+    private bool MovesForward(in Wire.Read read)
+    {
+        switch (read.Kind)
+        {
+            case MessageKind.Finger when read.Finger.Seq <= _lastFingerSeq:
+            case MessageKind.Snapshot when read.Snapshot.Seq <= _lastSnapshotSeq:
+                return false;
+            case MessageKind.Finger:
+                _lastFingerSeq = read.Finger.Seq;
+                return true;
+            case MessageKind.Snapshot:
+                _lastSnapshotSeq = read.Snapshot.Seq;
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    private void OnUnconnected(IPEndPoint from, NetPacketReader reader, UnconnectedMessageType type)
+    {
+        if (Side == Side.Host && Handshake.IsSearchRequest(reader.GetRemainingBytesSpan()))
+        {
+            if (State == LinkState.Waiting) _manager.SendUnconnectedMessage(Handshake.SearchAnswer(_hostName, Port), from);
+            return;
+        }
+        Drop($"stray packet from {from}");
+    }
+
+    private void Drop(string why)
+    {
+        Dropped++;
+        // The first few say what they were; after that only the count grows, so a flood can't fill the log.
+        if (Dropped <= 5) _log($"Net: dropped a message: {why}");
+    }
+
+    /// <summary>Addresses a guest on the local network could type to reach this computer.</summary>
+    public static IReadOnlyList<string> LocalAddresses()
+    {
+        var found = new List<string>();
+        try
+        {
+            foreach (var nic in System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces())
+            {
+                if (nic.OperationalStatus != System.Net.NetworkInformation.OperationalStatus.Up) continue;
+                foreach (var a in nic.GetIPProperties().UnicastAddresses)
+                    if (a.Address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(a.Address))
+                        found.Add(a.Address.ToString());
+            }
+        }
+        catch (System.Net.NetworkInformation.NetworkInformationException)
+        {
+        }
+        if (found.Count == 0) found.Add(IPAddress.Loopback.ToString());
+        return found;
+    }
+}

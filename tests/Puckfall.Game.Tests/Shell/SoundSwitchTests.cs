@@ -1,0 +1,42 @@
+using Puckfall.Engine;
+using Puckfall.Game.Tests.Tournament;
+
+namespace Puckfall.Game.Tests.Shell;
+
+/// <summary>The menu's two switches, followed through a real match and back, by what the mixer puts out.</summary>
+public class SoundSwitchTests
+{
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Music_and_effects_follow_their_own_switch_through_a_match_and_back(bool music, bool sound)
+    {
+        // Stored the other way round, then both switched in the settings before the match.
+        var stored = $"{{\"MUSIC\": {(music ? 0 : 1)}, \"SOUND\": {(sound ? 0 : 1)}}}";
+        using var d = MenuDriver.Start(dataDirectory: MenuDriver.DataDirectoryWith(stored));
+        d.Tap("btn_settings");
+        d.Tap("toggle_on");
+        d.Tap("toggle_on2");
+        d.Tap("btn_settings_close");
+        Assert.Equal((music, sound), (d.Manager.bMusic, d.Manager.bSound));
+        d.ChooseTeam(0);
+        d.Tap("btn_play");
+        Assert.True(d.Host.StepUntil(() => GameObject.FindObjectOfType<GameUI>()?.m_MainManager is not null, 600), "the match never started");
+        Speaker.Listen(0.02);
+        Assert.Equal(sound, Speaker.LevelDb(Speaker.Listen(0.3)) > -40);
+
+        GameObject.FindObjectOfType<GameUI>()!.P1Win();
+        d.Host.Step();
+        d.Tap("btn_next");
+        Assert.True(d.Host.StepUntil(() => d.Manager.m_MusicSource.IsAlive(), 120), "the menu never came back");
+        d.Host.Step();
+
+        Assert.Equal(1f, AudioListener.volume);
+        Assert.Equal(sound ? 1f : 0f, AudioListener.GetVolume(AudioGroup.Effects));
+        Speaker.Listen(0.02);
+        Assert.Equal(music, Speaker.LevelDb(Speaker.Listen(0.5)) > -40);
+
+    }
+}

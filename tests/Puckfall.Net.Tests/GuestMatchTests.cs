@@ -1,0 +1,122 @@
+using System.Numerics;
+using Puckfall.Engine;
+using Puckfall.Game;
+using Puckfall.Net.Protocol;
+
+namespace Puckfall.Net.Tests;
+
+public class GuestMatchTests
+{
+    private static string Text(string name) => GameObject.Find(name)!.GetComponent<Text>()?.text ?? GameObject.Find(name)!.GetComponent<Label>()!.text;
+
+    [Fact]
+    public void The_guest_sees_the_table_half_a_turn_round_with_its_own_score_first()
+    {
+        using var rig = NetRig.Joining();
+        var puck = new Vector2(0.4f, 0.6f);
+        var hostPaddle = new Vector2(-0.2f, -0.7f);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < 300)
+        {
+            rig.Snapshot(puck, hostPaddle, new Vector2(0, 0.7f), hostScore: 2, guestScore: 5, clock: 7);
+            rig.Frame();
+            Thread.Sleep(2);
+        }
+        Assert.True(Vector2.Distance(NetRig.World(-puck), NetRig.At("Puck")) < 0.01f);
+        Assert.True(Vector2.Distance(NetRig.World(-hostPaddle), NetRig.At("Player2")) < 0.01f, "the friend's paddle is at the top");
+        Assert.Equal("5", Text("Score1"));
+        Assert.Equal("2", Text("Score2"));
+        Assert.Equal("07", Text("Time"));
+        Assert.Null(GameObject.Find("Puck")!.GetComponent<Rigidbody2D>());
+    }
+
+    [Fact]
+    public void The_guest_moves_its_own_paddle_at_once_and_sends_it_in_the_host_frame()
+    {
+        using var rig = NetRig.Joining();
+        var own = GameObject.Find("Player1")!;
+        var start = NetRig.At("Player1");
+        Assert.True(start.Y < 0, "the guest's own paddle is at the bottom of its screen");
+        rig.Game.Press(start);
+        rig.Frame();
+        var to = start + new Vector2(0.8f, 0.6f);
+        rig.Game.Press(to);
+        for (var i = 0; i < 3; i++) rig.Frame();
+        Assert.True(Vector2.Distance(to, NetRig.At("Player1")) < 0.05f, $"drawn under the finger without waiting for the host: {NetRig.At("Player1")}");
+
+        rig.For(50);
+        var finger = rig.Received.Last(m => m.Kind == MessageKind.Finger).Finger;
+        Assert.True(finger.Down);
+        var cam = Camera.main!;
+        var half = new Vector2(cam.orthographicSize * cam.aspect, cam.orthographicSize);
+        Assert.True(Vector2.Distance(-to / half, finger.At) < 0.02f, $"{finger.At}");
+
+        // The host's reset after a goal puts it back and frees it.
+        rig.Event(MessageKind.Reset, 1);
+        rig.For(50);
+        Assert.True(Vector2.Distance(start, NetRig.At("Player1")) < 0.01f);
+        Assert.False(own.GetComponent<PlayerController>()!.isHeld);
+        rig.Game.Release();
+    }
+
+    [Theory]
+    [InlineData(1, 3, "YOU WIN!")]
+    [InlineData(3, 1, "YOU LOST")]
+    public void The_end_shows_the_result_as_the_guest_sees_it(sbyte hostGoals, sbyte guestGoals, string result)
+    {
+        using var rig = NetRig.Joining();
+        rig.Event(MessageKind.End, hostGoals, guestGoals);
+        rig.Until(() => GameObject.Find("Endpopup") is not null);
+        Assert.Equal(result, Text("Label - Result"));
+        Assert.Null(GameObject.Find("Pause Button"));
+        Assert.Contains(rig.Game.Log, l => l.Contains($"Net: final score {hostGoals}-{guestGoals}"));
+
+        // Its retry asks; the host's word restarts.
+        Assert.True(rig.Game.Tap("btn_retry"));
+        rig.Until(() => rig.Events.Any(e => e.Kind == MessageKind.Retry && e.By == Side.Guest));
+        Assert.Equal(Phrases.WaitingForFriend.English, Text("Rematch Note"));
+        rig.Event(MessageKind.Restart);
+        rig.Until(() => GameObject.Find("Endpopup") is null && GameObject.Find("Pause Button") is not null);
+        Assert.Equal(1, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_pause_from_either_side_shows_on_the_guest_and_its_own_goes_to_the_host()
+    {
+        using var rig = NetRig.Joining();
+        rig.Event(MessageKind.Pause);
+        rig.Until(() => GameObject.Find("PausePanel") is not null);
+        Assert.Equal(Phrases.FriendPaused.English, Text("Pause Who"));
+        rig.Event(MessageKind.Resume);
+        rig.Until(() => GameObject.Find("PausePanel") is null);
+
+        rig.Game.Input.Key(KeyCode.Escape, true);
+        rig.Frame();
+        rig.Game.Input.Key(KeyCode.Escape, false);
+        rig.Until(() => rig.Events.Any(e => e.Kind == MessageKind.Pause && e.By == Side.Guest));
+        Assert.Equal(Phrases.YouPaused.English, Text("Pause Who"));
+        Assert.Equal(0, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_guest_that_quits_tells_the_host_and_a_host_that_leaves_sends_the_guest_to_the_title()
+    {
+        using (var rig = NetRig.Joining())
+        {
+            rig.Game.Input.Key(KeyCode.Escape, true);
+            rig.Frame();
+            rig.Game.Input.Key(KeyCode.Escape, false);
+            rig.Frame();
+            Assert.True(rig.Game.Tap("btn_pause_quit"));
+            rig.Until(() => rig.Events.Any(e => e.Kind == MessageKind.Quit));
+            rig.Frame();
+            Assert.Equal(Constants.TITLE_SCENE, SceneManager.GetActiveScene().name);
+        }
+        using (var rig = NetRig.Joining())
+        {
+            rig.Far.Close();
+            rig.Until(() => SceneManager.GetActiveScene().name == Constants.TITLE_SCENE);
+            Assert.Contains(rig.Game.Log, l => l.Contains(Phrases.FriendLeft.English));
+        }
+    }
+}

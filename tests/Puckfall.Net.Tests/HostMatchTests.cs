@@ -1,0 +1,206 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Numerics;
+using LiteNetLib;
+using LiteNetLib.Utils;
+using Puckfall.Engine;
+using Puckfall.Game;
+using Puckfall.Net.Protocol;
+using Puckfall.Net.Transport;
+
+namespace Puckfall.Net.Tests;
+
+public class HostMatchTests
+{
+    [Fact]
+    public void The_guest_finger_drives_player_2_through_a_touch_and_the_guest_is_sent_where_everything_is()
+    {
+        using var rig = NetRig.Hosting();
+        var target = new Vector2(0.3f, 0.5f);
+        rig.Until(() =>
+        {
+            rig.Finger(target);
+            return Vector2.Distance(NetRig.At("Player2"), NetRig.World(target)) < 0.05f;
+        });
+        Assert.Contains(Input.touches, t => t.fingerId == Match.RemotePaddle.FingerId);
+        for (var i = 0; i < 10; i++)
+        {
+            rig.Finger(target);
+            rig.For(10);
+        }
+
+        var last = rig.Received.Last(m => m.Kind == MessageKind.Snapshot).Snapshot;
+        Assert.Equal(target.X, last.GuestPaddle.X, 1);
+        Assert.Equal(target.Y, last.GuestPaddle.Y, 1);
+        Assert.True(last.HostPaddle.Y < 0, "the host's own paddle is at its bottom");
+        Assert.Equal(MatchPhase.Playing, last.Phase);
+
+        // A lifted finger lets go: the paddle stays where it was left.
+        rig.Finger(target, down: false);
+        rig.For(100);
+        Assert.DoesNotContain(Input.touches, t => t.fingerId == Match.RemotePaddle.FingerId && t.phase != TouchPhase.Ended);
+    }
+
+    [Fact]
+    public void A_goal_and_the_reset_after_it_reach_the_guest_in_order()
+    {
+        using var rig = NetRig.Hosting();
+        var puck = GameObject.Find("Puck")!;
+        // Straight into the guest's goal at the top.
+        puck.transform.position = new Vector3(0, 3.5f, 0);
+        puck.GetComponent<Rigidbody2D>()!.velocity = new Vector2(0, 15);
+        rig.Until(() => rig.Events.Any(e => e.Kind == MessageKind.Reset), 6000);
+        var events = rig.Events.ToList();
+        Assert.Equal(new MatchEvent(MessageKind.Goal, Side.Host, 1, 0), events.First(e => e.Kind == MessageKind.Goal));
+        Assert.True(events.FindIndex(e => e.Kind == MessageKind.Goal) < events.FindIndex(e => e.Kind == MessageKind.Reset));
+        Assert.Contains(rig.Game.Log, l => l.Contains("Net: goal 1-0"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Either_side_pauses_both_and_the_panel_says_who(bool guestPauses)
+    {
+        using var rig = NetRig.Hosting();
+        var ui = GameObject.Find("GameUI")!.GetComponent<GameUI>()!;
+        if (guestPauses) rig.Event(MessageKind.Pause);
+        else ui.pauseButton!.Click();
+        rig.Until(() => ui.PausePanel!.activeSelf && (guestPauses || rig.Events.Any(e => e.Kind == MessageKind.Pause)));
+        Assert.Equal(0, Time.timeScale);
+        Assert.Equal(guestPauses ? Phrases.FriendPaused.English : Phrases.YouPaused.English, GameObject.Find("Pause Who")!.GetComponent<Label>()!.text);
+        // A pause that came from the guest is not sent back to it.
+        Assert.Equal(guestPauses ? 0 : 1, rig.Events.Count(e => e.Kind == MessageKind.Pause));
+
+        rig.Event(MessageKind.Resume);
+        rig.Until(() => !ui.PausePanel!.activeSelf);
+        Assert.Equal(1, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_rematch_needs_both_and_the_host_restarts_for_both()
+    {
+        using var rig = NetRig.Hosting();
+        var ui = GameObject.Find("GameUI")!.GetComponent<GameUI>()!;
+        ui.pauseButton!.Click();
+        rig.Frame();
+        ui.restartButton!.Click();
+        rig.For(100);
+        Assert.Contains(rig.Events, e => e.Kind == MessageKind.Retry);
+        Assert.DoesNotContain(rig.Events, e => e.Kind == MessageKind.Restart);
+        Assert.True(ui.IsAlive(), "one player's retry doesn't restart the match");
+
+        rig.Event(MessageKind.Retry);
+        rig.Until(() => rig.Events.Any(e => e.Kind == MessageKind.Restart));
+        rig.Frame();
+        Assert.False(ui.IsAlive());
+        Assert.Equal(NetScenes.HostMatch, SceneManager.GetActiveScene().name);
+        Assert.Equal(1, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_guest_that_quits_ends_the_match_and_the_host_is_told_on_the_title()
+    {
+        using var rig = NetRig.Hosting();
+        rig.Event(MessageKind.Quit);
+        rig.Until(() => SceneManager.GetActiveScene().name == Constants.TITLE_SCENE);
+        Assert.Contains(rig.Game.Log, l => l.Contains("Net: back to the title: " + Phrases.FriendLeft.English));
+        rig.For(400);
+        Assert.Null(Match.NetLink.Current);
+        Assert.Equal(LinkState.Closed, rig.Far.State);
+    }
+
+    [Fact]
+    public void A_guest_gone_silent_pauses_the_match_with_a_countdown_then_the_host_goes_back_to_the_title()
+    {
+        using var rig = NetRig.Hosting(NetRig.Quick);
+        rig.Far.Vanish();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (GameObject.Find("Connection Lost") is null)
+        {
+            Assert.True(clock.ElapsedMilliseconds < 3000);
+            rig.Game.Step();
+            Thread.Sleep(5);
+        }
+        Assert.Equal(0, Time.timeScale);
+        Assert.StartsWith("Back to the title in ", GameObject.Find("Lost Countdown")!.GetComponent<Label>()!.text);
+        Assert.DoesNotContain(rig.Game.Log, l => l.Contains("back to the title"));
+
+        while (SceneManager.GetActiveScene().name != Constants.TITLE_SCENE)
+        {
+            Assert.True(clock.ElapsedMilliseconds < 6000);
+            rig.Game.Step();
+            Thread.Sleep(5);
+        }
+        Assert.Contains(rig.Game.Log, l => l.Contains("Net: connection lost"));
+        Assert.Contains(rig.Game.Log, l => l.Contains("Net: back to the title: " + Phrases.LinkLost.English));
+        Assert.Equal(1, Time.timeScale);
+    }
+
+    [Fact]
+    public void Bytes_from_a_fuzzer_change_nothing_and_are_counted()
+    {
+        using var rig = NetRig.Hosting();
+        var port = NetLaunch.HostPort!.Value;
+        var player2 = NetRig.At("Player2");
+        var random = new Random(11);
+
+        // Raw datagrams: the library's framing turns most away before the game sees them.
+        using (var udp = new UdpClient())
+        {
+            for (var i = 0; i < 300; i++)
+            {
+                var junk = new byte[random.Next(0, 80)];
+                random.NextBytes(junk);
+                udp.Send(junk, junk.Length, new IPEndPoint(IPAddress.Loopback, port));
+            }
+        }
+
+        // Strangers with bad keys, and malformed messages from the guest itself, in and out of bounds.
+        var strangers = new List<NetManager>();
+        for (var i = 0; i < 3; i++)
+        {
+            var stranger = new NetManager(new EventBasedNetListener());
+            stranger.Start();
+            var w = new NetDataWriter();
+            var key = new byte[Handshake.RequestSize];
+            random.NextBytes(key);
+            w.Put(key);
+            stranger.Connect(new IPEndPoint(IPAddress.Loopback, port), w);
+            strangers.Add(stranger);
+        }
+        var peer = (LiteNetLib.NetPeer?)typeof(NetSession).GetField("_peer", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(rig.Far);
+        var bad = new List<byte[]>();
+        for (var i = 0; i < 200; i++)
+        {
+            var m = new byte[random.Next(1, Wire.MaxMessageSize + 3)];
+            random.NextBytes(m);
+            m[0] = (byte)random.Next(0, 14);
+            if (Wire.TryRead(m, Side.Guest).Ok) continue;
+            bad.Add(m);
+        }
+        var nan = new byte[Wire.FingerSize];
+        Wire.Write(nan, new FingerMessage(1_000_000, true, new Vector2(float.NaN, 0)));
+        bad.Add(nan);
+        foreach (var m in bad) peer!.Send(m, DeliveryMethod.ReliableOrdered);
+        // Long enough for the once-a-second count in the log.
+        rig.For(1200);
+        foreach (var stranger in strangers) stranger.Stop();
+
+        var session = Match.NetLink.Current!.Session;
+        // Stray datagrams that look like the library's own can be counted too, so at least every bad message.
+        Assert.True(session.Dropped >= bad.Count, $"{session.Dropped} dropped of {bad.Count}");
+        Assert.Equal(3, session.RefusedGuests);
+        Assert.Equal(LinkState.Connected, session.State);
+        Assert.Equal(player2, NetRig.At("Player2"));
+        var gm = GameManager.GetInstance()!;
+        Assert.Equal((0, 0), (gm.score1, gm.score2));
+        Assert.Contains(rig.Game.Log, l => l.Contains($"{session.Dropped} bad messages dropped"));
+
+        // And the guest plays on as before.
+        rig.Until(() =>
+        {
+            rig.Finger(new Vector2(-0.4f, 0.4f));
+            return Vector2.Distance(NetRig.At("Player2"), NetRig.World(new Vector2(-0.4f, 0.4f))) < 0.05f;
+        });
+    }
+}

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Net;
+using System.Numerics;
+using Puckfall.Engine;
+using Puckfall.Game.Scenes;
+using Puckfall.Net.Protocol;
+using Puckfall.Net.Transport;
+
+namespace Puckfall.Net.Tests;
+
+/// <summary>
+/// One end of a network match run headless in this process, and the test playing the other end with a link of its
+/// own. Only one runtime runs at a time, so the far end is never the game itself here.
+/// </summary>
+public sealed class NetRig : IDisposable
+{
+    public static readonly NetSettings Quick = new() { LostAfterMilliseconds = 300, GiveUpMilliseconds = 1200 };
+
+    public readonly HeadlessHost Game;
+    public readonly List<Wire.Read> Received = new();
+    public NetSession? FarOrNone;
+    public NetSession Far { get => FarOrNone!; set => FarOrNone = value; }
+    private uint _fingerSeq;
+    private uint _snapshotSeq;
+
+    private NetRig(NetSettings settings)
+    {
+        NetLaunch.Reset();
+        NetLaunch.Settings = settings;
+        NetLaunch.SearchAt = IPAddress.Loopback;
+        Game = new HeadlessHost(r =>
+        {
+            GameScenes.RegisterAll(r);
+            NetScenes.RegisterAll(r);
+        }, seed: 3);
+    }
+
+    /// <summary>The game on one of the network screens, with the far end left to the test.</summary>
+    public static NetRig On(string scene, NetSettings? settings = null)
+    {
+        var rig = new NetRig(settings ?? new NetSettings());
+        rig.Game.Start(scene);
+        rig.Game.Step();
+        return rig;
+    }
+
+    /// <summary>The game hosts; the test joins as the guest and the host's match starts.</summary>
+    public static NetRig Hosting(NetSettings? settings = null)
+    {
+        var rig = new NetRig(settings ?? new NetSettings());
+        NetLaunch.HostPort = FreePort();
+        rig.Game.Start(Puckfall.Game.Constants.NET_HOST_SCENE);
+        rig.Game.Step();
+        rig.Far = NetSession.Join(new IPEndPoint(IPAddress.Loopback, NetLaunch.HostPort.Value), new NetSettings(), _ => { })!;
+        rig.Until(() => SceneManager.GetActiveScene().name == NetScenes.HostMatch);
+        rig.Game.Step(2);
+        return rig;
+    }
+
+    /// <summary>The test hosts; the game joins it as the guest and its match starts.</summary>
+    public static NetRig Joining(NetSettings? settings = null)
+    {
+        var rig = new NetRig(settings ?? new NetSettings());
+        rig.Far = NetSession.Host(0, new NetSettings(), _ => { })!;
+        NetLaunch.JoinAt = new IPEndPoint(IPAddress.Loopback, rig.Far.Port);
+        rig.Game.Start(Puckfall.Game.Constants.NET_JOIN_SCENE);
+        rig.Until(() => SceneManager.GetActiveScene().name == NetScenes.GuestMatch);
+        rig.Game.Step(2);
+        return rig;
+    }
+
+    public static int FreePort()
+    {
+        using var probe = new System.Net.Sockets.UdpClient(0);
+        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+    }
+
+    /// <summary>A frame of the game, then the far end hears what arrived.</summary>
+    public void Frame()
+    {
+        Game.Step();
+        if (FarOrNone is not { } far) return;
+        far.Poll();
+        while (far.TryTake(out var m)) Received.Add(m);
+    }
+
+    public void Until(Func<bool> done, int maxMs = 4000)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.ElapsedMilliseconds < maxMs, "timed out");
+            Frame();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Frames for this long in real time, the way the two ends meet.</summary>
+    public void For(int ms)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < ms)
+        {
+            Frame();
+            Thread.Sleep(1);
+        }
+    }
+
+    public void Finger(Vector2 at, bool down = true) => Far.Send(new FingerMessage(++_fingerSeq, down, at));
+
+    public void Event(MessageKind kind, sbyte a = 0, sbyte b = 0) => Far.Send(new MatchEvent(kind, Far.Side, a, b));
+
+    public void Snapshot(Vector2 puck, Vector2 host, Vector2 guest, byte hostScore = 0, byte guestScore = 0, sbyte clock = 80) =>
+        Far.Send(new SnapshotMessage(++_snapshotSeq, (float)(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency), puck, host, guest,
+            hostScore, guestScore, clock, MatchPhase.Playing, 0));
+
+    public IEnumerable<MatchEvent> Events => Received.Where(m => m.Kind is not (MessageKind.Finger or MessageKind.Snapshot)).Select(m => m.Event);
+
+    /// <summary>Table coordinates (half extents 1) in this screen's world.</summary>
+    public static Vector2 World(Vector2 table)
+    {
+        var cam = Camera.main!;
+        return table * new Vector2(cam.orthographicSize * cam.aspect, cam.orthographicSize);
+    }
+
+    public static Vector2 At(string name)
+    {
+        var p = GameObject.Find(name)!.transform.position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void Dispose()
+    {
+        FarOrNone?.Dispose();
+        Game.Dispose();
+        NetLaunch.Reset();
+    }
+}
