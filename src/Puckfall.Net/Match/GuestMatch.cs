@@ -32,7 +32,9 @@ public sealed class GuestMatch : NetMatch
         _puck = GameObject.Find("Puck")!.transform;
         _manager = MainManager.Instance;
         _whistles = Ui.GetComponent<AudioSource>();
-        AudioListener.volume = _manager.bSound ? 1 : 0;
+        // The switch mutes the effects only, as in every match: the whole listener would take the menu's music with it.
+        AudioListener.volume = 1;
+        AudioListener.SetVolume(AudioGroup.Effects, _manager.bSound ? 1 : 0);
         EndPopup.SetActive(false);
         Ui.PausePanel!.SetActive(false);
         Ui.pauseButton?.AddListener(() => SetPaused(true, Side.Guest));
