@@ -32,6 +32,11 @@ public class HandshakeTests
         forged[Handshake.RequestSize + 3] = 7;
         Assert.False(Handshake.TryReadSearchAnswer(forged, out _, out _));
         Assert.False(Handshake.TryReadSearchAnswer(answer[..^1], out _, out _));
+
+        // No answer is longer than the question that asks for it.
+        Assert.True(Handshake.SearchAnswer(new string('x', 100), 65535).Length <= Handshake.SearchRequest().Length);
+        Assert.True(Handshake.IsSearchRequest(Handshake.SearchRequest()));
+        Assert.False(Handshake.IsSearchRequest(Handshake.SearchRequest()[..Handshake.RequestSize]));
     }
 
     [Theory]

@@ -12,12 +12,6 @@ namespace Puckfall.Net.Tests;
 
 public class HostMatchTests
 {
-    private static Vector2 World(Vector2 table)
-    {
-        var cam = Camera.main!;
-        return table * new Vector2(cam.orthographicSize * cam.aspect, cam.orthographicSize);
-    }
-
     [Fact]
     public void The_guest_finger_drives_player_2_through_a_touch_and_the_guest_is_sent_where_everything_is()
     {
@@ -26,7 +20,7 @@ public class HostMatchTests
         rig.Until(() =>
         {
             rig.Finger(target);
-            return Vector2.Distance(NetRig.At("Player2"), World(target)) < 0.05f;
+            return Vector2.Distance(NetRig.At("Player2"), NetRig.World(target)) < 0.05f;
         });
         Assert.Contains(Input.touches, t => t.fingerId == Match.RemotePaddle.FingerId);
         for (var i = 0; i < 10; i++)
@@ -60,6 +54,26 @@ public class HostMatchTests
         Assert.Equal(new MatchEvent(MessageKind.Goal, Side.Host, 1, 0), events.First(e => e.Kind == MessageKind.Goal));
         Assert.True(events.FindIndex(e => e.Kind == MessageKind.Goal) < events.FindIndex(e => e.Kind == MessageKind.Reset));
         Assert.Contains(rig.Game.Log, l => l.Contains("Net: goal 1-0"));
+    }
+
+    [Fact]
+    public void The_end_reaches_the_guest_and_the_host_reads_its_result_though_it_never_saw_the_menu()
+    {
+        using var rig = NetRig.Hosting();
+        var puck = GameObject.Find("Puck")!;
+        puck.transform.position = new Vector3(0, 3.5f, 0);
+        puck.GetComponent<Rigidbody2D>()!.velocity = new Vector2(0, 15);
+        rig.Until(() => rig.Events.Any(e => e.Kind == MessageKind.Goal), 6000);
+        // The rest of the 90 s in a few real seconds; the far end keeps answering.
+        rig.Until(() =>
+        {
+            rig.Game.Step(30);
+            return rig.Events.Any(e => e.Kind == MessageKind.End);
+        }, 20000);
+        Assert.Equal(new MatchEvent(MessageKind.End, Side.Host, 1, 0), rig.Events.Single(e => e.Kind == MessageKind.End));
+        Assert.Equal(MainManager.Instance.strWin, GameObject.Find("Label - Result")!.GetComponent<Label>()!.text);
+        Assert.Equal("YOU WIN!", GameObject.Find("Label - Result")!.GetComponent<Label>()!.text);
+        Assert.Equal(MatchPhase.Over, rig.Received.Last(m => m.Kind == MessageKind.Snapshot).Snapshot.Phase);
     }
 
     [Theory]
@@ -206,7 +220,7 @@ public class HostMatchTests
         rig.Until(() =>
         {
             rig.Finger(new Vector2(-0.4f, 0.4f));
-            return Vector2.Distance(NetRig.At("Player2"), World(new Vector2(-0.4f, 0.4f))) < 0.05f;
+            return Vector2.Distance(NetRig.At("Player2"), NetRig.World(new Vector2(-0.4f, 0.4f))) < 0.05f;
         });
     }
 }

@@ -18,7 +18,8 @@ public sealed class NetRig : IDisposable
 
     public readonly HeadlessHost Game;
     public readonly List<Wire.Read> Received = new();
-    public NetSession Far = null!;
+    public NetSession? FarOrNone;
+    public NetSession Far { get => FarOrNone!; set => FarOrNone = value; }
     private uint _fingerSeq;
     private uint _snapshotSeq;
 
@@ -32,6 +33,15 @@ public sealed class NetRig : IDisposable
             GameScenes.RegisterAll(r);
             NetScenes.RegisterAll(r);
         }, seed: 3);
+    }
+
+    /// <summary>The game on one of the network screens, with the far end left to the test.</summary>
+    public static NetRig On(string scene, NetSettings? settings = null)
+    {
+        var rig = new NetRig(settings ?? new NetSettings());
+        rig.Game.Start(scene);
+        rig.Game.Step();
+        return rig;
     }
 
     /// <summary>The game hosts; the test joins as the guest and the host's match starts.</summary>
@@ -69,8 +79,9 @@ public sealed class NetRig : IDisposable
     public void Frame()
     {
         Game.Step();
-        Far.Poll();
-        while (Far.TryTake(out var m)) Received.Add(m);
+        if (FarOrNone is not { } far) return;
+        far.Poll();
+        while (far.TryTake(out var m)) Received.Add(m);
     }
 
     public void Until(Func<bool> done, int maxMs = 4000)
@@ -105,6 +116,13 @@ public sealed class NetRig : IDisposable
 
     public IEnumerable<MatchEvent> Events => Received.Where(m => m.Kind is not (MessageKind.Finger or MessageKind.Snapshot)).Select(m => m.Event);
 
+    /// <summary>Table coordinates (half extents 1) in this screen's world.</summary>
+    public static Vector2 World(Vector2 table)
+    {
+        var cam = Camera.main!;
+        return table * new Vector2(cam.orthographicSize * cam.aspect, cam.orthographicSize);
+    }
+
     public static Vector2 At(string name)
     {
         var p = GameObject.Find(name)!.transform.position;
@@ -113,7 +131,7 @@ public sealed class NetRig : IDisposable
 
     public void Dispose()
     {
-        Far.Dispose();
+        FarOrNone?.Dispose();
         Game.Dispose();
         NetLaunch.Reset();
     }

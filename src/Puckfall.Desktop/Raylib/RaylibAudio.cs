@@ -57,6 +57,9 @@ public sealed unsafe class RaylibAudio : IDisposable
     public void Dispose()
     {
         if (_stream is not { } stream) return;
+        // Quitting is a stop too: let the device play the glide down before it closes.
+        s_mixer?.SetMasterVolume(0);
+        Thread.Sleep(TimeSpan.FromSeconds(AudioMixer.RampSeconds * 3));
         StopAudioStream(stream);
         UnloadAudioStream(stream);
         CloseAudioDevice();

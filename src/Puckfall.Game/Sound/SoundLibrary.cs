@@ -51,10 +51,15 @@ public static class SoundLibrary
     }
 
     /// <summary>
-    /// Makes every clip on worker threads, in the order the game first plays them, and finishes when all are made.
-    /// Started with the app, it has them ready long before the menu or a match asks.
+    /// Makes every clip on a worker, in the order the game first plays them, and finishes when all are made.
+    /// Started with the app, it has them ready long before the menu or a match asks. One clip at a time: each
+    /// needs several times its own size in working buffers while it is made, and made all at once they would
+    /// double the game's peak memory.
     /// </summary>
-    public static Task WarmUp() => Task.WhenAll(Recipes.Select(r => Task.Run(() => _ = Clips[r.Name].Samples)));
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        foreach (var recipe in Recipes) _ = Clips[recipe.Name].Samples;
+    });
 
     /// <summary>Fresh, uncached samples: for measuring synthesis cost.</summary>
     internal static float[] Synthesise(string name)

@@ -50,11 +50,11 @@ public sealed class NetLink : Behaviour
         GameObject.Destroy(link.gameObject);
     }
 
-    /// <summary>Leaves the match for the title, where the player reads why.</summary>
-    public void LeaveForTitle(string notice)
+    /// <summary>Leaves the match for the title, where the player reads why (nothing to read when they chose to leave).</summary>
+    public void LeaveForTitle(string? notice)
     {
         _notice = notice;
-        Debug.Log($"Net: back to the title: {notice}");
+        Debug.Log($"Net: back to the title{(notice is null ? "" : ": " + notice)}");
         Time.timeScale = 1;
         GameManager.GetInstance()?.ResetScore();
         SceneManager.LoadScene(Constants.TITLE_SCENE);

@@ -36,7 +36,7 @@ public abstract class NetMatch : Behaviour
         Ui = GameObject.Find("GameUI")!.GetComponent<GameUI>()!;
         EndPopup = GameObject.Find("Endpopup") ?? Ui.m_EndPopup!;
         Panels = LinkPanels.Build(Ui, EndPopup);
-        Panels.LostQuit.AddListener(() => Link.LeaveForTitle(Phrases.LinkLost.Text));
+        Panels.LostQuit.AddListener(() => Link.LeaveForTitle(null));
         GameObject.FindObjectOfType<DesktopPause>()!.pauseOnFocusLoss = false;
         Ui.side1Name = Phrases.You.Text;
         Ui.side2Name = Phrases.Friend.Text;

@@ -35,6 +35,8 @@ public static class Handshake
     private const byte Answer = 0x41;
 
     public const int RequestSize = 8 + 2 + 1;
+    /// <summary>The search's question is padded to the longest answer, so a forged sender can't use a host to amplify.</summary>
+    public const int SearchSize = RequestSize + 3 + MaxNameLength;
 
     public static byte[] ConnectRequest() => Header(Request, RequestSize);
 
@@ -45,9 +47,9 @@ public static class Handshake
         return BinaryPrimitives.ReadUInt16LittleEndian(data[8..]) == Version ? Refusal.None : Refusal.WrongVersion;
     }
 
-    public static byte[] SearchRequest() => Header(Search, RequestSize);
+    public static byte[] SearchRequest() => Header(Search, SearchSize);
 
-    public static bool IsSearchRequest(ReadOnlySpan<byte> data) => data.Length == RequestSize && HasHeader(data, Search);
+    public static bool IsSearchRequest(ReadOnlySpan<byte> data) => data.Length == SearchSize && HasHeader(data, Search);
 
     public static byte[] SearchAnswer(string hostName, int port)
     {

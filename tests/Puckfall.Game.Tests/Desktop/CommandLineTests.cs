@@ -58,11 +58,27 @@ public class CommandLineTests
     [InlineData("--screenshot needs a .png file name", "--screenshot", "shot.jpg")]
     [InlineData("--write-icon needs a .png file name", "--write-icon", "icon.ico")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]
+    [InlineData("--host needs a port from 1 to 65535, not '0'", "--host", "0")]
+    [InlineData("--host needs a port from 1 to 65535, not '65536'", "--host", "65536")]
+    [InlineData("--join needs ADDRESS:PORT such as 192.168.1.20:47311, not '10.0.0.2'", "--join", "10.0.0.2")]
+    [InlineData("--join needs ADDRESS:PORT such as 192.168.1.20:47311, not 'example.com:47311'", "--join", "example.com:47311")]
+    [InlineData("--host and --join can't be used together", "--host", "47311", "--join", "127.0.0.1:47311")]
+    [InlineData("--scene can't be used with --host or --join", "--join", "127.0.0.1:47311", "--scene", "Title")]
     public void A_bad_command_line_says_what_is_wrong(string message, params string[] args)
     {
         var result = CommandLine.Parse(args);
         Assert.Null(result.Options);
         Assert.Contains(message, result.Error);
+    }
+
+    [Fact]
+    public void The_network_options_are_read()
+    {
+        var host = CommandLine.Parse(["--host", "47400", "--poor-network"]).Options!;
+        Assert.Equal((47400, true, true), (host.HostPort!.Value, host.PoorNetwork, host.Networked));
+        var guest = CommandLine.Parse(["--join", "192.168.1.20:47311"]).Options!;
+        Assert.Equal("192.168.1.20:47311", guest.JoinAt!.ToString());
+        Assert.False(CommandLine.Parse([]).Options!.Networked);
     }
 
     [Fact]
