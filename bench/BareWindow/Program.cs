@@ -4,11 +4,13 @@ using Puckfall.Desktop;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-// bare [--frames N] [--quads Q] [--uncapped] [--frame-log FILE]: the same window as the game, Q textured quads a frame.
+// bare [--frames N] [--quads Q] [--uncapped] [--frame-log FILE] [--pointer-log FILE]: the same window as the game,
+// Q textured quads a frame; with a pointer log, one more quad drawn where the mouse is.
 var frames = 60;
 var quads = 46;
 var uncapped = false;
 FrameLog? frameLog = null;
+PointerLog? pointerLog = null;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -17,6 +19,7 @@ for (var i = 0; i < args.Length; i++)
         case "--quads": quads = int.Parse(args[++i]); break;
         case "--uncapped": uncapped = true; break;
         case "--frame-log": frameLog = new FrameLog(args[++i]); break;
+        case "--pointer-log": pointerLog = new PointerLog(args[++i]); break;
         default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
     }
 }
@@ -39,7 +42,10 @@ for (var frame = 1; frame <= frames && !WindowShouldClose(); frame++)
         var at = new Vector2(10 + q % 4 * 130, 10 + q / 4 % 7 * 130);
         DrawTexturePro(texture, new Rectangle(0, 0, 128, 128), new Rectangle(at.X, at.Y, 120, 120), Vector2.Zero, 0, Color.White);
     }
+    var mouse = GetMousePosition();
+    if (pointerLog is not null) DrawTexturePro(texture, new Rectangle(0, 0, 128, 128), new Rectangle(mouse.X - 48, mouse.Y - 48, 96, 96), Vector2.Zero, 0, Color.Red);
     EndDrawing();
+    pointerLog?.Shown(mouse);
     frameLog?.Frame("Bare", texture.Width * texture.Height * 4);
     if (frame == 1)
     {
@@ -48,6 +54,7 @@ for (var frame = 1; frame <= frames && !WindowShouldClose(); frame++)
     }
 }
 frameLog?.Write();
+pointerLog?.Write();
 Console.WriteLine($"{frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first");
 UnloadTexture(texture);
 CloseWindow();

@@ -39,6 +39,9 @@ public sealed record LaunchOptions
     public bool Networked => HostPort is not null || JoinAt is not null;
     /// <summary>Where a windowed run writes its per-frame timings at the end (bench/frames.sh).</summary>
     public string? FrameLog { get; init; }
+
+    /// <summary>Where each frame drew player 1's paddle, and when it was shown (the input-lag report).</summary>
+    public string? PointerLog { get; init; }
     /// <summary>Write the game's icon to this PNG and quit, for packaging.</summary>
     public string? WriteIcon { get; init; }
 }
@@ -67,6 +70,7 @@ public static class CommandLine
           --join ADDRESS:PORT  join the network match hosted there
           --poor-network       lose 5 % of packets, delay each 60-120 ms (tests)
           --frame-log FILE     write each frame's time, scene and allocation to FILE at the end (benchmarks)
+          --pointer-log FILE   write when each frame was shown and where it drew your paddle to FILE at the end (benchmarks)
           --write-icon FILE    write the game's icon as a 256x256 PNG and quit (packaging)
           --help               show this
         """;
@@ -108,6 +112,7 @@ public static class CommandLine
                     "--join" => o with { JoinAt = Address(arg, Value()) },
                     "--poor-network" => o with { PoorNetwork = true },
                     "--frame-log" => o with { FrameLog = Value() },
+                    "--pointer-log" => o with { PointerLog = Value() },
                     "--write-icon" => o with { WriteIcon = Png(arg, Value()) },
                     _ => throw new BadCommandLine($"unknown option '{arg}'"),
                 };

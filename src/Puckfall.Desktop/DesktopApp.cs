@@ -115,6 +115,7 @@ public static class DesktopApp
         _ = SoundLibrary.WarmUp();
         AppIcon.SetOnWindow(icon.GetAwaiter().GetResult(), AppIcon.WindowSize);
         var clock = Stopwatch.StartNew();
+        var pointerLog = options.PointerLog is { } pointerPath ? new PointerLog(pointerPath) : null;
         var frames = 1;
         var scene = SceneManager.GetActiveScene().name;
         frameLog?.Frame(scene, renderer.AtlasBytes);
@@ -129,9 +130,11 @@ public static class DesktopApp
                 SceneMemory.GiveBack();
             }
             frameLog?.Frame(scene, renderer.AtlasBytes);
+            pointerLog?.Shown(renderer.DrawnAt("paddle_blue"));
             frames++;
         }
         frameLog?.Write();
+        pointerLog?.Write();
         if (frames > 1)
             log.Write(string.Create(CultureInfo.InvariantCulture, $"Desktop: {frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first"));
 

@@ -113,27 +113,25 @@ internal static class MatchFigures
     }
 
     /// <summary>
-    /// Whether the last paddle to touch the puck was the computer's, striking (not just in the way) a puck that wasn't
-    /// already on its way to the computer's goal: a goal after that is the computer's own.
+    /// Whether the last paddle to touch the puck was the computer's, striking (not just in the way), and sent it up
+    /// the table towards its own goal: a goal after that is the computer's own. Rebounds off the far end don't count.
     /// </summary>
     private sealed class PuckWatch : Behaviour
     {
         public bool ComputerStruck;
         private bool _striking;
-        private Vector2 _velocity;
 
         protected override void FixedUpdate()
         {
             var ai = GameObject.Find("Player2")?.GetComponent<AIPlayer>();
             _striking = ai is not null && ai.isAttack && ai.lastHit + Time.fixedDeltaTime >= Constants.COOLDOWN;
-            _velocity = GetComponent<Rigidbody2D>()!.velocity;
         }
 
         protected override void OnCollisionEnter2D(Collision2D collision)
         {
             var tag = collision.gameObject.tag;
             if (tag != Constants.PLAYER_TAG && tag != Constants.AIPLAYER_TAG) return;
-            ComputerStruck = tag == Constants.AIPLAYER_TAG && _striking && _velocity.Y < 2f;
+            ComputerStruck = tag == Constants.AIPLAYER_TAG && _striking && GetComponent<Rigidbody2D>()!.velocity.Y > 0.5f;
         }
     }
 }

@@ -21,7 +21,7 @@ internal static class MatchTrace
         var stops = new List<double>();
         mixer.VoiceEnded += end =>
         {
-            if (end.Clip.name.StartsWith("hit", StringComparison.Ordinal)) hits.Add(new HitFate(!end.CutShort, end.HeardFrames));
+            if (end.Clip.name.StartsWith("hit", StringComparison.Ordinal)) hits.Add(new HitFate(!end.CutShort, end.HeardFrames, end.Volume));
             if (end.CutShort) stops.Add(end.Step);
         };
         var (from, to) = RunAutoplay(seed, mixer, () =>

@@ -59,6 +59,9 @@ internal static class SoundReport
         var dropped = hits.Count(h => !h.Complete && h.HeardFrames == 0);
         var cut = hits.Where(h => !h.Complete && h.HeardFrames > 0).Select(h => h.HeardFrames * 1000.0 / Rate).Order().ToArray();
         Console.WriteLine($"hits: {hits.Count} played, {heard} heard whole, {cut.Length} cut (median after {Median(cut):0} ms), {dropped} dropped unheard");
+        var levels = hits.Select(h => Db(h.Volume)).Order().ToArray();
+        if (levels.Length > 0)
+            Console.WriteLine($"hit volumes: median {Median(levels):0.0} dB, quietest tenth under {levels[levels.Length / 10]:0.0} dB, loudest tenth over {levels[levels.Length * 9 / 10]:0.0} dB");
         var stops = match.Stops;
         var clicks = stops.Count(s => Db(s) > ClickDb);
         Console.WriteLine($"stops and cut-offs: {stops.Count}, clicks (a step over {ClickDb:0} dBFS): {clicks}, largest step: " +
@@ -113,7 +116,7 @@ internal static class SoundReport
 }
 
 /// <summary>One played hit: how much of it was heard.</summary>
-internal sealed record HitFate(bool Complete, int HeardFrames);
+internal sealed record HitFate(bool Complete, int HeardFrames, float Volume);
 
 /// <summary>A match mixed: the samples, each hit's fate, and the step each stop left (amplitude).</summary>
 internal sealed record MatchMix(float[] Mix, List<HitFate> Hits, List<double> Stops, double MatchFrom, double MatchTo);

@@ -310,6 +310,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return pixelSize >= 1 && !string.IsNullOrEmpty(c.Text);
     }
 
+    /// <summary>Where the last frame drew this world sprite, in window pixels; NaN when it didn't.</summary>
+    public Vector2 DrawnAt(string sprite)
+    {
+        if (_last is null) return new Vector2(float.NaN);
+        foreach (var c in _last.Commands)
+            if (c.Space == DrawSpace.World && c.Sprite == sprite) return ToPixels(c, _last, out _);
+        return new Vector2(float.NaN);
+    }
+
     /// <summary>A command's centre in window pixels (origin top-left, y down) and its space's pixels per unit.</summary>
     private static Vector2 ToPixels(in DrawCommand c, DrawList list, out float pixelsPerUnit)
     {

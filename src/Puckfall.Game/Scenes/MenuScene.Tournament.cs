@@ -69,10 +69,13 @@ internal static partial class MenuScene
         view.Next = UiKit.Text("Label - Next", groups, new Vector2(0, -25), "NEXT MATCHES", 32, Palette.Ink);
         view.GroupFixtures = [FixtureRow(groups, 1, -125), FixtureRow(groups, 2, -240)];
 
-        var home = UiKit.IconButton("btn_home", groups, new Vector2(-220, PlayButtonY), 120, "icon_home");
+        // Home goes for good after the first matchday; the continue button then stands alone in the middle.
+        var buttons = UiKit.Node("Buttons", groups, new Vector2(0, PlayButtonY));
+        buttons.AddComponent<CentredRow>();
+        var home = UiKit.IconButton("btn_home", buttons, Vector2.Zero, 120, "icon_home");
         home.Handler<HomeClick>();
         view.GroupHome = home.gameObject;
-        UiKit.YellowButton("btn_play", groups, new Vector2(60, PlayButtonY), PlayButtonSize, icon: "icon_play").Handler<PlayClick>();
+        UiKit.YellowButton("btn_play", buttons, Vector2.Zero, PlayButtonSize, icon: "icon_play").Handler<PlayClick>();
     }
 
     /// <summary>A knockout round: its heading, one row per fixture and its own continue button.</summary>

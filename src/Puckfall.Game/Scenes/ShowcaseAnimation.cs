@@ -11,7 +11,7 @@ internal static class ShowcaseAnimation
 
     internal static void Build()
     {
-        ShowcaseFrame.Stage("BARS, STARS & EFFECT", "Endless bars, stars in turn, a spinning glow");
+        ShowcaseFrame.Stage(Phrases.BarsStarsEffect.Text, Phrases.BarsStarsEffectHint.Text);
 
         var glow = UiKit.Image("fx_effect", null, new Vector2(0, CardY), new Vector2(480, 480), "fx_effect").gameObject;
         glow.transform.localScale = Vector3.Zero;
@@ -19,11 +19,11 @@ internal static class ShowcaseAnimation
         var panel = UiKit.Image("bars", null, new Vector2(0, 190), new Vector2(620, 500), "panel").gameObject;
         var bars = new[]
         {
-            Bar(panel, 0, "GREEN", "bar_green", 0),
-            Bar(panel, 1, "YELLOW", "bar_yellow", 1),
-            Bar(panel, 2, "RED", "bar_red", 0),
-            Bar(panel, 3, "ORANGE", "bar_orange", 1),
-            Bar(panel, 4, "LOADING", "bar_loading", 0),
+            Bar(panel, 0, Phrases.Green, "bar_green", 0),
+            Bar(panel, 1, Phrases.Yellow, "bar_yellow", 1),
+            Bar(panel, 2, Phrases.Red, "bar_red", 0),
+            Bar(panel, 3, Phrases.Orange, "bar_orange", 1),
+            Bar(panel, 4, Phrases.Loading, "bar_loading", 0),
         };
         UiKit.Bound<ProgressManager>(new GameObject("ProgressManager"), p =>
         {
@@ -36,7 +36,7 @@ internal static class ShowcaseAnimation
 
         var card = UiKit.Image("endPopup", null, new Vector2(0, CardY), new Vector2(440, 300), "popup_bg").gameObject;
         card.transform.localScale = new Vector3(0.4f, 0.4f, 1);
-        UiKit.Text("Label - Clear", card, new Vector2(0, 80), "STAGE CLEAR", 44, Palette.Ink, 400);
+        UiKit.Text("Label - Clear", card, new Vector2(0, 80), Phrases.StageClear.Text, 44, Palette.Ink, 400, fit: true);
         UiKit.Image("star slot 1", card, new Vector2(-70, -40), new Vector2(110, 110), "star_empty");
         UiKit.Image("star slot 2", card, new Vector2(70, -40), new Vector2(110, 110), "star_empty");
         var star1 = UiKit.Hidden(UiKit.Image("starObj01", card, new Vector2(-70, -40), new Vector2(110, 110), "star").gameObject);
@@ -50,11 +50,11 @@ internal static class ShowcaseAnimation
         fx.fxEffect = glow;
     }
 
-    private static GameObject Bar(GameObject panel, int row, string caption, string fill, float start)
+    private static GameObject Bar(GameObject panel, int row, Phrase caption, string fill, float start)
     {
         var y = 180f - row * 90f;
-        UiKit.Text("Label - " + caption, panel, new Vector2(-215, y), caption, 24, Palette.Ink, 140, TextAlign.Left);
-        var bar = UiKit.Node(caption.ToLowerInvariant() + " bar", panel, new Vector2(70, y)).AddComponent<ProgressBar>();
+        UiKit.Text("Label - " + caption.English, panel, new Vector2(-215, y), caption.Text, 24, Palette.Ink, 140, TextAlign.Left, fit: true);
+        var bar = UiKit.Node(caption.English.ToLowerInvariant() + " bar", panel, new Vector2(70, y)).AddComponent<ProgressBar>();
         bar.width = 400;
         bar.height = 30;
         bar.backgroundSprite = "bar_bg";

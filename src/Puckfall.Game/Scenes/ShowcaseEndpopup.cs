@@ -17,8 +17,8 @@ internal static class ShowcaseEndpopup
     private static readonly Vector2 RowSize = new(300, 110);
 
     /// <summary>How one panel looks: its names, its row images (a progress track for achievements) and its texts.</summary>
-    private sealed record Look(string Title, string Entry, string Badge, string Heart, string Coins, string Back,
-        string Row, string RowRead, string? Track, string? TrackRead, string HeartText, string CoinsText, string ReadText);
+    private sealed record Look(Phrase Title, string Entry, string Badge, string Heart, string Coins, string Back,
+        string Row, string RowRead, string? Track, string? TrackRead, Phrase HeartText, Phrase CoinsText, Phrase ReadText);
 
     private sealed record Item(GameObject Normal, GameObject Dim, GameObject Row, GameObject RowDim);
 
@@ -26,10 +26,10 @@ internal static class ShowcaseEndpopup
 
     internal static void Build()
     {
-        ShowcaseFrame.Stage("END POPUP PANELS", "Open a panel, mark both items read, watch the badge");
+        ShowcaseFrame.Stage(Phrases.EndPopupPanels.Text, Phrases.EndPopupPanelsAbout.Text);
 
-        var inbox = BuildColumn(-180, new Look("MESSAGES", "menu03_message", "message_alram_02@sprite", "heart_normal", "conis_normal",
-            "button_back", "list_normal", "list_dim", null, null, "Gift: a heart", "Gift: 50 coins", "Read"));
+        var inbox = BuildColumn(-180, new Look(Phrases.Messages, "menu03_message", "message_alram_02@sprite", "heart_normal", "conis_normal",
+            "button_back", "list_normal", "list_dim", null, null, Phrases.GiftHeart, Phrases.GiftCoins, Phrases.Read));
         var count = UiKit.Image("badge count", null, BadgeAt(-180) + new Vector2(22, 22), new Vector2(32, 32), "badge_2").gameObject;
         var messages = new GameObject("Messages").AddComponent<Messages>();
         Bind(messages, inbox);
@@ -39,8 +39,8 @@ internal static class ShowcaseEndpopup
         messages.list02Dim = inbox.Coins.RowDim;
         messages.alramImageIn = count;
 
-        var trophies = BuildColumn(180, new Look("ACHIEVEMENTS", "menu04_achivement", "achivement_alram_02@sprite", "heart_btn", "coins_btn",
-            "Btn_back", "row_bg", "row_bg", "progress_normal", "progress_dim", "First win", "Ten goals", "Collected"));
+        var trophies = BuildColumn(180, new Look(Phrases.Achievements, "menu04_achivement", "achivement_alram_02@sprite", "heart_btn", "coins_btn",
+            "Btn_back", "row_bg", "row_bg", "progress_normal", "progress_dim", Phrases.FirstWin, Phrases.TenGoals, Phrases.Collected));
         var achievements = new GameObject("Achivement").AddComponent<Achivement>();
         Bind(achievements, trophies);
         achievements.progress_02 = trophies.Heart.Row;
@@ -63,34 +63,34 @@ internal static class ShowcaseEndpopup
 
     private static Column BuildColumn(float x, Look look)
     {
-        var cover = UiKit.Node(look.Title + " cover", null, new Vector2(x, ColumnY));
+        var cover = UiKit.Node(look.Title.English + " cover", null, new Vector2(x, ColumnY));
         cover.AddComponent<AlphaGroup>();
         UiKit.Image("panel", cover, Vector2.Zero, ColumnSize, "panel");
         UiKit.Image(look.Entry + " icon", cover, new Vector2(0, 120), new Vector2(150, 150), look.Entry);
-        UiKit.Text("Label - Heading", cover, new Vector2(0, -10), look.Title, UiKit.FittingSize(look.Title, 290, 32), Palette.Ink, 300);
-        UiKit.Text("Label - New", cover, new Vector2(0, -60), "2 new", 26, Palette.Muted, 300, bold: false);
-        UiKit.Text("Label - Hint", cover, new Vector2(0, -270), "Open it from below", 22, Palette.Muted, 300, bold: false);
+        UiKit.Text("Label - Heading", cover, new Vector2(0, -10), look.Title.Text, 32, Palette.Ink, 290, fit: true);
+        UiKit.Text("Label - New", cover, new Vector2(0, -60), Phrases.TwoNew.Text, 26, Palette.Muted, 300, bold: false);
+        UiKit.Text("Label - Hint", cover, new Vector2(0, -270), Phrases.OpenFromBelow.Text, 22, Palette.Muted, 300, bold: false, fit: true);
 
-        var popup = UiKit.Hidden(UiKit.Node(look.Title + " popup", null, new Vector2(x, ColumnY)));
+        var popup = UiKit.Hidden(UiKit.Node(look.Title.English + " popup", null, new Vector2(x, ColumnY)));
         popup.AddComponent<AlphaGroup>().alpha = 0;
         UiKit.Image("panel", popup, Vector2.Zero, ColumnSize, "panel");
-        UiKit.Text("Label - Heading", popup, new Vector2(0, 290), look.Title, UiKit.FittingSize(look.Title, 290, 32), Palette.Ink, 300);
+        UiKit.Text("Label - Heading", popup, new Vector2(0, 290), look.Title.Text, 32, Palette.Ink, 290, fit: true);
         var scrollBox = UiKit.Node("scrollBox", popup, Vector2.Zero);
         var heart = BuildItem(scrollBox, 160, "heart", look.Heart, look, look.HeartText);
         var coins = BuildItem(scrollBox, 30, "coins", look.Coins, look, look.CoinsText);
-        UiKit.Text("Label - Tap", scrollBox, new Vector2(0, -80), "Tap an icon to mark it read", 20, Palette.Muted, 300, bold: false);
+        UiKit.Text("Label - Tap", scrollBox, new Vector2(0, -80), Phrases.TapToMarkRead.Text, 20, Palette.Muted, 300, bold: false, fit: true);
         Touchable(UiKit.Image(look.Back, popup, new Vector2(0, -250), new Vector2(96, 96), "button_back"));
 
         Touchable(UiKit.Image(look.Entry, null, new Vector2(x, EntryY), new Vector2(130, 130), look.Entry));
-        UiKit.Text("Label - " + look.Title, null, new Vector2(x, EntryY - 96), look.Title, 24, Palette.White, 320);
-        var badge = UiKit.Image(look.Title + " badge", null, BadgeAt(x), new Vector2(64, 64), look.Badge).gameObject;
+        UiKit.Text("Label - " + look.Title.English, null, new Vector2(x, EntryY - 96), look.Title.Text, 24, Palette.White, 320, fit: true);
+        var badge = UiKit.Image(look.Title.English + " badge", null, BadgeAt(x), new Vector2(64, 64), look.Badge).gameObject;
         return new Column(cover, popup, scrollBox, heart, coins, badge);
     }
 
-    private static Item BuildItem(GameObject parent, float y, string kind, string tapName, Look look, string text)
+    private static Item BuildItem(GameObject parent, float y, string kind, string tapName, Look look, Phrase text)
     {
-        var row = Row(kind + " row", parent, y, look.Row, look.Track, text, Palette.Ink);
-        var rowDim = UiKit.Hidden(Row(kind + " row read", parent, y, look.RowRead, look.TrackRead, look.ReadText, Palette.Muted));
+        var row = Row(kind + " row", parent, y, look.Row, look.Track, text.Text, Palette.Ink);
+        var rowDim = UiKit.Hidden(Row(kind + " row read", parent, y, look.RowRead, look.TrackRead, look.ReadText.Text, Palette.Muted));
         var normal = Touchable(UiKit.Image(tapName, parent, new Vector2(-100, y), new Vector2(76, 76), kind + "_normal"));
         var dim = UiKit.Hidden(UiKit.Image(kind + " read", parent, new Vector2(-100, y), new Vector2(76, 76), kind + "_dim").gameObject);
         return new Item(normal, dim, row, rowDim);
@@ -99,12 +99,13 @@ internal static class ShowcaseEndpopup
     private static GameObject Row(string name, GameObject parent, float y, string sprite, string? track, string text, Color color)
     {
         var row = UiKit.Image(name, parent, new Vector2(0, y), RowSize, sprite).gameObject;
-        UiKit.Text("Label - Row", row, new Vector2(45, track is null ? 0 : 16), text, 22, color, 190, bold: false);
+        UiKit.Text("Label - Row", row, new Vector2(45, track is null ? 0 : 16), text, 22, color, 190, bold: false, fit: true);
         if (track is not null) UiKit.Image("track", row, new Vector2(45, -22), new Vector2(180, 18), track);
         return row;
     }
 
-    private static Vector2 BadgeAt(float x) => new(x + 62, EntryY + 62);
+    // Beside the entry's top-right corner, not on it: the icon must not hide any of the marker.
+    private static Vector2 BadgeAt(float x) => new(x + 78, EntryY + 76);
 
     private static GameObject Touchable(Sprite sprite)
     {

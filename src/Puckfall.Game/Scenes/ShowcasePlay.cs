@@ -9,10 +9,10 @@ internal static class ShowcasePlay
 {
     internal static void Build()
     {
-        var level = ShowcaseFrame.Stage("PAUSE POPUP", "Game time stops once the popup has faded in");
+        var level = ShowcaseFrame.Stage(Phrases.PausePopup.Text, Phrases.PausePopupAbout.Text);
 
         var table = UiKit.Image("table", null, new Vector2(0, 150), new Vector2(600, 480), "panel", 0).gameObject;
-        UiKit.Text("Label - Game Time", table, new Vector2(0, 160), "GAME TIME", 26, Palette.Muted);
+        UiKit.Text("Label - Game Time", table, new Vector2(0, 160), Phrases.GameTime.Text, 26, Palette.Muted);
         var clock = UiKit.Text("Label - Clock", table, new Vector2(0, 80), "0.0 s", 72, Palette.Ink);
         UiKit.Image("rail", table, new Vector2(0, -100), new Vector2(500, 26), "bar_bg");
         var glider = UiKit.Image("glider", table, new Vector2(0, -100), new Vector2(64, 64), "puck").transform;
@@ -23,15 +23,15 @@ internal static class ShowcasePlay
         });
 
         var pauseButton = UiKit.IconButton("btn_pause", null, new Vector2(0, -300), 150, "icon_pause", click: true);
-        UiKit.Text("Label - Pause", null, new Vector2(0, -406), "PAUSE", 28, Palette.White);
+        UiKit.Text("Label - Pause", null, new Vector2(0, -406), Phrases.Pause.Text, 28, Palette.White, fit: true);
 
         var fade = UiKit.Veil("fade", 0.8f);
 
         var popUp = UiKit.Hidden(UiKit.Node("popup", null, Vector2.Zero));
         UiKit.Shade("blocker", popUp, 0);
-        var panel = UiKit.Image("popup_bg", popUp, new Vector2(0, 40), new Vector2(560, 480), "popup_bg").gameObject;
-        UiKit.Text("Label - Paused", panel, new Vector2(0, 150), "PAUSED", 56, Palette.Ink);
-        UiKit.Text("Label - Stopped", panel, new Vector2(0, 78), "Game time is stopped", 26, Palette.Muted, bold: false);
+        var panel = UiKit.Image("popup_bg", popUp, new Vector2(0, 70), new Vector2(560, 560), "popup_bg").gameObject;
+        UiKit.Text("Label - Paused", panel, new Vector2(0, 190), Phrases.Paused.Text, 56, Palette.Ink, 500, fit: true);
+        UiKit.Text("Label - Stopped", panel, new Vector2(0, 118), Phrases.TimeStopped.Text, 26, Palette.Muted, 500, bold: false, fit: true);
 
         var pause = UiKit.Bound<ButtonPause>(pauseButton.gameObject, p =>
         {
@@ -39,7 +39,7 @@ internal static class ShowcasePlay
             p.fadeImage = fade.gameObject;
         });
         pauseButton.AddListener(pause.PopupOpen);
-        UiKit.YellowButton("btn_resume", panel, new Vector2(0, -40), new Vector2(360, 100), "RESUME", tapped: pause.PopupClose, click: true);
-        UiKit.YellowButton("btn_exit", panel, new Vector2(0, -160), new Vector2(360, 100), "EXIT", tapped: level.LoadTitle, click: true);
+        UiKit.YellowButton("btn_resume", panel, new Vector2(0, 0), new Vector2(360, 100), Phrases.Resume.Text, tapped: pause.PopupClose, click: true);
+        UiKit.YellowButton("btn_exit", panel, new Vector2(0, -125), new Vector2(360, 100), Phrases.Exit.Text, tapped: level.LoadTitle, click: true);
     }
 }

@@ -13,7 +13,7 @@ internal static class ShowcaseStage
 
     internal static void Build()
     {
-        var level = ShowcaseFrame.Stage("SCALING POPUP", "Pick a stage: its card springs up from nothing");
+        var level = ShowcaseFrame.Stage(Phrases.ScalingPopup.Text, Phrases.ScalingPopupAbout.Text);
 
         var tiles = new List<Button>();
         for (var i = 0; i < Stages; i++)
@@ -27,13 +27,13 @@ internal static class ShowcaseStage
         popUp.transform.localScale = Vector3.Zero;
         var heading = UiKit.Text("Label - Stage", popUp, new Vector2(0, 190), "", 52, Palette.Ink);
         var stars = Stars(popUp, new Vector2(0, 80), 84);
-        UiKit.Text("Label - Best", popUp, new Vector2(0, -10), "Best: beat the computer by two goals", 24, Palette.Muted, 480, bold: false);
+        UiKit.Text("Label - Best", popUp, new Vector2(0, -10), Phrases.StageGoal.Text, 24, Palette.Muted, 480, bold: false, fit: true);
 
         var manager = new GameObject("PopupManager").AddComponent<PopupManager>();
         manager.popUp = popUp;
         manager.containBox = containBox;
         manager._sprite = backdrop;
-        UiKit.YellowButton("btn_stage_play", popUp, new Vector2(0, -130), new Vector2(320, 100), "PLAY", tapped: level.LoadPlay, click: true);
+        UiKit.YellowButton("btn_stage_play", popUp, new Vector2(0, -130), new Vector2(320, 100), Phrases.Play.Text, tapped: level.LoadPlay, click: true);
         UiKit.IconButton("btn_stage_close", popUp, new Vector2(236, 246), 76, "icon_close", manager.PopupClose, click: true);
 
         for (var i = 0; i < tiles.Count; i++)
@@ -41,7 +41,7 @@ internal static class ShowcaseStage
             var stage = i + 1;
             tiles[i].AddListener(() =>
             {
-                heading.text = "STAGE " + stage.ToString(CultureInfo.InvariantCulture);
+                heading.text = Phrases.Stage.With(stage.ToString(CultureInfo.InvariantCulture));
                 for (var s = 0; s < stars.Count; s++) stars[s].spriteName = s < StarsOf(stage) ? "star" : "star_empty";
                 manager.PopupOpen();
             });

@@ -15,28 +15,28 @@ internal static class ShowcaseTitle
         var level = ShowcaseFrame.Stage();
         ShowcaseFrame.CornerButton("btn_title", ShowcaseFrame.GoToModesTitle);
         UiKit.Text("Label - Logo", null, new Vector2(0, 430), "PUCKFALL", 84, Palette.White);
-        UiKit.Text("Label - Showcase", null, new Vector2(0, 352), "WIDGET SHOWCASE", 30, Palette.Sky);
+        UiKit.Text("Label - Showcase", null, new Vector2(0, 352), Phrases.WidgetShowcase.Text, 30, Palette.Sky);
 
-        Entry("btn_play", 200, "PAUSE POPUP", "Stops game time while it is open", level.LoadPlay);
-        Entry("btn_stage", 40, "SCALING POPUP", "Springs up from nothing", level.LoadStage);
-        Entry("btn_endpopup", -120, "MESSAGES & BADGES", "Tap to read, watch the badge count down", level.LoadEndpopup);
-        Entry("btn_animation", -280, "BARS, STARS & EFFECT", "Endless bars, stars in turn, a spinning glow", level.LoadAnimation);
+        Entry("btn_play", 200, Phrases.PausePopup, Phrases.PausePopupHint, level.LoadPlay);
+        Entry("btn_stage", 40, Phrases.ScalingPopup, Phrases.ScalingPopupHint, level.LoadStage);
+        Entry("btn_endpopup", -120, Phrases.MessagesAndBadges, Phrases.MessagesAndBadgesHint, level.LoadEndpopup);
+        Entry("btn_animation", -280, Phrases.BarsStarsEffect, Phrases.BarsStarsEffectHint, level.LoadAnimation);
 
-        UiKit.Text("Label - Services", null, new Vector2(0, -404), "GAME SERVICES", 24, Palette.Sky);
-        Service<ScoreClick>("btn_score", -200, "icon_leaderboard", "SCORES");
-        Service<ShareClick>("btn_share", 0, "icon_share", "SHARE");
-        Service<MoreClick>("btn_more", 200, "icon_more", "MORE GAMES");
+        UiKit.Text("Label - Services", null, new Vector2(0, -404), Phrases.GameServices.Text, 24, Palette.Sky);
+        Service<ScoreClick>("btn_score", -200, "icon_leaderboard", Phrases.Scores);
+        Service<ShareClick>("btn_share", 0, "icon_share", Phrases.Share);
+        Service<MoreClick>("btn_more", 200, "icon_more", Phrases.MoreGames);
     }
 
-    private static void Service<T>(string name, float x, string icon, string caption) where T : Behaviour, new()
+    private static void Service<T>(string name, float x, string icon, Phrase caption) where T : Behaviour, new()
     {
         UiKit.IconButton(name, null, new Vector2(x, -490), ServiceSize, icon, click: true).gameObject.AddComponent<T>();
-        UiKit.Text("Label - " + caption, null, new Vector2(x, -568), caption, 22, Palette.White, 200);
+        UiKit.Text("Label - " + caption.English, null, new Vector2(x, -568), caption.Text, 22, Palette.White, 200, fit: true);
     }
 
-    private static void Entry(string name, float y, string caption, string hint, Action open)
+    private static void Entry(string name, float y, Phrase caption, Phrase hint, Action open)
     {
-        UiKit.YellowButton(name, null, new Vector2(0, y), EntrySize, caption, tapped: open, click: true);
-        UiKit.Text("Label - " + caption, null, new Vector2(0, y - 76), hint, 22, Palette.Sky, 600, bold: false);
+        UiKit.YellowButton(name, null, new Vector2(0, y), EntrySize, caption.Text, tapped: open, click: true);
+        UiKit.Text("Label - " + caption.English, null, new Vector2(0, y - 76), hint.Text, 22, Palette.Sky, 600, bold: false, fit: true);
     }
 }

@@ -36,6 +36,49 @@ public static class Phrases
     public static readonly Phrase Yes = new("YES", "EVET", "はい");
     public static readonly Phrase No = new("NO", "HAYIR", "いいえ");
 
+    // The widget showcase.
+    public static readonly Phrase WidgetShowcase = new("WIDGET SHOWCASE", "ARAYÜZ VİTRİNİ", "ウィジェット ショーケース");
+    public static readonly Phrase GameServices = new("GAME SERVICES", "OYUN HİZMETLERİ", "ゲームサービス");
+    public static readonly Phrase Scores = new("SCORES", "SKORLAR", "スコア");
+    public static readonly Phrase Share = new("SHARE", "PAYLAŞ", "共有");
+    public static readonly Phrase MoreGames = new("MORE GAMES", "DİĞER OYUNLAR", "他のゲーム");
+    public static readonly Phrase PausePopup = new("PAUSE POPUP", "DURAKLATMA PENCERESİ", "一時停止ポップアップ");
+    public static readonly Phrase PausePopupHint = new("Stops game time while it is open", "Açıkken oyun zamanını durdurur", "開いている間はゲーム時間が止まる");
+    public static readonly Phrase PausePopupAbout = new("Game time stops once the popup has faded in", "Pencere belirince oyun zamanı durur", "ポップアップが現れるとゲーム時間が止まる");
+    public static readonly Phrase GameTime = new("GAME TIME", "OYUN ZAMANI", "ゲーム時間");
+    public static readonly Phrase Pause = new("PAUSE", "DURAKLAT", "一時停止");
+    public static readonly Phrase TimeStopped = new("Game time is stopped", "Oyun zamanı durdu", "ゲーム時間は止まっている");
+    public static readonly Phrase Exit = new("EXIT", "ÇIKIŞ", "終了");
+    public static readonly Phrase ScalingPopup = new("SCALING POPUP", "BÜYÜYEN PENCERE", "拡大ポップアップ");
+    public static readonly Phrase ScalingPopupHint = new("Springs up from nothing", "Yoktan büyüyerek açılır", "何もない所から飛び出す");
+    public static readonly Phrase ScalingPopupAbout = new("Pick a stage: its card springs up from nothing", "Bir bölüm seç: kartı yoktan büyür", "ステージを選ぶとカードが飛び出す");
+    public static readonly Phrase Stage = new("STAGE {0}", "BÖLÜM {0}", "ステージ{0}");
+    public static readonly Phrase StageGoal = new("Best: beat the computer by two goals", "En iyisi: bilgisayarı iki farkla yen", "最高評価: CPUに2点差で勝つ");
+    public static readonly Phrase Play = new("PLAY", "OYNA", "プレイ");
+    public static readonly Phrase MessagesAndBadges = new("MESSAGES & BADGES", "MESAJLAR VE ROZETLER", "メッセージとバッジ");
+    public static readonly Phrase MessagesAndBadgesHint = new("Tap to read, watch the badge count down", "Okumak için dokun, rozetin azalışını izle", "タップで既読、バッジの数が減る");
+    public static readonly Phrase EndPopupPanels = new("END POPUP PANELS", "BİTİŞ PENCERELERİ", "終了パネル");
+    public static readonly Phrase EndPopupPanelsAbout = new("Open a panel, mark both items read, watch the badge", "Bir panel aç, iki öğeyi de okundu say, rozeti izle", "パネルを開いて両方を既読にし、バッジを見よう");
+    public static readonly Phrase Messages = new("MESSAGES", "MESAJLAR", "メッセージ");
+    public static readonly Phrase Achievements = new("ACHIEVEMENTS", "BAŞARIMLAR", "実績");
+    public static readonly Phrase TwoNew = new("2 new", "2 yeni", "新着2件");
+    public static readonly Phrase OpenFromBelow = new("Open it from below", "Aşağıdan aç", "下のアイコンから開く");
+    public static readonly Phrase TapToMarkRead = new("Tap an icon to mark it read", "Okundu saymak için simgeye dokun", "アイコンをタップで既読");
+    public static readonly Phrase GiftHeart = new("Gift: a heart", "Hediye: bir kalp", "プレゼント: ハート");
+    public static readonly Phrase GiftCoins = new("Gift: 50 coins", "Hediye: 50 altın", "プレゼント: コイン50枚");
+    public static readonly Phrase Read = new("Read", "Okundu", "既読");
+    public static readonly Phrase FirstWin = new("First win", "İlk galibiyet", "初勝利");
+    public static readonly Phrase TenGoals = new("Ten goals", "On gol", "10ゴール");
+    public static readonly Phrase Collected = new("Collected", "Alındı", "受け取り済み");
+    public static readonly Phrase BarsStarsEffect = new("BARS, STARS & EFFECT", "ÇUBUKLAR, YILDIZLAR VE EFEKT", "バー・星・エフェクト");
+    public static readonly Phrase BarsStarsEffectHint = new("Endless bars, stars in turn, a spinning glow", "Durmayan çubuklar, sırayla yıldızlar, dönen ışıltı", "止まらないバー、順に光る星、回る輝き");
+    public static readonly Phrase Green = new("GREEN", "YEŞİL", "緑");
+    public static readonly Phrase Yellow = new("YELLOW", "SARI", "黄");
+    public static readonly Phrase Red = new("RED", "KIRMIZI", "赤");
+    public static readonly Phrase Orange = new("ORANGE", "TURUNCU", "オレンジ");
+    public static readonly Phrase Loading = new("LOADING", "YÜKLENİYOR", "読み込み");
+    public static readonly Phrase StageClear = new("STAGE CLEAR", "BÖLÜM TAMAM", "ステージクリア");
+
     // The desktop's stand-ins for the phone's services: leaderboard, review prompt, share and browser notices.
     public static readonly Phrase Leaderboard = new("LEADERBOARD", "SKOR TABLOSU", "ランキング");
     public static readonly Phrase LeaderboardScope = new("All time, on this computer", "Tüm zamanlar, bu bilgisayarda", "このコンピューターの歴代記録");

@@ -50,14 +50,16 @@ internal sealed class Overlay : Behaviour
         return overlay;
     }
 
-    /// <summary>Above the point, or below it near the top edge, and always whole on the canvas.</summary>
+    /// <summary>
+    /// Above the point, or below it near the top edge, and always centred across the canvas: it is nearly as wide as the
+    /// cards it may come from, so only there does it never overrun one.
+    /// </summary>
     private static Vector2 NoticeCentre(Vector2 point, Vector2 size)
     {
         var gap = size.Y * 0.5f + 60f;
         var y = point.Y + gap + size.Y * 0.5f > Canvas.Height * 0.5f ? point.Y - gap : point.Y + gap;
-        var halfW = (Canvas.Width - size.X) * 0.5f;
         var halfH = (Canvas.Height - size.Y) * 0.5f;
-        return new Vector2(Math.Clamp(point.X, -halfW, halfW), Math.Clamp(y, -halfH, halfH));
+        return new Vector2(0, Math.Clamp(y, -halfH, halfH));
     }
 
     private static Overlay Create(string name, Action? closed)

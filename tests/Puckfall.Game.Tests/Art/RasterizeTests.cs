@@ -120,6 +120,18 @@ public class RasterizeTests
         }
     }
 
+    // The puck's speed lines once ran off the top and were cut off flat there.
+    [Theory]
+    [InlineData("logo", 600, 300)]
+    [InlineData("logo", 480, 240)]
+    [InlineData("menu_Turkish", 640, 320)]
+    public void The_logo_lies_whole_inside_its_image(string name, int width, int height)
+    {
+        var image = new RgbaImage(name, width, height);
+        for (var x = 0; x < width; x++) Assert.True(image[x, 0].A == 0, $"pixel ({x}, 0) is drawn");
+        Assert.Contains(Enumerable.Range(0, width), x => image[x, height / 10].A > 0);
+    }
+
     [Fact]
     public void A_pressed_button_looks_different_from_a_released_one()
     {

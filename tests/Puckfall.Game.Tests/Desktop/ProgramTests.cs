@@ -9,7 +9,7 @@ public class ProgramTests
     {
         using var dir = new TempDir();
         var run = PuckfallProcess.Run(["--headless", "--frames", "600", "--scene", "Atlas", "--data-dir", dir.Path], withDisplay: false);
-        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.True(run.ExitCode == 0, $"exit status {run.ExitCode}: {run.Stderr}");
         Assert.True(File.Exists(Path.Combine(dir.Path, "puckfall.log")));
         Assert.DoesNotContain("Fonts:", File.ReadAllText(Path.Combine(dir.Path, "puckfall.log")));
     }
@@ -94,7 +94,7 @@ public class ProgramTests
         using var dir = new TempDir();
         var shot = Path.Combine(dir.Path, "shots", "atlas.png");
         var run = PuckfallProcess.Run(["--scene", "Atlas", "--frames", "120", "--screenshot", shot, "--data-dir", dir.Path], withDisplay: true);
-        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.True(run.ExitCode == 0, $"exit status {run.ExitCode}: {run.Stderr}");
 
         using var image = SKBitmap.Decode(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
@@ -113,7 +113,7 @@ public class ProgramTests
         if (!PuckfallProcess.HasDisplay) return;
         using var dir = new TempDir();
         var run = PuckfallProcess.Run(["--scene", "Title", "--frames", "30", "--data-dir", dir.Path], withDisplay: true);
-        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.True(run.ExitCode == 0, $"exit status {run.ExitCode}: {run.Stderr}");
         var silent = File.ReadAllText(Path.Combine(dir.Path, "puckfall.log")).Contains("no output device", StringComparison.Ordinal);
         string[] expected = silent ? ["puckfall: warning: no audio output device; the game runs silent"] : [];
         Assert.Equal(expected, run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));

@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Tests.Tournament;
 
 namespace Puckfall.Game.Tests.Services;
 
@@ -63,6 +64,22 @@ public sealed class ShareTests : IDisposable
         var button = GameObject.Find("btn_share")!.GetComponent<Sprite>()!;
         Assert.True(notice.Center.Y > button.Center.Y && Math.Abs(notice.Center.X - button.Center.X) < 200,
             $"notice at {notice.Center}, button at {button.Center}");
+    }
+
+    [Fact]
+    public void The_notice_from_the_tournaments_end_popup_stays_within_the_popups_card()
+    {
+        using var d = MenuDriver.Start(dataDirectory: _data.Path);
+        d.ChooseTeam("Cameroon");
+        d.PlayGroupStage((0, 1), (0, 1), (0, 1));
+        d.Tap("btn_play");
+        d.Host.Seconds(0.5f);
+        d.Tap("btn_endshare");
+
+        var card = d.Any("Endpopup").transform.Children.Select(c => c.gameObject.GetComponent<Sprite>()).First(s => s?.spriteName == "panel")!;
+        var notice = Overlays.Find("Share")!.transform.GetChild(0).gameObject.GetComponent<Sprite>()!;
+        Assert.InRange(notice.Center.X - notice.width / 2, card.Center.X - card.width / 2, card.Center.X + card.width / 2);
+        Assert.InRange(notice.Center.X + notice.width / 2, card.Center.X - card.width / 2, card.Center.X + card.width / 2);
     }
 
     [Fact]

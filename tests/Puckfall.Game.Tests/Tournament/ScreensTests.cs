@@ -94,6 +94,22 @@ public class ScreensTests
     }
 
     [Fact]
+    public void The_continue_button_stays_in_the_middle_with_home_beside_it_and_alone_once_home_has_gone()
+    {
+        using var d = MenuDriver.Start();
+        d.ChooseTeam("Ghana");
+        var home = MenuDriver.Shown("btn_home")!.GetComponent<Button>()!;
+        var play = MenuDriver.Shown("btn_play")!.GetComponent<Button>()!;
+        Assert.Equal(0, (home.Center.X - home.width / 2) + (play.Center.X + play.width / 2), 3);
+        Assert.True(home.Center.X + home.width / 2 < play.Center.X - play.width / 2, "side by side");
+
+        d.PlayMatch(1, 0);
+        Assert.False(MenuDriver.IsShown("btn_home"));
+        play = MenuDriver.Shown("btn_play")!.GetComponent<Button>()!;
+        Assert.Equal(0, play.Center.X, 3);
+    }
+
+    [Fact]
     public void A_fixture_with_the_player_second_is_shown_so_until_the_fixture_panel_puts_the_player_first()
     {
         using var d = MenuDriver.Start(seed: 9);
