@@ -47,16 +47,53 @@ public class GuestMatchTests
         rig.For(50);
         var finger = rig.Received.Last(m => m.Kind == MessageKind.Finger).Finger;
         Assert.True(finger.Down);
-        var cam = Camera.main!;
-        var half = new Vector2(cam.orthographicSize * cam.aspect, cam.orthographicSize);
-        Assert.True(Vector2.Distance(-to / half, finger.At) < 0.02f, $"{finger.At}");
+        Assert.True(Vector2.Distance(-to / Half(), finger.At) < 0.02f, $"{finger.At}");
 
         // The host's reset after a goal puts it back and frees it.
         rig.Event(MessageKind.Reset, 1);
         rig.For(50);
         Assert.True(Vector2.Distance(start, NetRig.At("Player1")) < 0.01f);
-        Assert.False(own.GetComponent<PlayerController>()!.isHeld);
+        Assert.False(own.GetComponent<PlayerController>()!.isDriven);
         rig.Game.Release();
+    }
+
+    [Fact]
+    public void A_paddle_that_follows_the_mouse_is_driven_by_the_guest_and_not_pulled_back_to_the_host()
+    {
+        using var rig = NetRig.Joining();
+        var start = NetRig.At("Player1");
+        var to = start + new Vector2(-1f, 0.8f);
+        rig.Game.Input.MouseMove(HeadlessHost.WorldToScreen(to));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < 400)
+        {
+            // The host still has the paddle where it started: the mouse, not the host, decides here.
+            rig.Snapshot(Vector2.Zero, new Vector2(0, -0.7f), -start / Half());
+            rig.Frame();
+            Thread.Sleep(2);
+        }
+        Assert.True(Vector2.Distance(to, NetRig.At("Player1")) < 0.05f, $"{NetRig.At("Player1")}");
+        var finger = rig.Received.Last(m => m.Kind == MessageKind.Finger).Finger;
+        Assert.True(finger.Down, "a paddle on the mouse pointer counts as held");
+        Assert.True(Vector2.Distance(-to / Half(), finger.At) < 0.02f);
+
+        // The pointer leaves the window: the paddle is let go and eases to where the host has it.
+        rig.Game.Input.MouseLeave();
+        clock.Restart();
+        while (clock.ElapsedMilliseconds < 600)
+        {
+            rig.Snapshot(Vector2.Zero, new Vector2(0, -0.7f), -start / Half());
+            rig.Frame();
+            Thread.Sleep(2);
+        }
+        Assert.True(Vector2.Distance(start, NetRig.At("Player1")) < 0.05f, $"{NetRig.At("Player1")}");
+        Assert.False(rig.Received.Last(m => m.Kind == MessageKind.Finger).Finger.Down);
+    }
+
+    private static Vector2 Half()
+    {
+        var cam = Camera.main!;
+        return new Vector2(cam.orthographicSize * cam.aspect, cam.orthographicSize);
     }
 
     [Theory]

@@ -56,6 +56,26 @@ public class HostMatchTests
         Assert.Contains(rig.Game.Log, l => l.Contains("Net: goal 1-0"));
     }
 
+    [Fact]
+    public void The_end_reaches_the_guest_and_the_host_reads_its_result_though_it_never_saw_the_menu()
+    {
+        using var rig = NetRig.Hosting();
+        var puck = GameObject.Find("Puck")!;
+        puck.transform.position = new Vector3(0, 3.5f, 0);
+        puck.GetComponent<Rigidbody2D>()!.velocity = new Vector2(0, 15);
+        rig.Until(() => rig.Events.Any(e => e.Kind == MessageKind.Goal), 6000);
+        // The rest of the 90 s in a few real seconds; the far end keeps answering.
+        rig.Until(() =>
+        {
+            rig.Game.Step(30);
+            return rig.Events.Any(e => e.Kind == MessageKind.End);
+        }, 20000);
+        Assert.Equal(new MatchEvent(MessageKind.End, Side.Host, 1, 0), rig.Events.Single(e => e.Kind == MessageKind.End));
+        Assert.Equal(MainManager.Instance.strWin, GameObject.Find("Label - Result")!.GetComponent<Label>()!.text);
+        Assert.Equal("YOU WIN!", GameObject.Find("Label - Result")!.GetComponent<Label>()!.text);
+        Assert.Equal(MatchPhase.Over, rig.Received.Last(m => m.Kind == MessageKind.Snapshot).Snapshot.Phase);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -27,8 +27,8 @@ public sealed class PlayerController : Behaviour
     private Vector3 originalPosition;
     private bool onPointer;
 
-    /// <summary>A finger holds this paddle.</summary>
-    public bool isHeld => isPicking;
+    /// <summary>A hand drives this paddle: a finger holds it, or it follows the mouse pointer over the window.</summary>
+    public bool isDriven => isPicking || (followsMouse && Input.mousePresent);
 
     protected override void Awake()
     {

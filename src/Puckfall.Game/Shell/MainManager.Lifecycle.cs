@@ -11,6 +11,9 @@ public sealed partial class MainManager
     /// <summary>True once the menu scene has been bound for the first time, which gives the teams their flags.</summary>
     public bool HasBoundMenu { get; private set; }
 
+    // The result texts are there from the moment the manager is: a match that made it reads them at once.
+    protected override void Awake() => LocalizeTexts();
+
     protected override void Start()
     {
         Debug.Log("MainManager Start");
@@ -20,8 +23,6 @@ public sealed partial class MainManager
         else
         {
             TeamFlags = Enumerable.Repeat("", Constants.TEAM_COUNT).ToArray();
-            // The match's result texts are needed before the menu is ever seen.
-            LocalizeTexts();
             Init();
         }
         GameServicesManager.Instance.Init();

@@ -123,12 +123,12 @@ public sealed class GuestMatch : NetMatch
             var (puck, host, guest) = _snapshots.At(now);
             _puck.position = _frame.ToWorld(puck);
             _friend.position = _frame.ToWorld(host);
-            if (!_own.isHeld && !Over) SettleTowards(_frame.ToWorld(guest));
+            if (!_own.isDriven && !Over) SettleTowards(_frame.ToWorld(guest));
             Ui.score1!.text = newest.GuestScore.ToString();
             Ui.score2!.text = newest.HostScore.ToString();
             Ui.time_txt!.text = newest.Clock == Wire.GoldenGoalClock ? "GG" : newest.Clock.ToString("00");
         }
-        Session.Send(new FingerMessage(++Link.FingerSeq, _own.isHeld, _frame.ToTable(_own.transform.position)));
+        Session.Send(new FingerMessage(++Link.FingerSeq, _own.isDriven, _frame.ToTable(_own.transform.position)));
     }
 
     // Only a paddle no finger holds is corrected: one under the finger leads, and the host follows it.
