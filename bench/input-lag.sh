@@ -2,7 +2,8 @@
 # Input lag: from the mouse moving (xdotool) to the first frame shown with player 1's paddle at least halfway there,
 # and all the way there, in the game's two-player match (the mouse drives paddle 1, no press), against a bare raylib
 # window (bench/BareWindow) that draws a quad where the mouse is. Rounds alternate bare and game, both published
-# ReadyToRun. ROUNDS=N rounds (default 2), MOVES=N mouse moves a run (default 25); KEEP=DIR keeps the logs.
+# ReadyToRun. ROUNDS=N rounds (default 2), MOVES=N mouse moves a run (default 25); KEEP=DIR keeps the logs;
+# PRESS=1 holds the button down from paddle 1's start, for a build whose paddle follows only a pressed mouse.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -34,14 +35,17 @@ run() {
     sleep 0.05
   done
   [ -n "$wid" ] || { echo "no window for $name" >&2; kill "$pid"; return 1; }
-  xdotool mousemove --window "$wid" 270 760
   sleep 3
+  xdotool mousemove --window "$wid" 270 802
+  sleep 0.3
+  if [ -n "${PRESS:-}" ]; then xdotool mousedown 1; sleep 0.3; fi
   for k in $(seq "$moves"); do
     if [ $((k % 2)) -eq 0 ]; then x=170; y=700; else x=370; y=790; fi
     echo "$(date +%s%N) $x $y" >>"$work/$name.moves"
     xdotool mousemove --window "$wid" "$x" "$y"
     sleep "0.2$((RANDOM % 10))"
   done
+  if [ -n "${PRESS:-}" ]; then xdotool mouseup 1; fi
   wait "$pid"
 }
 

@@ -141,6 +141,34 @@ public class AudioTests
         Assert.Equal(0.5f, Render(mixer, 0.05).Max(), 3);
     }
 
+    [Fact]
+    public void A_fifth_copy_of_a_clip_evicts_the_oldest_copy_of_that_clip_and_no_other()
+    {
+        AudioSource? source = null;
+        using var rig = new Rig(() => source = new GameObject("fx").AddComponent<AudioSource>());
+        var mixer = rig.Host.Runtime.Audio;
+        var knock = Probe("knock");
+        var other = Probe("other");
+        var ended = new List<VoiceEnd>();
+        mixer.VoiceEnded += ended.Add;
+        source!.PlayOneShot(other);
+        for (var copy = 0; copy < 4; copy++)
+        {
+            source.PlayOneShot(knock);
+            Render(mixer, 0.01 * (copy + 1));
+        }
+        Assert.Equal(5, mixer.VoiceCount);
+
+        source.PlayOneShot(knock);
+        Render(mixer, 0.05);
+        var evicted = Assert.Single(ended);
+        Assert.Same(knock, evicted.Clip);
+        Assert.True(evicted.CutShort);
+        // The first knock: it had played 10 + 20 + 30 + 40 ms, and 15 more fading.
+        Assert.Equal(0.115, evicted.HeardFrames / 44100.0, 3);
+        Assert.Equal(5, mixer.VoiceCount);
+    }
+
     private static float[] Render(AudioMixer mixer, double seconds)
     {
         var x = new float[(int)(seconds * AudioMixer.SampleRate)];

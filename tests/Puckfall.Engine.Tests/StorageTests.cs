@@ -41,6 +41,7 @@ public class StorageTests
         Assert.Equal(content, File.ReadAllText(aside[0]));
         Assert.Contains(rig.Log, l => l.Contains("kept it as"));
         PlayerPrefs.SetInt("MUSIC", 0);
+        rig.Host.Runtime.Settings.Flush();
         Assert.Contains("\"MUSIC\": 0", File.ReadAllText(Path.Combine(dir, "settings.json")));
     }
 
@@ -54,6 +55,7 @@ public class StorageTests
         var store = new SettingsStore(Path.Combine(blocker, "data", "settings.json"));
         store.SetInt("SOUND", 0);
         store.SetInt("MUSIC", 0);
+        store.Flush();
         Assert.Equal(0, store.GetInt("SOUND", 1));
         Assert.Equal(0, store.GetInt("MUSIC", 1));
         Assert.Single(rig.Log, l => l.Contains("kept in memory"));
@@ -112,6 +114,7 @@ public class StorageTests
         Assert.Single(Directory.GetFileSystemEntries(dir, "settings.json.corrupt-*"));
 
         store.SetInt("MUSIC", 0);
+        store.Flush();
         Assert.Equal(0, new SettingsStore(path).GetInt("MUSIC", 1));
     }
 
@@ -123,16 +126,36 @@ public class StorageTests
         var second = new SettingsStore(path);
         Assert.Equal(1, second.GetInt("SOUND", 1));
         first.SetInt("SOUND", 0);
+        first.Flush();
         second.SetInt("MUSIC", 0);
+        second.Flush();
         Assert.Equal(0, new SettingsStore(path).GetInt("SOUND", 1));
 
         // Both saving as fast as they can: every save lands whole and neither loses its own last value.
         Parallel.Invoke(
             () => { for (var i = 1; i <= 200; i++) first.SetInt("A", i); },
             () => { for (var i = 1; i <= 200; i++) second.SetInt("B", i); });
+        first.Flush();
+        second.Flush();
 
         var after = new SettingsStore(path);
         Assert.Equal((200, 200, 0, 0), (after.GetInt("A"), after.GetInt("B"), after.GetInt("SOUND", 1), after.GetInt("MUSIC", 1)));
         Assert.Equal(["settings.json", "settings.json.lock"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void Setting_a_key_never_waits_for_the_disk_and_a_flush_puts_it_there()
+    {
+        var path = Path.Combine(TempDir(), "settings.json");
+        var store = new SettingsStore(path);
+        using (StoredFile.Lock(path))
+        {
+            // Another copy of the game is mid-write: the save waits its turn on a worker, not here.
+            store.SetInt("REVIEW", 1);
+            Assert.Equal(1, store.GetInt("REVIEW"));
+            Assert.False(File.Exists(path));
+        }
+        store.Flush();
+        Assert.Equal(1, new SettingsStore(path).GetInt("REVIEW"));
     }
 }

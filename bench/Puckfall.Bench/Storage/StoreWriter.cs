@@ -26,6 +26,8 @@ public static class StoreWriter
         {
             settings.SetInt("HIGHSCORE", i);
             settings.SetInt(me, i);
+            // Saves go to disk on a worker; waiting for each keeps this writer saving as fast as the disk allows.
+            settings.Flush();
             scores.AddScore("Leaderboard", new ScoreEntry(i, DateTimeOffset.Now, me));
             if (i == 1) Console.WriteLine("saving");
             foreach (var name in new[] { "settings.json", LocalScoreFile.FileName })

@@ -72,10 +72,12 @@ public sealed class AudioMixer
 
     public void Play(int source, AudioClip clip, float volume, bool loop, AudioGroup group)
     {
+        // A clip not made yet is made here, outside the lock, so the device never waits for it.
+        var samples = clip.Samples;
         lock (_gate)
         {
             if (_sources.Remove(source, out var playing)) Fade(playing, RampSeconds);
-            if (Start(clip, volume, loop, group) is { } v) _sources[source] = v;
+            if (Start(clip, samples, volume, loop, group) is { } v) _sources[source] = v;
         }
     }
 
@@ -94,6 +96,7 @@ public sealed class AudioMixer
 
     public void PlayOneShot(AudioClip clip, float volume, AudioGroup group)
     {
+        var samples = clip.Samples;
         lock (_gate)
         {
             Voice? oldest = null;
@@ -109,7 +112,7 @@ public sealed class AudioMixer
                 _oneShots.Remove(oldest!);
                 Fade(oldest!, RampSeconds);
             }
-            if (Start(clip, volume, false, group) is { } started) _oneShots.Add(started);
+            if (Start(clip, samples, volume, false, group) is { } started) _oneShots.Add(started);
         }
     }
 
@@ -162,9 +165,8 @@ public sealed class AudioMixer
         }
     }
 
-    private Voice? Start(AudioClip clip, float volume, bool loop, AudioGroup group)
+    private Voice? Start(AudioClip clip, float[] samples, float volume, bool loop, AudioGroup group)
     {
-        var samples = clip.Samples;
         if (samples.Length < clip.Channels) return null;
         var v = _spare.Count > 0 ? _spare.Pop() : new Voice();
         v.Clip = clip;

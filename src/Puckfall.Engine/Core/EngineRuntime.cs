@@ -240,6 +240,7 @@ public sealed partial class EngineRuntime : IDisposable
     {
         foreach (var go in _objects.ToArray()) MarkDestroyed(go);
         FlushDestroyed();
+        Settings.Flush();
         Log.Flush();
         if (Current == this) Current = null;
     }

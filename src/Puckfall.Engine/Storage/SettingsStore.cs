@@ -6,6 +6,8 @@ namespace Puckfall.Engine;
 /// Integer settings in a JSON file (see <see cref="StoredFile"/>). A corrupt file is kept aside; a file that can't be read
 /// is never replaced and an unwritable place keeps settings in memory, each said once. Another copy of the game on the
 /// same file keeps the keys it set: a save re-reads the file and writes back only this run's changes over it.
+/// Saves go to disk on a worker, one at a time, so a frame that sets a key never waits on the disk;
+/// <see cref="Flush"/> waits for them (the runtime does when it ends).
 /// </summary>
 public sealed class SettingsStore
 {
@@ -15,6 +17,8 @@ public sealed class SettingsStore
     private bool _leaveFileAlone;
     private bool _writeFailureSaid;
     private bool _loaded;
+    private Task _saving = Task.CompletedTask;
+    private bool _saveQueued;
 
     /// <summary>Settings kept in memory only.</summary>
     public SettingsStore() { }
@@ -24,16 +28,31 @@ public sealed class SettingsStore
 
     public string? Path => _path;
 
-    public bool HasKey(string key) => Values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        lock (_values) return Values.ContainsKey(key);
+    }
 
-    public int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(key, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_values) return Values.TryGetValue(key, out var v) ? v : defaultValue;
+    }
 
     public void SetInt(string key, int value)
     {
-        Values[key] = value;
-        _changed.Add(key);
-        Save();
+        lock (_values)
+        {
+            Values[key] = value;
+            _changed.Add(key);
+            if (_path is null || _leaveFileAlone || _saveQueued) return;
+            // One save queued at a time carries every key set before it starts.
+            _saveQueued = true;
+            _saving = _saving.ContinueWith(_ => SaveOrSay(), TaskScheduler.Default);
+        }
     }
+
+    /// <summary>Waits until every key set so far is on disk (or its write has failed and been said).</summary>
+    public void Flush() => _saving.Wait();
 
     private Dictionary<string, int> Values
     {
@@ -99,17 +118,35 @@ public sealed class SettingsStore
         }
     }
 
+    // On a worker nobody would see what it throws: the log is told instead.
+    private void SaveOrSay()
+    {
+        try
+        {
+            Save();
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"Settings: saving {_path} failed ({e.GetType().Name}: {e.Message}); settings are kept in memory");
+        }
+    }
+
     private void Save()
     {
-        if (_path is null || _leaveFileAlone) return;
+        lock (_values) _saveQueued = false;
         string? problem;
-        using (StoredFile.Lock(_path))
+        using (StoredFile.Lock(_path!))
         {
-            var onDisk = StoredFile.Read(_path);
-            if (onDisk.State == StoredFileState.Read && Parse(onDisk.Text, out var theirs, out _))
-                foreach (var (k, v) in theirs)
-                    if (!_changed.Contains(k)) _values[k] = v;
-            problem = StoredFile.Write(_path, JsonSerializer.Serialize(_values, SettingsJson.Default.DictionaryStringInt32));
+            var onDisk = StoredFile.Read(_path!);
+            string text;
+            lock (_values)
+            {
+                if (onDisk.State == StoredFileState.Read && Parse(onDisk.Text, out var theirs, out _))
+                    foreach (var (k, v) in theirs)
+                        if (!_changed.Contains(k)) _values[k] = v;
+                text = JsonSerializer.Serialize(_values, SettingsJson.Default.DictionaryStringInt32);
+            }
+            problem = StoredFile.Write(_path!, text);
         }
         if (problem is null || _writeFailureSaid) return;
         _writeFailureSaid = true;
