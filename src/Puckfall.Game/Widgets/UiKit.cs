@@ -63,8 +63,8 @@ internal static class UiKit
     public static float FittingSize(string text, float width, float largest)
     {
         var ems = 0f;
-        // Kana and kanji are a full em wide; a Latin capital about two thirds of one.
-        foreach (var c in text) ems += c >= '\u2E80' ? 1f : 0.66f;
+        // Kana and kanji are a full em wide, a Latin capital about two thirds of one, small letters and blanks less.
+        foreach (var c in text) ems += c >= '\u2E80' ? 1f : c == ' ' ? 0.3f : char.IsLower(c) ? 0.56f : 0.66f;
         return ems == 0 ? largest : Math.Min(largest, width / ems);
     }
 
