@@ -86,13 +86,8 @@ internal static partial class MatchScene
     /// <summary>A number on a dark tile: the clock and the two scores.</summary>
     private static Text Counter(string name, Vector2 at, Color tile)
     {
-        var go = UiKit.Node(name, null, at);
-        var back = go.AddComponent<Sprite>();
-        back.spriteName = "dim";
-        back.color = tile.WithAlpha(0.85f);
-        back.width = 110;
-        back.height = 84;
-        var text = go.AddComponent<Text>();
+        var back = UiKit.Image(name, null, at, new Vector2(110, 84), "dim").Tinted(tile.WithAlpha(0.85f));
+        var text = back.gameObject.AddComponent<Text>();
         text.fontSize = 52;
         text.width = 110;
         text.height = 84;
