@@ -110,7 +110,7 @@ public sealed class GuestMatch : NetMatch
         EndPopup.SetActive(true);
         Ui.lblResult!.text = guestGoals > hostGoals ? _manager.strWin : guestGoals < hostGoals ? _manager.strLost : _manager.strDraw;
         Ui.lblMatch?.text = $"{Phrases.You.Text}  {guestGoals}-{hostGoals}  {Phrases.Friend.Text}";
-        foreach (var piece in new Component?[] { Ui.pauseButton, Ui.score1, Ui.score2, Ui.time_txt }) piece?.gameObject.SetActive(false);
+        Ui.HidePlayPieces();
     }
 
     private protected override void Play()
