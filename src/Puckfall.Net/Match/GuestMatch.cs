@@ -110,10 +110,9 @@ public sealed class GuestMatch : NetMatch
         Ui.crowdBed?.FadeOut(GameUI.CrowdSettleSeconds);
         Ui.PausePanel!.SetActive(false);
         EndPopup.SetActive(true);
-        var result = GameObject.Find("Label - Result")!.GetComponent<Label>()!;
-        result.text = guestGoals > hostGoals ? _manager.strWin : guestGoals < hostGoals ? _manager.strLost : _manager.strDraw;
+        Ui.lblResult!.text = guestGoals > hostGoals ? _manager.strWin : guestGoals < hostGoals ? _manager.strLost : _manager.strDraw;
         Ui.lblMatch?.text = $"{Phrases.You.Text}  {guestGoals}-{hostGoals}  {Phrases.Friend.Text}";
-        foreach (var name in new[] { "Pause Button", "Score1", "Score2", "Time" }) GameObject.Find(name)?.SetActive(false);
+        Ui.HidePlayPieces();
     }
 
     private protected override void Play()
