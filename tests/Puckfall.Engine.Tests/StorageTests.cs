@@ -25,6 +25,21 @@ public class StorageTests
         Assert.False(File.Exists(Path.Combine(dir, "settings.json.tmp")));
     }
 
+    [Fact]
+    public void Ending_the_runtime_waits_for_the_settings_still_being_saved()
+    {
+        var dir = TempDir();
+        var path = Path.Combine(dir, "settings.json");
+        var held = StoredFile.Lock(path)!;
+        using (new Rig(() => { }, dir))
+        {
+            PlayerPrefs.SetInt("HIGHSCORE", 1300);
+            // Another copy is mid-write as the game quits, and lets go while this runtime is ending.
+            _ = Task.Delay(200).ContinueWith(_ => held.Dispose(), TaskScheduler.Default);
+        }
+        Assert.Equal(1300, new SettingsStore(path).GetInt("HIGHSCORE"));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
