@@ -159,6 +159,27 @@ public class StorageTests
     }
 
     [Fact]
+    public void Writers_that_cant_take_turns_still_never_leave_a_broken_file()
+    {
+        // Copies whose lock couldn't be had write at once, each through a temporary file of its own.
+        var dir = TempDir();
+        var path = Path.Combine(dir, "settings.json");
+        var problems = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.For(0, 4, writer =>
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                if (StoredFile.Write(path, $"{{\"W{writer}\": {i}}}") is { } problem) problems.Add(problem);
+                var read = StoredFile.Read(path);
+                if (read.State != StoredFileState.Read || !read.Text.StartsWith("{\"W", StringComparison.Ordinal) || !read.Text.EndsWith('}'))
+                    problems.Add($"read {read.State}: '{read.Text}'");
+            }
+        });
+        Assert.Empty(problems);
+        Assert.Equal(["settings.json"], Directory.GetFiles(dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void Setting_a_key_never_waits_for_the_disk_and_a_flush_puts_it_there()
     {
         var path = Path.Combine(TempDir(), "settings.json");
