@@ -2,13 +2,21 @@ using Puckfall.Engine;
 
 namespace Puckfall.Engine.Tests;
 
-public class StorageTests
+public sealed class StorageTests : IDisposable
 {
-    private static string TempDir()
+    private readonly List<string> _dirs = [];
+
+    private string TempDir()
     {
         var dir = Path.Combine(Path.GetTempPath(), "pf-settings-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        _dirs.Add(dir);
         return dir;
+    }
+
+    public void Dispose()
+    {
+        foreach (var dir in _dirs) Directory.Delete(dir, recursive: true);
     }
 
     [Fact]
@@ -23,6 +31,20 @@ public class StorageTests
             Assert.Equal(7, PlayerPrefs.GetInt("MISSING", 7));
         }
         Assert.False(File.Exists(Path.Combine(dir, "settings.json.tmp")));
+    }
+
+    [Fact]
+    public void A_host_given_no_data_directory_removes_the_one_it_made()
+    {
+        string dir;
+        using (var rig = new Rig(() => { }))
+        {
+            dir = rig.Host.DataDirectory;
+            PlayerPrefs.SetInt("HIGHSCORE", 1300);
+            rig.Host.Runtime.Settings.Flush();
+            Assert.True(File.Exists(Path.Combine(dir, "settings.json")));
+        }
+        Assert.False(Directory.Exists(dir));
     }
 
     [Fact]
