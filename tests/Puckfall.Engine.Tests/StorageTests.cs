@@ -1,3 +1,4 @@
+using System.Globalization;
 using Puckfall.Engine;
 
 namespace Puckfall.Engine.Tests;
@@ -80,6 +81,24 @@ public sealed class StorageTests : IDisposable
         PlayerPrefs.SetInt("MUSIC", 0);
         rig.Host.Runtime.Settings.Flush();
         Assert.Contains("\"MUSIC\": 0", File.ReadAllText(Path.Combine(dir, "settings.json")));
+    }
+
+    [Fact]
+    public void A_file_kept_aside_is_named_by_the_western_date_whatever_the_machines_calendar()
+    {
+        var before = CultureInfo.CurrentCulture;
+        // The Thai calendar counts 543 years ahead; the name is also what the log says.
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("th-TH");
+        try
+        {
+            var path = Path.Combine(TempDir(), "settings.json");
+            File.WriteAllText(path, "{");
+            Assert.StartsWith(path + ".corrupt-" + DateTime.Now.ToString("yyyyMMdd", CultureInfo.InvariantCulture), StoredFile.KeepAside(path));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]
