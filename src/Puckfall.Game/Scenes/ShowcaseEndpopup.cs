@@ -31,8 +31,7 @@ internal static class ShowcaseEndpopup
         var inbox = BuildColumn(-180, new Look(Phrases.Messages, "menu03_message", "message_alram_02@sprite", "heart_normal", "conis_normal",
             "button_back", "list_normal", "list_dim", null, null, Phrases.GiftHeart, Phrases.GiftCoins, Phrases.Read));
         var count = UiKit.Image("badge count", null, BadgeAt(-180) + new Vector2(22, 22), new Vector2(32, 32), "badge_2").gameObject;
-        var messages = new GameObject("Messages").AddComponent<Messages>();
-        Bind(messages, inbox);
+        var messages = Panel<Messages>("Messages", inbox);
         messages.list01Normal = inbox.Heart.Row;
         messages.list01Dim = inbox.Heart.RowDim;
         messages.list02Normal = inbox.Coins.Row;
@@ -41,16 +40,17 @@ internal static class ShowcaseEndpopup
 
         var trophies = BuildColumn(180, new Look(Phrases.Achievements, "menu04_achivement", "achivement_alram_02@sprite", "heart_btn", "coins_btn",
             "Btn_back", "row_bg", "row_bg", "progress_normal", "progress_dim", Phrases.FirstWin, Phrases.TenGoals, Phrases.Collected));
-        var achievements = new GameObject("Achivement").AddComponent<Achivement>();
-        Bind(achievements, trophies);
+        var achievements = Panel<Achivement>("Achivement", trophies);
         achievements.progress_02 = trophies.Heart.Row;
         achievements.progress_02_dim = trophies.Heart.RowDim;
         achievements.progress_03 = trophies.Coins.Row;
         achievements.progress_03_dim = trophies.Coins.RowDim;
     }
 
-    private static void Bind(AlarmPanel panel, Column column)
+    /// <summary>The panel's behaviour, handed the pieces both kinds share; its own rows are the caller's.</summary>
+    private static T Panel<T>(string name, Column column) where T : AlarmPanel, new()
     {
+        var panel = new GameObject(name).AddComponent<T>();
         panel.heartNormal = column.Heart.Normal;
         panel.heartDim = column.Heart.Dim;
         panel.coinsNormal = column.Coins.Normal;
@@ -59,6 +59,7 @@ internal static class ShowcaseEndpopup
         panel.onoffPaner = column.Cover;
         panel.scrollBox = column.ScrollBox;
         panel.alramImageOut = column.Badge;
+        return panel;
     }
 
     private static Column BuildColumn(float x, Look look)
