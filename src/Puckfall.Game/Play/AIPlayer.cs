@@ -46,16 +46,20 @@ public sealed class AIPlayer : Behaviour
     private void Attack() => Pursue(StrikeFrom(puck!.transform.position, transform.position), attackSpeed * Level);
 
     // The computer's goal is at the top. From the goal side of the puck it strikes through it, towards the player's
-    // half; from anywhere else it would knock the puck home, so it goes round first: aside, level with its own y
-    // (away from the puck), then up past it, then strikes.
+    // half; from anywhere else it would knock the puck home, so it goes round first: out of the puck's way (aside
+    // and back, never across it), then up past it, then strikes.
     private Vector3 StrikeFrom(Vector3 puckAt, Vector3 paddleAt)
     {
         if (paddleAt.Y > puckAt.Y + StrikeHeight) return puckAt;
         var side = paddleAt.X < puckAt.X ? -1f : 1f;
         if (MathF.Abs(puckAt.X + side * clearance) > sideReach) side = -side;
         var aside = puckAt.X + side * clearance;
-        if (MathF.Abs(paddleAt.X - puckAt.X) < clearance * 0.95f) return new Vector3(aside, paddleAt.Y, 0);
-        return new Vector3(aside, puckAt.Y + clearance, 0);
+        var below = puckAt.Y - clearance;
+        var onSide = (paddleAt.X - puckAt.X) * side;
+        if (onSide >= clearance * 0.95f) return new Vector3(aside, puckAt.Y + clearance, 0);
+        if (onSide > 0) return new Vector3(aside, MathF.Min(paddleAt.Y, below), 0);
+        // No room on its own side: it passes under the puck to the other.
+        return paddleAt.Y > below ? new Vector3(paddleAt.X, below, 0) : new Vector3(aside, below, 0);
     }
 
     private void Defense() => Pursue(defensePos!.transform.position, defenseSpeed / (4 - Level));

@@ -74,8 +74,9 @@ public sealed partial class MainManager
         {
             SetShown(m_BestscoreObject, false);
             var best = (int)iScore;
-            GameServicesManager.Instance.ReportScore(best);
+            // Kept first: whatever becomes of the leaderboard, the best score is the player's.
             PlayerPrefs.SetInt(SettingKeys.HighScore, best);
+            GameServicesManager.Instance.ReportScore(best);
         }
         else if (iHighScore != 0)
         {

@@ -69,6 +69,33 @@ public class ProgramTests
         Assert.False(File.Exists(Path.Combine(dir.Path, "puckfall.log")));
     }
 
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public async Task A_stop_from_outside_ends_the_run_as_closing_the_window_does(string signal)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempDir();
+        var log = Path.Combine(dir.Path, "puckfall.log");
+        using var game = PuckfallProcess.Start(["--headless", "--data-dir", dir.Path]);
+        try
+        {
+            var stderr = game.StandardError.ReadToEndAsync();
+            // Under way once the menu has started: the runtime, its settings and the log are all there.
+            for (var waited = 0; waited < 300 && !(File.Exists(log) && File.ReadAllText(log).Contains("MenuScript Start")); waited++) await Task.Delay(100);
+
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+
+            await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await stderr}");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+        }
+    }
+
     [Fact]
     public void The_icon_is_written_as_a_png_without_a_display_or_a_game()
     {

@@ -19,7 +19,10 @@ public static class PuckfallProcess
     public static Result RunRedirected(string redirections, IEnumerable<string> args, TimeSpan? timeout = null) =>
         Run(new ProcessStartInfo("/bin/sh", ["-c", $"exec \"$0\" \"$@\" {redirections}", Host]), args, withDisplay: false, timeout);
 
-    private static Result Run(ProcessStartInfo start, IEnumerable<string> args, bool withDisplay, TimeSpan? timeout)
+    /// <summary>Started headless and left running; its standard streams are the test's to read.</summary>
+    public static Process Start(IEnumerable<string> args) => Start(new ProcessStartInfo(Host), args, withDisplay: false);
+
+    private static Process Start(ProcessStartInfo start, IEnumerable<string> args, bool withDisplay)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -30,7 +33,12 @@ public static class PuckfallProcess
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
-        using var process = Process.Start(start)!;
+        return Process.Start(start)!;
+    }
+
+    private static Result Run(ProcessStartInfo start, IEnumerable<string> args, bool withDisplay, TimeSpan? timeout)
+    {
+        using var process = Start(start, args, withDisplay);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout ?? TimeSpan.FromSeconds(90)))

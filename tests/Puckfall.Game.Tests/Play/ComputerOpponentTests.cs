@@ -171,4 +171,27 @@ public class ComputerOpponentTests
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
         Assert.True(struck >= 15, $"struck only {struck} pucks");
     }
+
+    // Caught between the puck and a side rail, with no room to go round on its own side, it passes under the puck to
+    // the open side instead of sweeping across it.
+    [Theory]
+    [InlineData(1.3f, 2.6f, 2.0f, 2.45f)]
+    [InlineData(-1.3f, 3.6f, -2.0f, 3.5f)]
+    [InlineData(1.5f, 3.2f, 2.05f, 3.3f)]
+    public void Between_the_puck_and_a_side_rail_it_goes_round_under_the_puck(float puckX, float puckY, float paddleX, float paddleY)
+    {
+        using var rig = Start("1PlayerMode", level: Level.HARD);
+        rig.Seconds(1f);
+        rig.Player2.transform.position = new Vector3(paddleX, paddleY, 0);
+        rig.PlacePuck(new Vector2(puckX, puckY));
+        for (var frame = 0; frame < 240; frame++)
+        {
+            var before = rig.Ai.lastHit;
+            rig.Step();
+            if (rig.Ai.lastHit >= before) continue;
+            Assert.True(rig.PuckBody.velocity.Y < 0.5f, $"struck up to {rig.PuckBody.velocity}");
+            return;
+        }
+        Assert.Fail("never struck the puck");
+    }
 }
