@@ -151,8 +151,11 @@ public class HostMatchTests
             rig.Game.Step();
             Thread.Sleep(5);
         }
+        // The notice waits for the title to be on screen.
+        rig.For(400);
         Assert.Contains(rig.Game.Log, l => l.Contains("Net: connection lost"));
         Assert.Contains(rig.Game.Log, l => l.Contains("Net: back to the title: " + Phrases.LinkLost.English));
+        Assert.NotNull(GameObject.Find("Overlay - Network Notice"));
         Assert.Equal(1, Time.timeScale);
     }
 

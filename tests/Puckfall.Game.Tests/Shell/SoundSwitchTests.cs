@@ -73,4 +73,18 @@ public class SoundSwitchTests
         Assert.True(d.Manager.bSound);
         Assert.Equal(1f, AudioListener.GetVolume(AudioGroup.Effects));
     }
+
+    [Theory]
+    [InlineData("2PlayerMode")]
+    [InlineData("Game")]
+    public void A_match_started_on_its_own_keeps_the_stored_sound_switch(string scene)
+    {
+        using var host = GameHost.Create(dataDirectory: MenuDriver.DataDirectoryWith("{\"SOUND\": 0}"));
+        host.Start(scene);
+        host.Step(3);
+        Assert.False(MainManager.Instance.bSound);
+        Assert.Equal(0f, AudioListener.GetVolume(AudioGroup.Effects));
+        Speaker.Listen(0.02);
+        Assert.True(Speaker.LevelDb(Speaker.Listen(0.3)) < -80, "the kick-off was heard");
+    }
 }
