@@ -10,7 +10,8 @@ public sealed class GameUI : Behaviour
 {
     public const int gameTime = 91;
 
-    private const float CrowdSettleSeconds = 2.5f;
+    /// <summary>How long the crowd takes to settle after the final whistle.</summary>
+    public const float CrowdSettleSeconds = 2.5f;
 
     public GameObject? PausePanel;
     public GameObject? GameOverPanel;

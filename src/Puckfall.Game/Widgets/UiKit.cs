@@ -49,7 +49,7 @@ internal static class UiKit
         var label = Node(name, parent, at).AddComponent<Label>();
         label.text = text;
         // Fitted: made smaller where it would overrun its width.
-        label.fontSize = fit ? FittingSize(text, width, fontSize) : fontSize;
+        label.fontSize = fit ? FittingSize(text, width, fontSize, bold) : fontSize;
         label.color = color;
         label.width = width;
         label.height = fontSize * 1.4f;

@@ -42,6 +42,7 @@ public sealed class GuestMatch : NetMatch
         foreach (var quit in new[] { Ui.quitOnPauseButton, Ui.quitOnGameOverButton })
             quit?.AddListener(() => Link.LeaveForTitle(null));
         Whistle(Ui.startWistle);
+        Ui.crowdBed?.Play();
         Debug.Log("Net: match starts");
     }
 
@@ -106,6 +107,7 @@ public sealed class GuestMatch : NetMatch
         Debug.Log($"Net: final score {hostGoals}-{guestGoals}");
         Time.timeScale = 0;
         Whistle(Ui.finishWistle);
+        Ui.crowdBed?.FadeOut(GameUI.CrowdSettleSeconds);
         Ui.PausePanel!.SetActive(false);
         EndPopup.SetActive(true);
         Ui.lblResult!.text = guestGoals > hostGoals ? _manager.strWin : guestGoals < hostGoals ? _manager.strLost : _manager.strDraw;

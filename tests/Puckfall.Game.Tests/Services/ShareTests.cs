@@ -1,3 +1,4 @@
+using System.Globalization;
 using Puckfall.Engine;
 using Puckfall.Game.Tests.Tournament;
 
@@ -50,12 +51,22 @@ public sealed class ShareTests : IDisposable
     {
         var platform = new FakePlatform();
         using var host = Host(platform, English, 10);
-
-        host.Tap("btn_share");
+        var culture = CultureInfo.CurrentCulture;
+        // A Thai desktop counts the years 543 ahead; the file is named by the western date all the same.
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("th-TH");
+        try
+        {
+            host.Tap("btn_share");
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
 
         var shot = Assert.Single(platform.Screenshots);
         Assert.Equal(Path.Combine(_data.Path, "shares"), Path.GetDirectoryName(shot));
         Assert.Matches(@"^puckfall-\d{8}-\d{6}-\d{3}\.png$", Path.GetFileName(shot));
+        Assert.StartsWith("puckfall-" + DateTime.Now.ToString("yyyyMMdd", CultureInfo.InvariantCulture), Path.GetFileName(shot));
         Assert.True(File.Exists(shot));
         Assert.Equal(["Screenshot saved as", Path.GetFileName(shot), "in " + Path.GetDirectoryName(shot), "Share text copied to the clipboard"],
             Overlays.Texts("Share"));

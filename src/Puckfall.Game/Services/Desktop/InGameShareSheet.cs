@@ -1,3 +1,4 @@
+using System.Globalization;
 using Puckfall.Engine;
 
 namespace Puckfall.Game.Services.Desktop;
@@ -20,7 +21,7 @@ internal sealed class InGameShareSheet : IShareSheet
     private static IEnumerable<string> SaveScreenshot()
     {
         var folder = Path.Combine(Application.dataPath, Folder);
-        var file = $"puckfall-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png";
+        var file = string.Create(CultureInfo.InvariantCulture, $"puckfall-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
         var path = Path.Combine(folder, file);
         try
         {
