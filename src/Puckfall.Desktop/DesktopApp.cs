@@ -35,17 +35,8 @@ public static class DesktopApp
                 stderr.WriteLine($"puckfall: --screenshot {shot} can't be written: {why}");
                 return ExitBadCommandLine;
             }
-            var (defaultDir, noHome) = options.DataDirectory is null ? DataDirectory.Default() : (options.DataDirectory, null);
-            if (noHome is not null) stderr.WriteLine($"puckfall: warning: {noHome}");
-            var dataDir = Path.GetFullPath(defaultDir);
-            try
-            {
-                Directory.CreateDirectory(dataDir);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                stderr.WriteLine($"puckfall: warning: couldn't create the data directory {dataDir} ({e.Message}); nothing will be saved");
-            }
+            var (dataDir, warnings) = DataDirectory.Make(options.DataDirectory);
+            foreach (var warning in warnings) stderr.WriteLine($"puckfall: warning: {warning}");
             (log, logWhere) = OpenLog(options.Log, dataDir, stdout, stderr);
             NetLaunch.HostPort = options.HostPort;
             NetLaunch.JoinAt = options.JoinAt;

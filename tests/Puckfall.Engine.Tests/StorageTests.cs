@@ -221,6 +221,27 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_raised_key_keeps_the_higher_of_two_copies_and_a_plain_set_still_sets()
+    {
+        var path = Path.Combine(TempDir(), "settings.json");
+        var earlier = new SettingsStore(path);
+        Assert.Equal(0, earlier.GetInt("HIGHSCORE"));
+        var later = new SettingsStore(path);
+        later.RaiseInt("HIGHSCORE", 5000);
+        later.Flush();
+
+        earlier.RaiseInt("HIGHSCORE", 1200);
+        earlier.Flush();
+        Assert.Equal((5000, 5000), (new SettingsStore(path).GetInt("HIGHSCORE"), earlier.GetInt("HIGHSCORE")));
+        earlier.RaiseInt("HIGHSCORE", 4000);
+        Assert.Equal(5000, earlier.GetInt("HIGHSCORE"));
+
+        earlier.SetInt("HIGHSCORE", 10);
+        earlier.Flush();
+        Assert.Equal(10, new SettingsStore(path).GetInt("HIGHSCORE"));
+    }
+
+    [Fact]
     public void Setting_a_key_never_waits_for_the_disk_and_a_flush_puts_it_there()
     {
         var path = Path.Combine(TempDir(), "settings.json");

@@ -59,6 +59,28 @@ public class ProgramTests
     }
 
     [Fact]
+    public void A_home_where_nothing_can_be_made_sends_the_files_to_the_temporary_folder_with_one_warning()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempDir();
+        // A home that is a plain file: not even root can make folders in it.
+        var home = Path.Combine(dir.Path, "plain-file");
+        File.WriteAllText(home, "");
+        var temp = Path.Combine(dir.Path, "tmp");
+        Directory.CreateDirectory(temp);
+
+        var run = PuckfallProcess.Run(["--headless", "--frames", "30"],
+            new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = null, ["TMPDIR"] = temp });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var warning = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"puckfall: warning: couldn't make {Path.Combine(home, ".config", "puckfall")}", warning);
+        var fallback = Assert.Single(Directory.GetDirectories(temp));
+        Assert.Contains(fallback, warning);
+        Assert.True(File.Exists(Path.Combine(fallback, "puckfall.log")));
+    }
+
+    [Fact]
     public void The_log_goes_where_it_is_sent()
     {
         using var dir = new TempDir();

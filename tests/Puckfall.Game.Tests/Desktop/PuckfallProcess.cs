@@ -12,6 +12,16 @@ public static class PuckfallProcess
     public static Result Run(IEnumerable<string> args, bool withDisplay, TimeSpan? timeout = null) =>
         Run(new ProcessStartInfo(Host), args, withDisplay, timeout);
 
+    /// <summary>Run headless with these environment variables changed (null removes one).</summary>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    {
+        var start = new ProcessStartInfo(Host);
+        foreach (var (name, value) in environment)
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        return Run(start, args, withDisplay: false, timeout: null);
+    }
+
     /// <summary>
     /// Run with the standard streams redirected by a POSIX shell (for example "2>/dev/full" or ">&amp;-"); the game and
     /// its arguments reach the shell as positional parameters, never as script text.
