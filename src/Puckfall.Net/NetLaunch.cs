@@ -14,8 +14,12 @@ public static class NetLaunch
 
     public static NetSettings Settings { get; set; } = new();
 
-    /// <summary>Where the LAN search asks; null for the broadcast address. Tests keep it on loopback.</summary>
-    internal static IPAddress? SearchAt { get; set; }
+    /// <summary>Where the LAN search asks (address and first port); null for the broadcast address and the game's
+    /// ports. Tests keep it on loopback and on ports of their own.</summary>
+    internal static IPEndPoint? SearchAt { get; set; }
+
+    /// <summary>The first port a host tries when no port was asked for.</summary>
+    internal static int FirstPort => SearchAt?.Port ?? Protocol.Handshake.DefaultPort;
 
     /// <summary>Back to an ordinary run, for tests that start several in one process.</summary>
     public static void Reset()

@@ -27,7 +27,8 @@ public sealed class NetRig : IDisposable
     {
         NetLaunch.Reset();
         NetLaunch.Settings = settings;
-        NetLaunch.SearchAt = IPAddress.Loopback;
+        // Ports of this run's own, so games that other runs on this machine host are never found.
+        NetLaunch.SearchAt = new IPEndPoint(IPAddress.Loopback, FreePorts());
         Game = new HeadlessHost(r =>
         {
             GameScenes.RegisterAll(r);
@@ -52,7 +53,8 @@ public sealed class NetRig : IDisposable
         rig.Game.Start(Puckfall.Game.Constants.NET_HOST_SCENE);
         rig.Game.Step();
         rig.Far = NetSession.Join(new IPEndPoint(IPAddress.Loopback, NetLaunch.HostPort.Value), new NetSettings(), _ => { })!;
-        rig.Until(() => SceneManager.GetActiveScene().name == NetScenes.HostMatch);
+        // The host may be in its match before the test's end has heard it was let in, and a message sent before then is lost.
+        rig.Until(() => SceneManager.GetActiveScene().name == NetScenes.HostMatch && rig.Far.State == LinkState.Connected);
         rig.Game.Step(2);
         return rig;
     }
@@ -64,9 +66,32 @@ public sealed class NetRig : IDisposable
         rig.Far = NetSession.Host(0, new NetSettings(), _ => { })!;
         NetLaunch.JoinAt = new IPEndPoint(IPAddress.Loopback, rig.Far.Port);
         rig.Game.Start(Puckfall.Game.Constants.NET_JOIN_SCENE);
-        rig.Until(() => SceneManager.GetActiveScene().name == NetScenes.GuestMatch);
+        rig.Until(() => SceneManager.GetActiveScene().name == NetScenes.GuestMatch && rig.Far.State == LinkState.Connected);
         rig.Game.Step(2);
         return rig;
+    }
+
+    /// <summary>A port with the few after it that a host may also try; free when asked, which is all a test can know.</summary>
+    public static int FreePorts()
+    {
+        for (var tries = 0; ; tries++)
+        {
+            var first = FreePort();
+            if (first + Handshake.PortsSearched > 65535) continue;
+            var probes = new List<System.Net.Sockets.UdpClient>();
+            try
+            {
+                for (var port = first; port < first + Handshake.PortsSearched; port++) probes.Add(new System.Net.Sockets.UdpClient(port));
+                return first;
+            }
+            catch (System.Net.Sockets.SocketException) when (tries < 20)
+            {
+            }
+            finally
+            {
+                probes.ForEach(p => p.Dispose());
+            }
+        }
     }
 
     public static int FreePort()

@@ -16,7 +16,7 @@ public sealed class HostLobby : Behaviour
     protected override void Start()
     {
         NetLink.End();
-        var port = NetLaunch.HostPort ?? Handshake.DefaultPort;
+        var port = NetLaunch.HostPort ?? NetLaunch.FirstPort;
         var session = NetSession.Host(port, NetLaunch.Settings, Debug.Log, NetLaunch.HostPort is null ? Handshake.PortsSearched : 1);
         if (session is null)
         {

@@ -26,7 +26,7 @@ public sealed class JoinLobby : Behaviour
     protected override void Start()
     {
         NetLink.End();
-        _search = new LanSearch(NetLaunch.SearchAt);
+        _search = new LanSearch(NetLaunch.SearchAt?.Address, NetLaunch.FirstPort);
         ShowRows();
         ShowAddress();
         if (NetLaunch.JoinAt is { } at) Join(at);
