@@ -38,9 +38,6 @@ public static class DesktopApp
             var (dataDir, warnings) = DataDirectory.Make(options.DataDirectory);
             foreach (var warning in warnings) stderr.WriteLine($"puckfall: warning: {warning}");
             (log, logWhere) = OpenLog(options.Log, dataDir, stdout, stderr);
-            NetLaunch.HostPort = options.HostPort;
-            NetLaunch.JoinAt = options.JoinAt;
-            NetLaunch.Settings = options.PoorNetwork ? NetSettings.PoorConnection : new NetSettings();
             var language = options.Language ?? SystemLanguage.Detect();
             return options.Headless
                 ? RunHeadless(options, dataDir, language, log, stop, stderr)
@@ -158,7 +155,11 @@ public static class DesktopApp
             Renderer = renderer, Audio = audio, Input = input, Platform = platform, Log = log, Seed = options.Seed,
             DataDirectory = dataDir, Language = language, Settings = new SettingsStore(Path.Combine(dataDir, "settings.json")),
             ScreenWidth = Math.Max(1, options.Width), ScreenHeight = Math.Max(1, options.Height),
-            GameOptions = new Launch(options.Autoplay, options.Offline),
+            GameOptions = new NetLaunch
+            {
+                Autoplay = options.Autoplay, Offline = options.Offline, HostPort = options.HostPort, JoinAt = options.JoinAt,
+                Settings = options.PoorNetwork ? NetSettings.PoorConnection : new NetSettings(),
+            },
         });
         GameScenes.RegisterAll(runtime);
         NetScenes.RegisterAll(runtime);

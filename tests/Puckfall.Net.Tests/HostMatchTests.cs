@@ -166,7 +166,7 @@ public class HostMatchTests
     public void Bytes_from_a_fuzzer_change_nothing_and_are_counted()
     {
         using var rig = NetRig.Hosting();
-        var port = NetLaunch.HostPort!.Value;
+        var port = rig.Launch.HostPort!.Value;
         var player2 = NetRig.At("Player2");
         var random = new Random(11);
 

@@ -16,7 +16,7 @@ public class LobbyTests
     {
         using var rig = NetRig.On(Constants.NET_JOIN_SCENE);
         Assert.NotNull(GameObject.Find("Label - None Found"));
-        rig.Far = NetSession.Host(NetLaunch.FirstPort, new NetSettings(), _ => { }, Handshake.PortsSearched)!;
+        rig.Far = NetSession.Host(rig.Launch.FirstPort, new NetSettings(), _ => { }, Handshake.PortsSearched)!;
         rig.Until(() => GameObject.Find("btn_game_0") is not null);
         Assert.Contains($"127.0.0.1:{rig.Far.Port}", Text("btn_game_0 Caption"));
         Assert.Null(GameObject.Find("btn_game_1"));

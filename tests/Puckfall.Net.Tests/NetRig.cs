@@ -23,23 +23,28 @@ public sealed class NetRig : IDisposable
     private uint _fingerSeq;
     private uint _snapshotSeq;
 
-    private NetRig(NetSettings settings)
+    private NetRig(NetSettings? settings, int? hostPort = null, IPEndPoint? joinAt = null)
     {
-        NetLaunch.Reset();
-        NetLaunch.Settings = settings;
-        // Ports of this run's own, so games that other runs on this machine host are never found.
-        NetLaunch.SearchAt = new IPEndPoint(IPAddress.Loopback, FreePorts());
+        Launch = new NetLaunch
+        {
+            Settings = settings ?? new NetSettings(), HostPort = hostPort, JoinAt = joinAt,
+            // Ports of this run's own, so games that other runs on this machine host are never found.
+            SearchAt = new IPEndPoint(IPAddress.Loopback, FreePorts()),
+        };
         Game = new HeadlessHost(r =>
         {
             GameScenes.RegisterAll(r);
             NetScenes.RegisterAll(r);
-        }, seed: 3);
+        }, seed: 3, gameOptions: Launch);
     }
+
+    /// <summary>What the game's run was started with.</summary>
+    public NetLaunch Launch { get; }
 
     /// <summary>The game on one of the network screens, with the far end left to the test.</summary>
     public static NetRig On(string scene, NetSettings? settings = null)
     {
-        var rig = new NetRig(settings ?? new NetSettings());
+        var rig = new NetRig(settings);
         rig.Game.Start(scene);
         rig.Game.Step();
         return rig;
@@ -48,11 +53,11 @@ public sealed class NetRig : IDisposable
     /// <summary>The game hosts; the test joins as the guest and the host's match starts.</summary>
     public static NetRig Hosting(NetSettings? settings = null)
     {
-        var rig = new NetRig(settings ?? new NetSettings());
-        NetLaunch.HostPort = FreePort();
+        var port = FreePort();
+        var rig = new NetRig(settings, hostPort: port);
         rig.Game.Start(Puckfall.Game.Constants.NET_HOST_SCENE);
         rig.Game.Step();
-        rig.Far = NetSession.Join(new IPEndPoint(IPAddress.Loopback, NetLaunch.HostPort.Value), new NetSettings(), _ => { })!;
+        rig.Far = NetSession.Join(new IPEndPoint(IPAddress.Loopback, port), new NetSettings(), _ => { })!;
         // The host may be in its match before the test's end has heard it was let in, and a message sent before then is lost.
         rig.Until(() => SceneManager.GetActiveScene().name == NetScenes.HostMatch && rig.Far.State == LinkState.Connected);
         rig.Game.Step(2);
@@ -62,9 +67,8 @@ public sealed class NetRig : IDisposable
     /// <summary>The test hosts; the game joins it as the guest and its match starts.</summary>
     public static NetRig Joining(NetSettings? settings = null)
     {
-        var rig = new NetRig(settings ?? new NetSettings());
-        rig.Far = NetSession.Host(0, new NetSettings(), _ => { })!;
-        NetLaunch.JoinAt = new IPEndPoint(IPAddress.Loopback, rig.Far.Port);
+        var far = NetSession.Host(0, new NetSettings(), _ => { })!;
+        var rig = new NetRig(settings, joinAt: new IPEndPoint(IPAddress.Loopback, far.Port)) { Far = far };
         rig.Game.Start(Puckfall.Game.Constants.NET_JOIN_SCENE);
         rig.Until(() => SceneManager.GetActiveScene().name == NetScenes.GuestMatch && rig.Far.State == LinkState.Connected);
         rig.Game.Step(2);
@@ -158,6 +162,5 @@ public sealed class NetRig : IDisposable
     {
         FarOrNone?.Dispose();
         Game.Dispose();
-        NetLaunch.Reset();
     }
 }

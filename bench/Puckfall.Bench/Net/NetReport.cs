@@ -76,11 +76,11 @@ internal static class NetReport
 
     private sealed record Figures(double Up, double Down, double UpWire, double DownWire, double Frame, List<double> Delays);
 
-    private static HeadlessHost NewHost() => new(r =>
+    private static HeadlessHost NewHost(NetLaunch? launch = null) => new(r =>
     {
         GameScenes.RegisterAll(r);
         NetScenes.RegisterAll(r);
-    }, seed: 1);
+    }, seed: 1, gameOptions: launch);
 
     /// <summary>The same table with a finger of this machine's own moving player 2 on the same schedule.</summary>
     private static double Plain(int seconds)
@@ -103,13 +103,11 @@ internal static class NetReport
     private static Figures Networked(int seconds, int latencyMs)
     {
         var slow = new NetSettings { MinLatencyMilliseconds = latencyMs, MaxLatencyMilliseconds = latencyMs };
-        NetLaunch.Reset();
-        NetLaunch.Settings = slow;
-        NetLaunch.HostPort = FreePort();
-        using var host = NewHost();
+        var port = FreePort();
+        using var host = NewHost(new NetLaunch { Settings = slow, HostPort = port });
         host.Start(Puckfall.Game.Constants.NET_HOST_SCENE);
         host.Step();
-        using var guest = NetSession.Join(new IPEndPoint(IPAddress.Loopback, NetLaunch.HostPort.Value), slow, _ => { })!;
+        using var guest = NetSession.Join(new IPEndPoint(IPAddress.Loopback, port), slow, _ => { })!;
         var waited = Stopwatch.StartNew();
         while (SceneManager.GetActiveScene().name != NetScenes.HostMatch && waited.Elapsed.TotalSeconds < 5)
         {
@@ -154,10 +152,8 @@ internal static class NetReport
         var elapsed = clock.Elapsed.TotalSeconds;
         var up = (link.BytesReceived - received0) / elapsed;
         var down = (link.BytesSent - sent0) / elapsed;
-        var figures = new Figures(up, down, up + (link.PacketsReceived - packetsIn0) * UdpIpHeader / elapsed,
+        return new Figures(up, down, up + (link.PacketsReceived - packetsIn0) * UdpIpHeader / elapsed,
             down + (link.PacketsSent - packetsOut0) * UdpIpHeader / elapsed, Median(cpu), delays);
-        NetLaunch.Reset();
-        return figures;
     }
 
     // At rest for the first half second, then a jump every second between two points in the guest's half.

@@ -84,9 +84,6 @@ public sealed class NetSession : IDisposable
     /// <summary>Milliseconds since the other side was last heard from (0 until a link exists).</summary>
     public long SilentMilliseconds => State == LinkState.Connected ? _clock.ElapsedMilliseconds - _lastHeardMs : 0;
 
-    /// <summary>Round trip to the other side as the library measures it.</summary>
-    public int RoundTripMilliseconds => _peer?.RoundTripTime ?? 0;
-
     /// <summary>
     /// Waits for a guest on the first free port from <paramref name="port"/> on (up to <paramref name="tries"/> ports).
     /// Null when none could be opened.
