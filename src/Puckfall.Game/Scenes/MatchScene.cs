@@ -11,6 +11,11 @@ namespace Puckfall.Game.Scenes;
 /// moves under this machine's physics.</param>
 internal sealed record MatchSceneOptions(bool Tournament, bool Computer, bool Player2Keys = true, bool Simulated = true);
 
+/// <summary>The pieces of a built match scene, for whatever drives the match from beside it.</summary>
+/// <param name="Controller">Null when the scene isn't simulated here.</param>
+internal sealed record MatchPieces(GameUI Hud, DesktopPause Pause, GameObject Player1, GameObject Player2, GameObject Puck,
+    GameController? Controller);
+
 /// <summary>The one builder behind "Game", "1PlayerMode" and "2PlayerMode".</summary>
 internal static partial class MatchScene
 {
@@ -30,7 +35,7 @@ internal static partial class MatchScene
     // what is drawn between steps (faster screens) is at most 8 ms behind.
     private const float PhysicsStep = 1f / 120;
 
-    public static void Build(MatchSceneOptions options)
+    public static MatchPieces Build(MatchSceneOptions options)
     {
         Time.fixedDeltaTime = PhysicsStep;
         var camera = SceneStage.Camera();
@@ -39,11 +44,12 @@ internal static partial class MatchScene
 
         var table = BuildTable(camera.orthographicSize * camera.aspect, camera.orthographicSize, options);
         var hud = BuildHud(options, table);
-        new GameObject("Desktop Pause").AddComponent<DesktopPause>().gameUI = hud;
+        var pause = new GameObject("Desktop Pause").AddComponent<DesktopPause>();
+        pause.gameUI = hud;
         if (!options.Simulated)
         {
             hud.enabled = false;
-            return;
+            return new MatchPieces(hud, pause, table.Player1, table.Player2, table.Puck, null);
         }
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
@@ -77,5 +83,6 @@ internal static partial class MatchScene
         puck.forceOnEdge *= TunedStep / PhysicsStep;
         puck.gameController = controller;
         puck.gameUI = hud;
+        return new MatchPieces(hud, pause, table.Player1, table.Player2, table.Puck, controller);
     }
 }

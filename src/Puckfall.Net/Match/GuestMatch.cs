@@ -27,9 +27,9 @@ public sealed class GuestMatch : NetMatch
     private protected override void StartMatch()
     {
         _frame = TableFrame.Of(Camera.main!, guest: true);
-        _own = GameObject.Find("Player1")!.GetComponent<PlayerController>()!;
-        _friend = GameObject.Find("Player2")!.transform;
-        _puck = GameObject.Find("Puck")!.transform;
+        _own = Match.Player1.GetComponent<PlayerController>()!;
+        _friend = Match.Player2.transform;
+        _puck = Match.Puck.transform;
         _manager = MainManager.Instance;
         _whistles = Ui.GetComponent<AudioSource>();
         // The switch mutes the effects only, as in every match: the whole listener would take the menu's music with it.
