@@ -129,10 +129,13 @@ public class HostMatchTests
         Assert.Equal(LinkState.Closed, rig.Far.State);
     }
 
-    [Fact]
-    public void A_guest_gone_silent_pauses_the_match_with_a_countdown_then_the_host_goes_back_to_the_title()
+    // Both ends watch the silence alike: a killed guest as the host sees it, and a killed host as the guest does.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_other_end_gone_silent_pauses_the_match_with_a_countdown_then_goes_back_to_the_title(bool gameHosts)
     {
-        using var rig = NetRig.Hosting(NetRig.Quick);
+        using var rig = gameHosts ? NetRig.Hosting(NetRig.Quick) : NetRig.Joining(NetRig.Quick);
         rig.Far.Vanish();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (GameObject.Find("Connection Lost") is null)

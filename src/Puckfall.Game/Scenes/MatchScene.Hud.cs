@@ -78,9 +78,9 @@ internal static partial class MatchScene
         var hint = UiKit.Node("Key Hint", null, new Vector2(0, 210));
         hint.AddComponent<AlphaGroup>();
         hint.AddComponent<KeyHint>();
-        UiKit.Image("Key Hint Card", hint, Vector2.Zero, new Vector2(520, 140), "dim").Tinted(Palette.Red.WithOpacity(0.88f));
-        UiKit.Text("Key Hint Player", hint, new Vector2(0, 28), Phrases.Player2.Text, 36, Palette.White, 480, fit: true);
-        UiKit.Text("Key Hint Keys", hint, new Vector2(0, -28), Phrases.Player2Keys.Text, 30, Palette.White, 480, fit: true);
+        UiKit.Image("Key Hint Card", hint, Vector2.Zero, new Vector2(540, 140), "dim").Tinted(Palette.Red.WithOpacity(0.88f));
+        UiKit.Text("Key Hint Player", hint, new Vector2(0, 28), Phrases.Player2.Text, 36, Palette.White, 470, fit: true);
+        UiKit.Text("Key Hint Keys", hint, new Vector2(0, -28), Phrases.Player2Keys.Text, 30, Palette.White, 470, fit: true);
     }
 
     /// <summary>A number on a dark tile: the clock and the two scores.</summary>

@@ -20,11 +20,19 @@ internal static partial class MatchScene
     // reaches the puck and drifts home for seconds. These are tuned against the reference player (a person's
     // reaction time, hand speed and aim; bench/Puckfall.Bench -- feel): it wins about 85 % on easy, half on
     // medium and 30 % on hard, so the tournament's final is the hardest match of it.
-    private const float AttackSpeed = 12f;
-    private const float DefenseSpeed = 12f;
+    // The rule multiplies them by the physics step, so they are given for the 50 Hz step they were tuned at.
+    private const float AttackSpeed = 12f * TunedStep / PhysicsStep;
+    private const float DefenseSpeed = 12f * TunedStep / PhysicsStep;
+    private const float TunedStep = 1f / 50;
+
+    // Two physics steps to every frame of a 60 Hz screen: a drag read in a frame has reached the paddle by the step
+    // that frame is drawn at, so the paddle is drawn under the pointer in the same frame, not a frame later; and
+    // what is drawn between steps (faster screens) is at most 8 ms behind.
+    private const float PhysicsStep = 1f / 120;
 
     public static void Build(MatchSceneOptions options)
     {
+        Time.fixedDeltaTime = PhysicsStep;
         var camera = SceneStage.Camera();
         camera.orthographicSize = CameraHalfHeight;
         MatchSceneSurvivors.Create();
@@ -54,6 +62,7 @@ internal static partial class MatchScene
             ai.defensePos = table.DefensePoint;
             ai.attackSpeed = AttackSpeed;
             ai.defenseSpeed = DefenseSpeed;
+            ai.endReach = table.PaddleReach;
             var aiPuck = table.Puck.AddComponent<WithAIPuck>();
             aiPuck.ai = ai;
             puck = aiPuck;
@@ -64,6 +73,8 @@ internal static partial class MatchScene
             puck = table.Puck.AddComponent<NormalPuck>();
             if (options.Player2Keys) new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player2;
         }
+        // The edge push acts over one step of each frame: scaled so a frame's push is the one it was tuned at.
+        puck.forceOnEdge *= TunedStep / PhysicsStep;
         puck.gameController = controller;
         puck.gameUI = hud;
     }

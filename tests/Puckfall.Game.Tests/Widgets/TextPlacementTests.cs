@@ -56,7 +56,8 @@ public class TextPlacementTests
     [InlineData(Constants.TITLE_SCENE, "Japanese")]
     [InlineData(Constants.GAME_1PLAY_SCENE, "English")]
     [InlineData(Constants.GAME_1PLAY_SCENE, "Turkish")]
-    [InlineData(Constants.GAME_2PLAY_SCENE, "Japanese")]
+    [InlineData(Constants.GAME_1PLAY_SCENE, "Japanese")]
+    [InlineData(Constants.GAME_2PLAY_SCENE, "English")]
     public void Every_caption_stays_on_its_pill_and_clear_of_its_icon(string scene, string language)
     {
         using var host = GameHost.Create(language);
@@ -76,7 +77,10 @@ public class TextPlacementTests
             // The pill's round ends are half its height; the text may reach a little way into them.
             Assert.True(right <= pill.Center.X + pill.width / 2 - pill.height * 0.2f, $"'{label.text}' runs off the right of {pill.name}");
             var icon = caption.transform.parent.Children.Select(c => c.gameObject).FirstOrDefault(o => o.name == pill.name + " Icon");
-            var start = icon?.GetComponent<Sprite>() is { } disc ? disc.Center.X + disc.width / 2 : pill.Center.X - pill.width / 2 + pill.height * 0.25f;
+            // Beside an icon, a blank the width of a stroke or two, or the caption reads as touching it.
+            var start = icon?.GetComponent<Sprite>() is { } disc
+                ? disc.Center.X + disc.width / 2 + pill.height * 0.08f
+                : pill.Center.X - pill.width / 2 + pill.height * 0.25f;
             Assert.True(left >= start, $"'{label.text}' runs into the left of {pill.name} or its icon");
         }
     }
