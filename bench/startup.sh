@@ -48,16 +48,20 @@ declare -A program=(
 atlas() { case "$1" in game-*) echo "--scene Atlas" ;; esac; }
 
 # The START button's centre in a default 540x960 window, wherever the screen puts it: the window's place is
-# taken from the first program that opens one (every program here opens the same size).
+# taken from the first program that opens one (every program here opens the same size), once it has settled
+# there; read at once, it can still be where the window was made, before it was centred.
 start_button() {
-  local id
+  local id=""
   "$work/bare-jit/BareWindow" --frames 100000 >/dev/null 2>&1 & local pid=$!
-  for _ in $(seq 100); do id=$(xdotool search --name '^Bare$' 2>/dev/null | head -1) && [ -n "$id" ] && break; sleep 0.05; done
+  for _ in $(seq 200); do id=$(xdotool search --name '^Bare$' 2>/dev/null | head -1) && [ -n "$id" ] && break; sleep 0.05; done
+  [ -n "$id" ] || { echo "bench/startup.sh: the bare window never opened" >&2; kill "$pid"; exit 1; }
+  sleep 1
   eval "$(xdotool getwindowgeometry --shell "$id")"
   kill "$pid"; wait "$pid" 2>/dev/null || true
   echo "$((X + 270)) $((Y + 507))"
 }
 read -r click_x click_y < <(start_button)
+[ -n "${click_y:-}" ] || exit 1
 
 # Appends "first-frame-ms peak-rss-kb" for one start of a program, left alone for 120 frames, to $work/NAME-start.
 start_run() {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Art;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineColor = Puckfall.Engine.Color;
@@ -134,7 +135,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             if (c.Kind == DrawKind.Sprite)
             {
-                if (SpriteGeometry(c, list, out _, out var key, out _, out _)) _sprites.Prepare(key, _now);
+                if (SpriteGeometry(c, list, out var name, out var key, out _, out _) && !ArtLibrary.IsPlain(name)) _sprites.Prepare(key, _now);
             }
             else if (TextKeyOf(c, list, out var key, out _, out _)) _texts.Prepare(key, _now);
         }
@@ -229,7 +230,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             if (c.Kind == DrawKind.Sprite)
             {
-                if (!SpriteGeometry(c, list, out var name, out var key, out _, out _)) continue;
+                if (!SpriteGeometry(c, list, out var name, out var key, out _, out _) || ArtLibrary.IsPlain(name)) continue;
                 _learning?.Sprites.Add(key);
                 if (_sprites.Find(name, key.Width, key.Height, _now, out _) == SpriteStatus.Missing && _spriteBatchKeys.Add(key))
                     _spriteBatch.Add(key);
@@ -245,6 +246,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawSprite(in DrawCommand c, DrawList list)
     {
         if (!SpriteGeometry(c, list, out var name, out var key, out var center, out var size)) return;
+        if (ArtLibrary.IsPlain(name))
+        {
+            DrawPlain(center, size, c.Rotation, Tint(c.Color));
+            return;
+        }
         var status = _sprites.Find(name, key.Width, key.Height, _now, out var texture);
         if (status is not (SpriteStatus.Exact or SpriteStatus.StandIn)) return;
         var fill = Math.Min(c.Fill, 1f);
@@ -274,16 +280,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (rotation == 0f)
         {
-            var left = MathF.Round(center.X + offset.X - size.X * 0.5f);
-            var top = MathF.Round(center.Y + offset.Y - size.Y * 0.5f);
-            var right = MathF.Round(center.X + offset.X + size.X * 0.5f);
-            var bottom = MathF.Round(center.Y + offset.Y + size.Y * 0.5f);
-            DrawTexturePro(texture, source, new Rectangle(left, top, right - left, bottom - top), Vector2.Zero, 0f, tint);
+            DrawTexturePro(texture, source, OnWholePixels(center + offset, size), Vector2.Zero, 0f, tint);
             return;
         }
         // The engine turns counter-clockwise with y up; on raylib's y-down screen that is a negative angle.
         var origin = new Vector2(size.X * 0.5f - offset.X, size.Y * 0.5f - offset.Y);
         DrawTexturePro(texture, source, new Rectangle(center.X, center.Y, size.X, size.Y), origin, -rotation, tint);
+    }
+
+    // A flat fill needs no texture: a tinted rectangle where its quad would be.
+    private static void DrawPlain(Vector2 center, Vector2 size, float rotation, RlColor tint)
+    {
+        if (rotation == 0f) DrawRectangleRec(OnWholePixels(center, size), tint);
+        else DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size * 0.5f, -rotation, tint);
+    }
+
+    private static Rectangle OnWholePixels(Vector2 center, Vector2 size)
+    {
+        var left = MathF.Round(center.X - size.X * 0.5f);
+        var top = MathF.Round(center.Y - size.Y * 0.5f);
+        return new Rectangle(left, top, MathF.Round(center.X + size.X * 0.5f) - left, MathF.Round(center.Y + size.Y * 0.5f) - top);
     }
 
     private bool SpriteGeometry(in DrawCommand c, DrawList list, out string name, out SpriteKey key, out Vector2 center, out Vector2 size)

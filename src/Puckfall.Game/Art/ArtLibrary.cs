@@ -36,6 +36,12 @@ public static partial class ArtLibrary
         return Sprites.ContainsKey(candidate) ? candidate : null;
     }
 
+    /// <summary>
+    /// Whether this exact name is a flat white fill: drawn tinted at any size it looks the same, so it needs no
+    /// texture (a shade over the whole window would otherwise be the largest texture a menu has).
+    /// </summary>
+    public static bool IsPlain(string name) => Sprites.TryGetValue(name, out var sprite) && sprite.Plain;
+
     /// <summary>Natural size in the 720x1280 virtual canvas. Localized names resolve as in <see cref="Resolve"/>.</summary>
     /// <exception cref="ArgumentException">The name resolves to no sprite.</exception>
     public static (int Width, int Height) NominalSize(string name)

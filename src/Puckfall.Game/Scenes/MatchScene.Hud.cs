@@ -65,9 +65,10 @@ internal static partial class MatchScene
         }
         else
         {
-            var pair = new Vector2(270, 100);
-            ui.retryButton = UiKit.YellowButton("btn_retry", end, new Vector2(-140, -180), pair, Phrases.Retry.Text, "icon_restart");
-            ui.quitOnGameOverButton = UiKit.PillButton("btn_quit", end, new Vector2(140, -180), pair, Pill.Red, Phrases.Quit.Text, "icon_home");
+            // Two to a row leaves no room for icons beside captions that stay readable; the colours tell them apart.
+            var pair = new Vector2(250, 100);
+            ui.retryButton = UiKit.YellowButton("btn_retry", end, new Vector2(-135, -180), pair, Phrases.Retry.Text);
+            ui.quitOnGameOverButton = UiKit.PillButton("btn_quit", end, new Vector2(135, -180), pair, Pill.Red, Phrases.Quit.Text);
         }
         return ui;
     }
@@ -78,9 +79,9 @@ internal static partial class MatchScene
         var hint = UiKit.Node("Key Hint", null, new Vector2(0, 210));
         hint.AddComponent<AlphaGroup>();
         hint.AddComponent<KeyHint>();
-        UiKit.Image("Key Hint Card", hint, Vector2.Zero, new Vector2(520, 140), "dim").Tinted(Palette.Red.WithOpacity(0.88f));
-        UiKit.Text("Key Hint Player", hint, new Vector2(0, 28), Phrases.Player2.Text, 36, Palette.White, 480, fit: true);
-        UiKit.Text("Key Hint Keys", hint, new Vector2(0, -28), Phrases.Player2Keys.Text, 30, Palette.White, 480, fit: true);
+        UiKit.Image("Key Hint Card", hint, Vector2.Zero, new Vector2(540, 140), "dim").Tinted(Palette.Red.WithOpacity(0.88f));
+        UiKit.Text("Key Hint Player", hint, new Vector2(0, 28), Phrases.Player2.Text, 36, Palette.White, 470, fit: true);
+        UiKit.Text("Key Hint Keys", hint, new Vector2(0, -28), Phrases.Player2Keys.Text, 30, Palette.White, 470, fit: true);
     }
 
     /// <summary>A number on a dark tile: the clock and the two scores.</summary>

@@ -63,7 +63,7 @@ public static class Phrases
     public static readonly Phrase Achievements = new("ACHIEVEMENTS", "BAŞARIMLAR", "実績");
     public static readonly Phrase TwoNew = new("2 new", "2 yeni", "新着2件");
     public static readonly Phrase OpenFromBelow = new("Open it from below", "Aşağıdan aç", "下のアイコンから開く");
-    public static readonly Phrase TapToMarkRead = new("Tap an icon to mark it read", "Okundu saymak için simgeye dokun", "アイコンをタップで既読");
+    public static readonly Phrase TapToMarkRead = new("Tap an icon to mark it read", "Okumak için simgeye dokun", "アイコンをタップで既読");
     public static readonly Phrase GiftHeart = new("Gift: a heart", "Hediye: bir kalp", "プレゼント: ハート");
     public static readonly Phrase GiftCoins = new("Gift: 50 coins", "Hediye: 50 altın", "プレゼント: コイン50枚");
     public static readonly Phrase Read = new("Read", "Okundu", "既読");

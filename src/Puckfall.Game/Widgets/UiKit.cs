@@ -121,8 +121,8 @@ internal static class UiKit
         if (caption.Length > 0)
         {
             // Beside an icon the caption keeps to the face right of it.
-            var captionAt = icon is null ? raised : raised + new Vector2(size.Y * 0.385f, 0);
-            var width = icon is null ? size.X - size.Y : size.X - size.Y * 1.27f;
+            var captionAt = icon is null ? raised : raised + new Vector2(size.Y * 0.425f, 0);
+            var width = icon is null ? size.X - size.Y : size.X - size.Y * 1.35f;
             var ink = face == Pill.Yellow ? Palette.ButtonText : Palette.White;
             Text(name + " Caption", button.gameObject, captionAt, caption, FittingSize(caption, width, size.Y * 0.36f), ink, width,
                 depth: depth + 1);
