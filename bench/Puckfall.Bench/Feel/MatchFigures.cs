@@ -83,7 +83,7 @@ internal static class MatchFigures
 
     /// <summary>
     /// The puck laid at rest on a grid of 144 points over the computer's half, player 1's paddle left at home: how many
-    /// times the computer strikes it into its own goal within 4 s (by its own strike, not a rebound off it).
+    /// times the computer's first strike sends it up into its own goal within 4 s (not a rebound of a later rally).
     /// </summary>
     public static int OwnGoalsFromRest(Level level)
     {
@@ -98,7 +98,7 @@ internal static class MatchFigures
             t.Seconds(1f);
             t.PlacePuck(new Vector2(x, y));
             t.Seconds(4f);
-            if (t.Gm.score1 > 0 && watch.ComputerStruck) count++;
+            if (t.Gm.score1 > 0 && watch.FirstStrikeUp == true) count++;
         }
         return count;
     }
@@ -120,8 +120,8 @@ internal static class MatchFigures
     /// </summary>
     private sealed class PuckWatch : Behaviour
     {
-        public bool ComputerStruck => Driven || Deflected;
         public bool Driven, Deflected;
+        public bool? FirstStrikeUp;
         private bool _striking;
         private Vector2 _puckAt, _paddleAt, _paddleVelocity;
 
@@ -145,6 +145,7 @@ internal static class MatchFigures
             var push = MathF.Max(0, Vector2.Dot(_paddleVelocity, normal)) * normal.Y;
             Driven = up && push > 0.5f;
             Deflected = up && !Driven;
+            if (tag == Constants.AIPLAYER_TAG) FirstStrikeUp ??= up;
         }
     }
 }

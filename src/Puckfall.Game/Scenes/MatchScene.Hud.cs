@@ -65,9 +65,10 @@ internal static partial class MatchScene
         }
         else
         {
-            var pair = new Vector2(270, 100);
-            ui.retryButton = UiKit.YellowButton("btn_retry", end, new Vector2(-140, -180), pair, Phrases.Retry.Text, "icon_restart");
-            ui.quitOnGameOverButton = UiKit.PillButton("btn_quit", end, new Vector2(140, -180), pair, Pill.Red, Phrases.Quit.Text, "icon_home");
+            // Two to a row leaves no room for icons beside captions that stay readable; the colours tell them apart.
+            var pair = new Vector2(250, 100);
+            ui.retryButton = UiKit.YellowButton("btn_retry", end, new Vector2(-135, -180), pair, Phrases.Retry.Text);
+            ui.quitOnGameOverButton = UiKit.PillButton("btn_quit", end, new Vector2(135, -180), pair, Pill.Red, Phrases.Quit.Text);
         }
         return ui;
     }

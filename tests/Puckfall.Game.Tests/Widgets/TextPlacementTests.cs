@@ -1,14 +1,17 @@
 using Puckfall.Engine;
+using Puckfall.Game.Tests.Services;
+using Puckfall.Game.Tests.Tournament;
 using FontLocator = Puckfall.Game.Art.FontLocator;
 using FontSet = Puckfall.Game.Art.FontSet;
 using TextRuns = Puckfall.Game.Art.TextRuns;
 
 namespace Puckfall.Game.Tests.Widgets;
 
-/// <summary>Texts stay on the widgets they label, measured in the machine's own fonts as the window draws them.</summary>
+/// <summary>Texts and buttons stay on the widgets they sit on; texts measured in the machine's own fonts as the window draws them.</summary>
 public class TextPlacementTests
 {
     private static readonly string[] Cards = ["panel", "popup_bg"];
+    private static readonly string[] Pills = ["button_yellow", "button_blue", "button_red"];
 
     // The card's art keeps about 24 units around its face for the shadow; text closer than a dozen more to the
     // face's edge looks pressed against it.
@@ -25,16 +28,42 @@ public class TextPlacementTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_text_on_a_card_stays_clear_of_its_rim(string scene, string language)
+    public void Every_text_and_pill_on_a_card_stays_clear_of_its_rim(string scene, string language)
     {
         using var host = GameHost.Create(language);
         host.Start(scene);
         host.Step(2);
+        var overruns = Overruns(host);
+        Assert.True(overruns.Count == 0, string.Join("\n", overruns));
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Turkish")]
+    [InlineData("Japanese")]
+    public void The_quit_question_keeps_its_text_and_buttons_on_its_card(string language)
+    {
+        using var d = MenuDriver.Start(language);
+        d.Press(KeyCode.Escape);
+        Assert.NotNull(Overlays.Find("Quit Game"));
+        var overruns = Overruns(d.Host);
+        Assert.True(overruns.Count == 0, string.Join("\n", overruns));
+    }
+
+    private static List<string> Overruns(HeadlessHost host)
+    {
         var fonts = FontLocator.Shared ?? FontSet.Empty;
         var overruns = new List<string>();
+        void Check(string what, GameObject go, float left, float right)
+        {
+            if (CardUnder(go) is not { } card) return;
+            var (face0, face1) = (card.Center.X - card.width / 2 + Rim, card.Center.X + card.width / 2 - Rim);
+            if (left < face0 || right > face1) overruns.Add($"{what} ({go.name}) on {card.gameObject.name}: {left:0}..{right:0} beyond {face0:0}..{face1:0}");
+        }
+
         foreach (var label in host.Runtime.Objects.Select(o => o.GetComponent<Label>()).OfType<Label>())
         {
-            if (label.text.Length == 0 || CardUnder(label.gameObject) is not { } card) continue;
+            if (label.text.Length == 0) continue;
             // As drawn: a panel that pops in may still be scaled.
             var scale = MathF.Abs(label.transform.lossyScale.Y);
             var width = TextRuns.Width(label.text, fonts, label.fontSize * scale, label.bold);
@@ -44,10 +73,11 @@ public class TextPlacementTests
                 TextAlign.Right => label.Center.X + label.width * scale / 2 - width,
                 _ => label.Center.X - width / 2,
             };
-            if (left < card.Center.X - card.width / 2 + Rim || left + width > card.Center.X + card.width / 2 - Rim)
-                overruns.Add($"'{label.text}' ({label.gameObject.name}) on {card.gameObject.name}: {left:0}..{left + width:0} on {card.Center.X - card.width / 2:0}..{card.Center.X + card.width / 2:0}");
+            Check($"'{label.text}'", label.gameObject, left, left + width);
         }
-        Assert.True(overruns.Count == 0, string.Join("\n", overruns));
+        foreach (var pill in host.Runtime.Objects.Select(o => o.GetComponent<Sprite>()).OfType<Sprite>().Where(s => Pills.Contains(s.spriteName)))
+            Check("a pill", pill.gameObject, pill.Center.X - pill.width / 2, pill.Center.X + pill.width / 2);
+        return overruns;
     }
 
     [Theory]
