@@ -30,10 +30,10 @@ internal static partial class MatchScene
 
         var pause = UiKit.Node("PausePanel", null, Vector2.Zero);
         UiKit.Shade("Pause Shade", pause, 0.55f);
-        UiKit.Image("Pause Frame", pause, Vector2.Zero, new Vector2(520, 600), "panel");
-        UiKit.Text("Pause Title", pause, new Vector2(0, 210), Phrases.Paused.Text, 56, Palette.Ink, 420, fit: true);
+        UiKit.Image("Pause Frame", pause, Vector2.Zero, new Vector2(560, 600), "panel");
+        UiKit.Text("Pause Title", pause, new Vector2(0, 210), Phrases.Paused.Text, 56, Palette.Ink, 400, fit: true);
         // Captioned pills: the white icon discs alone would vanish on the white card.
-        var pill = new Vector2(400, 104);
+        var pill = new Vector2(440, 104);
         ui.resumeButton = UiKit.YellowButton("btn_resume", pause, new Vector2(0, 70), pill, Phrases.Resume.Text, "icon_play");
         ui.restartButton = UiKit.PillButton("btn_pause_restart", pause, new Vector2(0, -60), pill, Pill.Blue, Phrases.Restart.Text, "icon_restart");
         ui.quitOnPauseButton = UiKit.PillButton("btn_pause_quit", pause, new Vector2(0, -190), pill, Pill.Red, Phrases.Quit.Text, "icon_home");
@@ -45,9 +45,17 @@ internal static partial class MatchScene
         ui.m_EndPopup = end;
         ui.lblResult = UiKit.Text("Label - Result", end, new Vector2(0, 250), "", 68, Palette.Ink, 540);
         var fixture = ui.m_Match = UiKit.Node("Match", end, new Vector2(0, 70));
-        var flagSize = options.Tournament ? new Vector2(150, 100) : new Vector2(110);
-        ui.matchFlag1 = UiKit.Image("Match1_Flag1", fixture, new Vector2(-170, 40), flagSize, options.Tournament ? "" : "icon_1p");
-        ui.matchFlag2 = UiKit.Image("Match1_Flag2", fixture, new Vector2(170, 40), flagSize, options.Tournament ? "" : options.Computer ? "paddle_red" : "icon_2p");
+        if (options.Tournament)
+        {
+            // Edged, as everywhere else, so a white flag still reads on the white card.
+            ui.matchFlag1 = UiKit.Flag("Match1_Flag1", fixture, new Vector2(-170, 40), new Vector2(150, 100), "");
+            ui.matchFlag2 = UiKit.Flag("Match1_Flag2", fixture, new Vector2(170, 40), new Vector2(150, 100), "");
+        }
+        else
+        {
+            ui.matchFlag1 = UiKit.Image("Match1_Flag1", fixture, new Vector2(-170, 40), new Vector2(110), "icon_1p");
+            ui.matchFlag2 = UiKit.Image("Match1_Flag2", fixture, new Vector2(170, 40), new Vector2(110), options.Computer ? "paddle_red" : "icon_2p");
+        }
         ui.tableFlag1 = table.Flag1;
         ui.tableFlag2 = table.Flag2;
         UiKit.Text("vs", fixture, new Vector2(0, 40), "VS", 40, Palette.Ink, 100, fit: true);

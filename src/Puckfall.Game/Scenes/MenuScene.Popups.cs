@@ -28,7 +28,8 @@ internal static partial class MenuScene
     /// <summary>The music and effects switches on the localized settings card.</summary>
     private static void BuildSettings(GameObject ui, MenuView view)
     {
-        var settings = view.Settings = UiKit.Node("Settings", ui, Vector2.Zero);
+        // A little low, so the card hides the modes button below it whole.
+        var settings = view.Settings = UiKit.Node("Settings", ui, new Vector2(0, -30));
         UiKit.Shade("Dim", settings, 0.62f);
         // The card's art holds the captions; its rows sit at 42 % and 64 % of its height from the top.
         view.SettingsCard = UiKit.Image("settings_bg", settings, Vector2.Zero, new Vector2(560, 520), "settings_English@sprite");

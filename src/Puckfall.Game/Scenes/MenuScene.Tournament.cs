@@ -13,6 +13,9 @@ internal static partial class MenuScene
     private const float RowWidth = 620f;
     private const float PlayButtonY = -505f;
     private static readonly Vector2 PlayButtonSize = new(320, 120);
+    // A team's name starts a clear gap right of its flag (x -272, 54 wide) and ends short of the first column.
+    private const float TeamX = -110f;
+    private const float TeamWidth = 220f;
 
     /// <summary>32 flag buttons, four to a row; button k + 1 picks team k, whose flag it shows.</summary>
     private static void BuildTeamChoice(GameObject ui, MenuView view)
@@ -42,7 +45,7 @@ internal static partial class MenuScene
         UiKit.Card(groups, new Vector2(0, 35), new Vector2(680, 870));
 
         const float headerY = 405f;
-        UiKit.Text("Column", groups, new Vector2(-115, headerY), "Team", 24, Palette.RowText, 250, TextAlign.Left);
+        UiKit.Text("Column", groups, new Vector2(TeamX, headerY), "Team", 24, Palette.RowText, TeamWidth, TextAlign.Left);
         string[] columns = { "P", "W", "D", "L", "Adv" };
         float[] columnX = { 36, 94, 152, 210, 268 };
         for (var c = 0; c < columns.Length; c++)
@@ -57,7 +60,7 @@ internal static partial class MenuScene
             view.Table[n - 1] = new TableRow
             {
                 Flag = UiKit.Flag("Flag" + n, groups, new Vector2(-272, y), new Vector2(54, 36)),
-                Team = UiKit.Text("Label - Team" + n, groups, new Vector2(-115, y), "", 30, Palette.RowText, 250, TextAlign.Left),
+                Team = UiKit.Text("Label - Team" + n, groups, new Vector2(TeamX, y), "", 30, Palette.RowText, TeamWidth, TextAlign.Left),
                 Point = Stat("Point", 0),
                 Win = Stat("Win", 1),
                 Draw = Stat("Draw", 2),

@@ -18,7 +18,7 @@ internal static partial class MenuScene
         var view = ui.AddComponent<MenuView>();
         BuildAudio(view);
 
-        UiKit.Image("background", ui, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), "background");
+        UiKit.Backdrop("background", ui);
         BuildMainMenu(ui, view);
         BuildTeamChoice(ui, view);
         view.Round16 = BuildKnockoutPanel(ui, "Round16", 8);

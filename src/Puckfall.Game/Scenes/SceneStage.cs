@@ -20,6 +20,6 @@ internal static class SceneStage
     {
         Camera();
         MatchSceneSurvivors.Create();
-        UiKit.Image("Background", null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), "background");
+        UiKit.Backdrop("Background", null);
     }
 }

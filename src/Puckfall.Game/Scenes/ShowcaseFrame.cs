@@ -11,7 +11,7 @@ internal static class ShowcaseFrame
     public static LoadLevel Stage()
     {
         SceneStage.Camera().gameObject.AddComponent<CanvasCamera>();
-        UiKit.Image("background", null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), "background");
+        UiKit.Backdrop("background", null);
         return new GameObject("LoadLevel").AddComponent<LoadLevel>();
     }
 

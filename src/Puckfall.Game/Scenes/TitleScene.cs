@@ -31,25 +31,26 @@ internal static class TitleScene
     }
 
     // One card, two steps: where the second player is, then which end of the network this computer takes.
-    // It lies above the title's buttons, captions and icons included.
+    // It lies above the title's buttons, captions and icons included, and is big enough to hide the logo's word and
+    // the buttons whole: an edge of one peeking out round the card looks like a slip.
     private static void BuildTwoPlayerChoice(TitleUI ui)
     {
         const int depth = 10;
         var card = UiKit.Node("Two Player Choice", null, Vector2.Zero);
         UiKit.Shade("Choice Shade", card, 0.6f, depth);
-        UiKit.Card(card, Vector2.Zero, new Vector2(560, 640), depth);
-        UiKit.Text("Choice Title", card, new Vector2(0, 230), Phrases.TwoPlayers.Text, 52, Palette.Ink, 500, depth: depth, fit: true);
+        UiKit.Card(card, Vector2.Zero, new Vector2(640, 740), depth);
+        UiKit.Text("Choice Title", card, new Vector2(0, 250), Phrases.TwoPlayers.Text, 52, Palette.Ink, 500, depth: depth, fit: true);
         var pill = new Vector2(440, 110);
 
         var where = UiKit.Node("Choice Where", card, Vector2.Zero);
-        UiKit.YellowButton("btn_this_screen", where, new Vector2(0, 90), pill, Phrases.ThisScreen.Text, "icon_2p", ui.GoTwoPlayer, depth: depth);
-        UiKit.PillButton("btn_network", where, new Vector2(0, -40), pill, Pill.Blue, Phrases.Network.Text, tapped: ui.ChooseNetwork, depth: depth);
+        UiKit.YellowButton("btn_this_screen", where, new Vector2(0, 100), pill, Phrases.ThisScreen.Text, "icon_2p", ui.GoTwoPlayer, depth: depth);
+        UiKit.PillButton("btn_network", where, new Vector2(0, -30), pill, Pill.Blue, Phrases.Network.Text, tapped: ui.ChooseNetwork, depth: depth);
 
         var network = UiKit.Node("Choice Network", card, Vector2.Zero);
-        UiKit.YellowButton("btn_net_host", network, new Vector2(0, 90), pill, Phrases.Host.Text, tapped: ui.GoHost, depth: depth);
-        UiKit.PillButton("btn_net_join", network, new Vector2(0, -40), pill, Pill.Blue, Phrases.Join.Text, tapped: ui.GoJoin, depth: depth);
+        UiKit.YellowButton("btn_net_host", network, new Vector2(0, 100), pill, Phrases.Host.Text, tapped: ui.GoHost, depth: depth);
+        UiKit.PillButton("btn_net_join", network, new Vector2(0, -30), pill, Pill.Blue, Phrases.Join.Text, tapped: ui.GoJoin, depth: depth);
 
-        UiKit.PillButton("btn_choice_back", card, new Vector2(0, -190), new Vector2(300, 96), Pill.Red, Phrases.Back.Text, "icon_back",
+        UiKit.PillButton("btn_choice_back", card, new Vector2(0, -200), new Vector2(300, 96), Pill.Red, Phrases.Back.Text, "icon_back",
             ui.BackFromChoice, depth: depth);
         ui.twoPlayerChoice = card;
         ui.networkChoice = network;

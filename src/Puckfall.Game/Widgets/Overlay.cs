@@ -17,6 +17,9 @@ internal sealed class Overlay : Behaviour
     // Narrower than the widest card a notice comes from (600), so it stays inside that card's face.
     private const float NoticeWidth = 540f;
     private const float NoticeLineHeight = 40f;
+    // The card's art keeps this much round its face for the shadow; the lines keep a blank inside the face.
+    private const float ShadowMargin = 24f;
+    private const float NoticePadding = 20f;
 
     private Action? _closed;
     private Action? _escape;
@@ -43,7 +46,7 @@ internal sealed class Overlay : Behaviour
     {
         var overlay = Create(name, closed);
         overlay._lifetime = NoticeSeconds;
-        var size = new Vector2(NoticeWidth, 48f + lines.Count * NoticeLineHeight);
+        var size = new Vector2(NoticeWidth, 2 * (ShadowMargin + NoticePadding) + lines.Count * NoticeLineHeight);
         overlay.Panel = UiKit.Image("panel", overlay.gameObject, NoticeCentre(Canvas.FromScreen(nearScreenPoint), size), size, "panel", Depth + 1).gameObject;
         var top = (lines.Count - 1) * NoticeLineHeight * 0.5f;
         for (var i = 0; i < lines.Count; i++)

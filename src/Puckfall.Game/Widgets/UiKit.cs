@@ -120,9 +120,10 @@ internal static class UiKit
         }
         if (caption.Length > 0)
         {
-            // Beside an icon the caption keeps to the face right of it.
-            var captionAt = icon is null ? raised : raised + new Vector2(size.Y * 0.425f, 0);
-            var width = icon is null ? size.X - size.Y : size.X - size.Y * 1.35f;
+            // Beside an icon the caption keeps to the face right of it, a clear blank after the disc (which ends
+            // 0.98 of the height in from the left).
+            var captionAt = icon is null ? raised : raised + new Vector2(size.Y * 0.445f, 0);
+            var width = icon is null ? size.X - size.Y : size.X - size.Y * 1.39f;
             var ink = face == Pill.Yellow ? Palette.ButtonText : Palette.White;
             Text(name + " Caption", button.gameObject, captionAt, caption, FittingSize(caption, width, size.Y * 0.36f), ink, width,
                 depth: depth + 1);
@@ -157,6 +158,14 @@ internal static class UiKit
         var shade = Image(name, parent, Vector2.Zero, WholeWindow, opacity > 0 ? "dim" : "", depth).Tinted(Palette.Black.WithOpacity(opacity));
         shade.blocksTaps = true;
         return shade;
+    }
+
+    /// <summary>The stadium background, over the whole window.</summary>
+    public static Sprite Backdrop(string name, GameObject? parent)
+    {
+        var backdrop = Image(name, parent, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), "background");
+        backdrop.gameObject.AddComponent<WindowCover>();
+        return backdrop;
     }
 
     /// <summary>A veil of the stadium background whose tint a popup fades: clear when closed, white when open.</summary>

@@ -107,11 +107,34 @@ public class TextPlacementTests
             // The pill's round ends are half its height; the text may reach a little way into them.
             Assert.True(right <= pill.Center.X + pill.width / 2 - pill.height * 0.2f, $"'{label.text}' runs off the right of {pill.name}");
             var icon = caption.transform.parent.Children.Select(c => c.gameObject).FirstOrDefault(o => o.name == pill.name + " Icon");
-            // Beside an icon, a blank the width of a stroke or two, or the caption reads as touching it.
+            // Beside an icon, a blank of a few strokes, or the caption reads as touching it.
             var start = icon?.GetComponent<Sprite>() is { } disc
-                ? disc.Center.X + disc.width / 2 + pill.height * 0.08f
+                ? disc.Center.X + disc.width / 2 + pill.height * 0.14f
                 : pill.Center.X - pill.width / 2 + pill.height * 0.25f;
             Assert.True(left >= start, $"'{label.text}' runs into the left of {pill.name} or its icon");
+        }
+    }
+
+    [Theory]
+    [InlineData("English", "Netherlands")]
+    [InlineData("Turkish", "South Korea")]
+    [InlineData("Japanese", "Switzerland")]
+    public void A_team_in_the_group_table_keeps_clear_of_its_flag_and_the_first_column(string language, string team)
+    {
+        using var d = MenuDriver.Start(language);
+        d.ChooseTeam(team);
+        var fonts = FontLocator.Shared ?? FontSet.Empty;
+        var points = MenuDriver.LabelOf("Label - Point1");
+        for (var n = 1; n <= 4; n++)
+        {
+            var name = MenuDriver.LabelOf("Label - Team" + n);
+            var flag = MenuDriver.SpriteOf("Flag" + n);
+            var left = name.Center.X - name.width / 2;
+            var right = left + TextRuns.Width(name.text, fonts, name.fontSize, name.bold);
+            // A blank about half a letter wide, or the name reads as part of the flag.
+            Assert.True(left >= flag.Center.X + flag.width / 2 + 14, $"'{name.text}' touches its flag");
+            Assert.True(right <= points.Center.X - TextRuns.Width(points.text, fonts, points.fontSize, points.bold) / 2 - 14,
+                $"'{name.text}' runs into the points");
         }
     }
 

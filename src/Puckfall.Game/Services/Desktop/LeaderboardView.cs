@@ -31,7 +31,7 @@ internal static class LeaderboardView
                     Shorten(e.Player), Palette.Ink);
             }
         }
-        view.AddText(Phrases.CloseHint.Text, -408, 22, Palette.Muted, bold: false);
+        view.AddText(Phrases.CloseHint.Text, -390, 22, Palette.Muted, bold: false);
     }
 
     private static void Row(Overlay view, float y, string rank, string score, string date, string player, Color color)
