@@ -27,9 +27,13 @@ public sealed class SpriteTextures
 {
     public const int MaxSide = 4096;
 
+    /// <summary>A flat sprite's side: it is drawn stretched from its middle texels, so its edges stay sharp.</summary>
+    public const int FlatSide = 4;
+
     private readonly TextureCache<SpriteKey> _cache;
     private readonly Dictionary<string, string?> _resolved = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteKey> _latest = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _flat = new(StringComparer.Ordinal);
     // Sprites with a new size on its way while an old one stands in: one at a time each, however often it is drawn.
     private readonly HashSet<string> _standingIn = new(StringComparer.Ordinal);
     private readonly RasterQueue<SpriteKey> _queue = new(Rasterize);
@@ -52,9 +56,13 @@ public sealed class SpriteTextures
         if (_resolved.TryGetValue(name, out var resolved)) return resolved;
         resolved = ArtLibrary.Resolve(name);
         _resolved[name] = resolved;
+        if (resolved is not null && ArtLibrary.IsFlat(resolved)) _flat.Add(resolved);
         if (resolved is null) _log.Write($"Warning: Renderer: the atlas has no sprite '{name}'; it is not drawn");
         return resolved;
     }
+
+    /// <summary>Whether a resolved atlas name is one colour all over, made at <see cref="FlatSide"/> whatever its size.</summary>
+    public bool IsFlat(string atlasName) => _flat.Contains(atlasName);
 
     /// <summary>The texture to draw for an atlas name at a pixel size, and how good a match it is.</summary>
     public SpriteStatus Find(string atlasName, int width, int height, long now, out AtlasSlot texture)

@@ -44,6 +44,10 @@ public static partial class ArtLibrary
         return (sprite.Width, sprite.Height);
     }
 
+    /// <summary>One colour all over, so a few pixels of it stretched to any size look as it would made at that size.</summary>
+    /// <exception cref="ArgumentException">The name resolves to no sprite.</exception>
+    public static bool IsFlat(string name) => Find(name).Flat;
+
     /// <summary>
     /// Non-premultiplied RGBA8, row-major, top row first, width*height*4 bytes. Localized names resolve
     /// as in <see cref="Resolve"/>. Safe to call from any thread.

@@ -25,8 +25,8 @@ internal static class UiArt
         ("fx_effect", new Sprite(512, 512, PaintSunburst)),
         ("star", new Sprite(96, 96, Star.Paint)),
         ("star_empty", new Sprite(96, 96, EmptyStar.Paint)),
-        ("dim", new Sprite(64, 64, PaintWhite)),
-        ("white", new Sprite(1, 1, PaintWhite)),
+        ("dim", new Sprite(64, 64, PaintWhite, Flat: true)),
+        ("white", new Sprite(1, 1, PaintWhite, Flat: true)),
         ("spinner", new Sprite(96, 96, PaintSpinner)),
     ];
 

@@ -73,6 +73,19 @@ public class RasterizeTests
         Assert.All(new RgbaImage(name, width, height).Pixels(), p => Assert.Equal((255, 255, 255, 255), p));
     }
 
+    [Fact]
+    public void A_sprite_marked_flat_is_one_colour_all_over()
+    {
+        // The renderer makes a flat sprite a few pixels wide and stretches it: anything drawn in it would be lost.
+        var flat = ArtLibrary.Names.Where(ArtLibrary.IsFlat).ToList();
+        Assert.Contains("dim", flat);
+        Assert.All(flat, name =>
+        {
+            var pixels = new RgbaImage(name, 97, 13).Pixels().ToList();
+            Assert.All(pixels, p => Assert.Equal(pixels[0], p));
+        });
+    }
+
     [Theory]
     [InlineData("panel", 600, 760)]
     [InlineData("panel", 900, 200)]
