@@ -118,7 +118,7 @@ public static class DesktopApp
         var pointerLog = options.PointerLog is { } pointerPath ? new PointerLog(pointerPath) : null;
         var frames = 1;
         var scene = SceneManager.GetActiveScene().name;
-        frameLog?.Frame(scene, renderer.AtlasBytes);
+        frameLog?.Frame(scene, renderer.AtlasBytes, renderer.PresentedAt, Time.timeScale == 0);
         while (!runtime.QuitRequested && frames != options.Frames)
         {
             window.BeginFrame();
@@ -129,7 +129,7 @@ public static class DesktopApp
                 scene = SceneManager.GetActiveScene().name;
                 SceneMemory.GiveBack();
             }
-            frameLog?.Frame(scene, renderer.AtlasBytes);
+            frameLog?.Frame(scene, renderer.AtlasBytes, renderer.PresentedAt, Time.timeScale == 0);
             pointerLog?.Shown(renderer.DrawnAt("paddle_blue"));
             frames++;
         }

@@ -54,6 +54,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Bytes of texture the atlas holds now.</summary>
     public long AtlasBytes => _atlas.Bytes;
 
+    /// <summary>When the last frame was handed over to be shown: its work done, before any wait for the display.</summary>
+    public long PresentedAt { get; private set; }
+
     public void Render(DrawList list)
     {
         _frame++;
@@ -87,6 +90,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Draw(list);
             Keep(list);
         }
+        PresentedAt = Stopwatch.GetTimestamp();
         EndDrawing();
         if (_frame % 30 == 0) _atlas.Trim(_now);
     }
@@ -102,6 +106,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_last is null) return;
         BeginDrawing();
         Draw(_last);
+        PresentedAt = Stopwatch.GetTimestamp();
         EndDrawing();
         Keep(_last);
     }
@@ -249,6 +254,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (status is not (SpriteStatus.Exact or SpriteStatus.StandIn)) return;
         var fill = Math.Min(c.Fill, 1f);
         var s = texture.Source;
+        if (_sprites.IsFlat(name)) s = new Rectangle(s.X + 1, s.Y + 1, s.Width - 2, s.Height - 2);
         // A negative size mirrors the sprite.
         var source = new Rectangle(s.X, s.Y, s.Width * fill * MathF.Sign(c.Size.X), s.Height * MathF.Sign(c.Size.Y));
         Place(texture.Texture, source, center, size, Vector2.Zero, c.Rotation, Tint(c.Color));
@@ -295,9 +301,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (string.IsNullOrEmpty(c.Sprite) || c.Fill <= 0f || size.X < 0.5f || size.Y < 0.5f) return false;
         if (_sprites.Resolve(c.Sprite) is not { } resolved) return false;
         name = resolved;
-        // The texture is the whole sprite; a partial fill draws the left part of it.
+        // The texture is the whole sprite; a partial fill draws the left part of it. One colour all over looks the
+        // same at any size: a window-sized veil needs no window-sized texture.
         var fullWidth = size.X / Math.Min(c.Fill, 1f);
-        key = new SpriteKey(name, Side(fullWidth), Side(size.Y));
+        key = _sprites.IsFlat(name)
+            ? new SpriteKey(name, SpriteTextures.FlatSide, SpriteTextures.FlatSide)
+            : new SpriteKey(name, Side(fullWidth), Side(size.Y));
         return true;
     }
 
