@@ -118,6 +118,7 @@ public static class DesktopApp
         var pointerLog = options.PointerLog is { } pointerPath ? new PointerLog(pointerPath) : null;
         var frames = 1;
         var scene = SceneManager.GetActiveScene().name;
+        var giveBackAt = 0;
         frameLog?.Frame(scene, renderer.AtlasBytes, renderer.PresentedAt, Time.timeScale == 0);
         while (!runtime.QuitRequested && frames != options.Frames)
         {
@@ -127,8 +128,9 @@ public static class DesktopApp
             if (SceneManager.GetActiveScene().name != scene)
             {
                 scene = SceneManager.GetActiveScene().name;
-                SceneMemory.GiveBack();
+                giveBackAt = frames + SceneMemory.DelayFrames;
             }
+            if (frames == giveBackAt) SceneMemory.GiveBack();
             frameLog?.Frame(scene, renderer.AtlasBytes, renderer.PresentedAt, Time.timeScale == 0);
             pointerLog?.Shown(renderer.DrawnAt("paddle_blue"));
             frames++;
