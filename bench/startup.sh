@@ -2,9 +2,9 @@
 # Start-up against a bare raylib program (bench/BareWindow) that opens the same window and draws textured quads,
 # each built both ways a player can get it: JIT (framework-dependent, ReadyToRun) and native (NativeAOT).
 #   first frame:  the program's own "first frame drawn N ms after start" line, from the real start-up scene
-#   peak RSS:     over that run (120 frames: the start-up screen, the main menu, the click below)
-#   menu click:   from launch to the main menu's START answering a held click; a clicker presses and releases
-#                 it every 40 ms from launch on, so the figure is late by up to one cycle
+#   peak RSS:     over that run, left alone for 120 frames: the start-up screen, then the main menu
+#   menu click:   in a run of its own, from launch to the main menu's START answering a click; a clicker presses
+#                 and releases it every 40 ms from launch on, so the figure is late by up to one cycle
 #   fps:          uncapped frames per second of the Atlas scene, the bare program drawing as many quads
 # Runs alternate between the programs; the median of RUNS (default 5) is kept.
 set -euo pipefail
@@ -48,31 +48,43 @@ declare -A program=(
 atlas() { case "$1" in game-*) echo "--scene Atlas" ;; esac; }
 
 # The START button's centre in a default 540x960 window, wherever the screen puts it: the window's place is
-# taken from the first program that opens one (every program here opens the same size).
+# taken from the first program that opens one (every program here opens the same size), once it has settled
+# there; read at once, it can still be where the window was made, before it was centred.
 start_button() {
-  local id
+  local id=""
   "$work/bare-jit/BareWindow" --frames 100000 >/dev/null 2>&1 & local pid=$!
-  for _ in $(seq 100); do id=$(xdotool search --name '^Bare$' 2>/dev/null | head -1) && [ -n "$id" ] && break; sleep 0.05; done
+  for _ in $(seq 200); do id=$(xdotool search --name '^Bare$' 2>/dev/null | head -1) && [ -n "$id" ] && break; sleep 0.05; done
+  [ -n "$id" ] || { echo "bench/startup.sh: the bare window never opened" >&2; kill "$pid"; exit 1; }
+  sleep 1
   eval "$(xdotool getwindowgeometry --shell "$id")"
   kill "$pid"; wait "$pid" 2>/dev/null || true
   echo "$((X + 270)) $((Y + 507))"
 }
 read -r click_x click_y < <(start_button)
+[ -n "${click_y:-}" ] || exit 1
 
-# Appends "first-frame-ms peak-rss-kb click-ms" for one start of a program to $work/NAME-start.
+# Appends "first-frame-ms peak-rss-kb" for one start of a program, left alone for 120 frames, to $work/NAME-start.
 start_run() {
-  local name=$1 out="$work/$1.out" began answered=0
-  began=$(date +%s%N)
+  local name=$1 out="$work/$1.out"
   # shellcheck disable=SC2086
-  /usr/bin/time -f "%M" -o "$work/$name.rss" ${program[$name]} --frames 120 >"$out" 2>/dev/null & local pid=$!
-  while kill -0 "$pid" 2>/dev/null; do
-    xdotool mousemove "$click_x" "$click_y" mousedown 1 sleep 0.03 mouseup 1 sleep 0.01 2>/dev/null || true
-    if [ "$answered" = 0 ] && grep -q '^PlayClick' "$out"; then answered=$((($(date +%s%N) - began) / 1000000)); fi
-  done
-  wait "$pid"
+  /usr/bin/time -f "%M" -o "$work/$name.rss" ${program[$name]} --frames 120 >"$out" 2>/dev/null
   local first
   first=$(grep -o 'first frame drawn [0-9]*' "$out" | grep -o '[0-9]*$' || echo 0)
-  echo "$first $(cat "$work/$name.rss") $answered" >>"$work/$name-start"
+  echo "$first $(cat "$work/$name.rss")" >>"$work/$name-start"
+}
+
+# Appends the ms from launch until the main menu's START answers the clicker (0 if it never did) to $work/NAME-click.
+click_run() {
+  local name=$1 out="$work/$1.click" began answered=0
+  began=$(date +%s%N)
+  # shellcheck disable=SC2086
+  ${program[$name]} --frames 600 >"$out" 2>/dev/null & local pid=$!
+  while kill -0 "$pid" 2>/dev/null; do
+    xdotool mousemove "$click_x" "$click_y" mousedown 1 sleep 0.03 mouseup 1 sleep 0.01 2>/dev/null || true
+    if grep -q '^PlayClick' "$out"; then answered=$((($(date +%s%N) - began) / 1000000)); kill "$pid"; break; fi
+  done
+  wait "$pid" 2>/dev/null || true
+  echo "$answered" >>"$work/$name-click"
 }
 
 fps_run() {
@@ -83,6 +95,7 @@ fps_run() {
 
 for _ in $(seq "$runs"); do
   for name in "${names[@]}"; do start_run "$name"; done
+  for name in game-jit game-aot; do click_run "$name"; done
   for name in "${names[@]}"; do fps_run "$name"; done
 done
 
@@ -94,7 +107,8 @@ mib() { awk -v k="$1" 'BEGIN { printf "%.1f", k / 1024 }'; }
 declare -A first rss click fps
 for name in "${names[@]}"; do
   first[$name]=$(col "$name-start" 1); rss[$name]=$(col "$name-start" 2)
-  click[$name]=$(col "$name-start" 3); fps[$name]=$(col "$name-fps" 1)
+  click[$name]=0; [ -f "$work/$name-click" ] && click[$name]=$(col "$name-click" 1)
+  fps[$name]=$(col "$name-fps" 1)
 done
 
 row() { # label, unit formatter, the figure per program, the yardstick for the ratios, aim

@@ -27,6 +27,7 @@ public static class DesktopApp
         if (options.WriteIcon is { } iconPath) return WriteIcon(iconPath, stderr);
         LogSink? log = null;
         var logWhere = "";
+        using var stop = new StopSignals();
         try
         {
             if (options.Screenshot is { } shot && ScreenshotTarget.WhyUnwritable(shot) is { } why)
@@ -34,25 +35,13 @@ public static class DesktopApp
                 stderr.WriteLine($"puckfall: --screenshot {shot} can't be written: {why}");
                 return ExitBadCommandLine;
             }
-            var (defaultDir, noHome) = options.DataDirectory is null ? DataDirectory.Default() : (options.DataDirectory, null);
-            if (noHome is not null) stderr.WriteLine($"puckfall: warning: {noHome}");
-            var dataDir = Path.GetFullPath(defaultDir);
-            try
-            {
-                Directory.CreateDirectory(dataDir);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                stderr.WriteLine($"puckfall: warning: couldn't create the data directory {dataDir} ({e.Message}); nothing will be saved");
-            }
+            var (dataDir, warnings) = DataDirectory.Make(options.DataDirectory);
+            foreach (var warning in warnings) stderr.WriteLine($"puckfall: warning: {warning}");
             (log, logWhere) = OpenLog(options.Log, dataDir, stdout, stderr);
-            NetLaunch.HostPort = options.HostPort;
-            NetLaunch.JoinAt = options.JoinAt;
-            NetLaunch.Settings = options.PoorNetwork ? NetSettings.PoorConnection : new NetSettings();
             var language = options.Language ?? SystemLanguage.Detect();
             return options.Headless
-                ? RunHeadless(options, dataDir, language, log, stderr)
-                : RunWindowed(options, dataDir, language, log, stderr);
+                ? RunHeadless(options, dataDir, language, log, stop, stderr)
+                : RunWindowed(options, dataDir, language, log, stop, stderr);
         }
         catch (Exception e)
         {
@@ -74,7 +63,7 @@ public static class DesktopApp
         return ExitError;
     }
 
-    private static int RunHeadless(LaunchOptions options, string dataDir, string language, LogSink log, TextWriter stderr)
+    private static int RunHeadless(LaunchOptions options, string dataDir, string language, LogSink log, StopSignals stop, TextWriter stderr)
     {
         // The clips are made on workers; scenes only hand them round.
         _ = SoundLibrary.WarmUp();
@@ -87,12 +76,12 @@ public static class DesktopApp
             if (options.Networked && clock.Elapsed.TotalSeconds < frame * HeadlessFrameTime)
                 Thread.Sleep(TimeSpan.FromSeconds(frame * HeadlessFrameTime) - clock.Elapsed);
             runtime.Frame(HeadlessFrameTime);
-            if (runtime.QuitRequested) break;
+            if (runtime.QuitRequested || stop.Asked) break;
         }
         return ExitOk;
     }
 
-    private static int RunWindowed(LaunchOptions options, string dataDir, string language, LogSink log, TextWriter stderr)
+    private static int RunWindowed(LaunchOptions options, string dataDir, string language, LogSink log, StopSignals stop, TextWriter stderr)
     {
         RaylibWindow.RequireDisplay();
         var input = new RaylibInput();
@@ -120,7 +109,7 @@ public static class DesktopApp
         var scene = SceneManager.GetActiveScene().name;
         var giveBackAt = 0;
         frameLog?.Frame(scene, renderer.AtlasBytes, renderer.PresentedAt, Time.timeScale == 0);
-        while (!runtime.QuitRequested && frames != options.Frames)
+        while (!runtime.QuitRequested && !stop.Asked && frames != options.Frames)
         {
             window.BeginFrame();
             if (window.CloseRequested) break;
@@ -168,7 +157,11 @@ public static class DesktopApp
             Renderer = renderer, Audio = audio, Input = input, Platform = platform, Log = log, Seed = options.Seed,
             DataDirectory = dataDir, Language = language, Settings = new SettingsStore(Path.Combine(dataDir, "settings.json")),
             ScreenWidth = Math.Max(1, options.Width), ScreenHeight = Math.Max(1, options.Height),
-            GameOptions = new Launch(options.Autoplay, options.Offline),
+            GameOptions = new NetLaunch
+            {
+                Autoplay = options.Autoplay, Offline = options.Offline, HostPort = options.HostPort, JoinAt = options.JoinAt,
+                Settings = options.PoorNetwork ? NetSettings.PoorConnection : new NetSettings(),
+            },
         });
         GameScenes.RegisterAll(runtime);
         NetScenes.RegisterAll(runtime);

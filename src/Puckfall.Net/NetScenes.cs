@@ -24,5 +24,10 @@ public static class NetScenes
 
     /// <summary>The scene a run starts in when the command line asked to host or join, else null.</summary>
     public static string? StartScene =>
-        NetLaunch.HostPort is not null ? Constants.NET_HOST_SCENE : NetLaunch.JoinAt is not null ? Constants.NET_JOIN_SCENE : null;
+        NetLaunch.Current switch
+        {
+            { HostPort: not null } => Constants.NET_HOST_SCENE,
+            { JoinAt: not null } => Constants.NET_JOIN_SCENE,
+            _ => null,
+        };
 }

@@ -54,6 +54,46 @@ public class AudioTests
         Assert.Equal(1, made);
     }
 
+    [Fact]
+    public void A_clip_still_being_made_is_never_waited_for_and_sounds_from_its_start_once_made()
+    {
+        AudioSource? source = null, other = null;
+        using var rig = new Rig(() =>
+        {
+            source = new GameObject("fx").AddComponent<AudioSource>();
+            other = new GameObject("other").AddComponent<AudioSource>();
+        });
+        var mixer = rig.Host.Runtime.Audio;
+        var ended = new List<VoiceEnd>();
+        mixer.VoiceEnded += ended.Add;
+        using var release = new ManualResetEventSlim();
+        // A rising line from 0.1, so the first sample heard tells where the voice began. A play that waited for
+        // the maker would return only once the wait timed out, with the clip made.
+        AudioClip Slow(string name) => new(name, () =>
+        {
+            release.Wait(TimeSpan.FromSeconds(5));
+            return Enumerable.Range(0, 4410).Select(i => 0.1f + i / 44100f).ToArray();
+        });
+        var slow = Slow("slow");
+        source!.clip = slow;
+        source.Play();
+        other!.clip = Slow("dropped");
+        other.Play();
+        Assert.False(slow.IsMade);
+        rig.Step(30);
+        Assert.True(source.isPlaying);
+        Assert.All(Render(mixer, 0.05), s => Assert.Equal(0f, s));
+        other.Stop();
+
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => slow.IsMade && other.clip.IsMade, TimeSpan.FromSeconds(5)));
+        var y = Render(mixer, 0.01);
+        Assert.Equal(0.1f, y[0], 4);
+        Assert.Equal(0.1f + 100 / 44100f, y[100], 4);
+        var dropped = Assert.Single(ended);
+        Assert.Equal(("dropped", 0), (dropped.Clip.name, dropped.HeardFrames));
+    }
+
     // Silent for its first 30 ms, then a steady level: whatever starts meanwhile adds nothing, so only the glide shows.
     private static AudioClip Probe(string name) =>
         new(name, Enumerable.Range(0, 44100).Select(i => i < 1323 ? 0f : 0.5f).ToArray());

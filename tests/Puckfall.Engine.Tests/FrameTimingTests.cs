@@ -73,6 +73,22 @@ public class FrameTimingTests
         }
     }
 
+    // A slow frame, up to the clamp, runs every step it covers, so the game's clock keeps up even at 120 steps a second.
+    [Theory]
+    [InlineData(0.02f, 0.1f, 5)]
+    [InlineData(1f / 120, 0.1f, 12)]
+    [InlineData(1f / 120, 0.05f, 6)]
+    public void A_long_frame_runs_every_physics_step_it_covers(float step, float frame, int steps)
+    {
+        var (rig, _, probe) = Body();
+        using var __ = rig;
+        Time.fixedDeltaTime = step;
+        rig.Host.Runtime.Frame(step);
+        var before = probe.FixedUpdates;
+        rig.Host.Runtime.Frame(frame);
+        Assert.Equal(steps, probe.FixedUpdates - before);
+    }
+
     [Fact]
     public void A_body_put_somewhere_is_drawn_there_not_on_the_way()
     {

@@ -1,14 +1,23 @@
+using System.Globalization;
 using Puckfall.Engine;
 
 namespace Puckfall.Engine.Tests;
 
-public class StorageTests
+public sealed class StorageTests : IDisposable
 {
-    private static string TempDir()
+    private readonly List<string> _dirs = [];
+
+    private string TempDir()
     {
         var dir = Path.Combine(Path.GetTempPath(), "pf-settings-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        _dirs.Add(dir);
         return dir;
+    }
+
+    public void Dispose()
+    {
+        foreach (var dir in _dirs) Directory.Delete(dir, recursive: true);
     }
 
     [Fact]
@@ -23,6 +32,35 @@ public class StorageTests
             Assert.Equal(7, PlayerPrefs.GetInt("MISSING", 7));
         }
         Assert.False(File.Exists(Path.Combine(dir, "settings.json.tmp")));
+    }
+
+    [Fact]
+    public void A_host_given_no_data_directory_removes_the_one_it_made()
+    {
+        string dir;
+        using (var rig = new Rig(() => { }))
+        {
+            dir = rig.Host.DataDirectory;
+            PlayerPrefs.SetInt("HIGHSCORE", 1300);
+            rig.Host.Runtime.Settings.Flush();
+            Assert.True(File.Exists(Path.Combine(dir, "settings.json")));
+        }
+        Assert.False(Directory.Exists(dir));
+    }
+
+    [Fact]
+    public void Ending_the_runtime_waits_for_the_settings_still_being_saved()
+    {
+        var dir = TempDir();
+        var path = Path.Combine(dir, "settings.json");
+        var held = StoredFile.Lock(path)!;
+        using (new Rig(() => { }, dir))
+        {
+            PlayerPrefs.SetInt("HIGHSCORE", 1300);
+            // Another copy is mid-write as the game quits, and lets go while this runtime is ending.
+            _ = Task.Delay(200).ContinueWith(_ => held.Dispose(), TaskScheduler.Default);
+        }
+        Assert.Equal(1300, new SettingsStore(path).GetInt("HIGHSCORE"));
     }
 
     [Theory]
@@ -43,6 +81,24 @@ public class StorageTests
         PlayerPrefs.SetInt("MUSIC", 0);
         rig.Host.Runtime.Settings.Flush();
         Assert.Contains("\"MUSIC\": 0", File.ReadAllText(Path.Combine(dir, "settings.json")));
+    }
+
+    [Fact]
+    public void A_file_kept_aside_is_named_by_the_western_date_whatever_the_machines_calendar()
+    {
+        var before = CultureInfo.CurrentCulture;
+        // The Thai calendar counts 543 years ahead; the name is also what the log says.
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("th-TH");
+        try
+        {
+            var path = Path.Combine(TempDir(), "settings.json");
+            File.WriteAllText(path, "{");
+            Assert.StartsWith(path + ".corrupt-" + DateTime.Now.ToString("yyyyMMdd", CultureInfo.InvariantCulture), StoredFile.KeepAside(path));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]
@@ -141,6 +197,48 @@ public class StorageTests
         var after = new SettingsStore(path);
         Assert.Equal((200, 200, 0, 0), (after.GetInt("A"), after.GetInt("B"), after.GetInt("SOUND", 1), after.GetInt("MUSIC", 1)));
         Assert.Equal(["settings.json", "settings.json.lock"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void Writers_that_cant_take_turns_still_never_leave_a_broken_file()
+    {
+        // Copies whose lock couldn't be had write at once, each through a temporary file of its own.
+        var dir = TempDir();
+        var path = Path.Combine(dir, "settings.json");
+        var problems = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.For(0, 4, writer =>
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                if (StoredFile.Write(path, $"{{\"W{writer}\": {i}}}") is { } problem) problems.Add(problem);
+                var read = StoredFile.Read(path);
+                if (read.State != StoredFileState.Read || !read.Text.StartsWith("{\"W", StringComparison.Ordinal) || !read.Text.EndsWith('}'))
+                    problems.Add($"read {read.State}: '{read.Text}'");
+            }
+        });
+        Assert.Empty(problems);
+        Assert.Equal(["settings.json"], Directory.GetFiles(dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_raised_key_keeps_the_higher_of_two_copies_and_a_plain_set_still_sets()
+    {
+        var path = Path.Combine(TempDir(), "settings.json");
+        var earlier = new SettingsStore(path);
+        Assert.Equal(0, earlier.GetInt("HIGHSCORE"));
+        var later = new SettingsStore(path);
+        later.RaiseInt("HIGHSCORE", 5000);
+        later.Flush();
+
+        earlier.RaiseInt("HIGHSCORE", 1200);
+        earlier.Flush();
+        Assert.Equal((5000, 5000), (new SettingsStore(path).GetInt("HIGHSCORE"), earlier.GetInt("HIGHSCORE")));
+        earlier.RaiseInt("HIGHSCORE", 4000);
+        Assert.Equal(5000, earlier.GetInt("HIGHSCORE"));
+
+        earlier.SetInt("HIGHSCORE", 10);
+        earlier.Flush();
+        Assert.Equal(10, new SettingsStore(path).GetInt("HIGHSCORE"));
     }
 
     [Fact]

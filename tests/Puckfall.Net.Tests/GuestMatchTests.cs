@@ -102,8 +102,11 @@ public class GuestMatchTests
     public void The_end_shows_the_result_as_the_guest_sees_it(sbyte hostGoals, sbyte guestGoals, string result)
     {
         using var rig = NetRig.Joining();
+        var crowd = GameObject.Find("Crowd Bed")!.GetComponent<AudioSource>()!;
+        Assert.True(crowd.isPlaying, "no crowd under the guest's match");
         rig.Event(MessageKind.End, hostGoals, guestGoals);
         rig.Until(() => GameObject.Find("Endpopup") is not null);
+        Assert.False(crowd.isPlaying);
         Assert.Equal(result, Text("Label - Result"));
         Assert.Null(GameObject.Find("Pause Button"));
         Assert.Contains(rig.Game.Log, l => l.Contains($"Net: final score {hostGoals}-{guestGoals}"));

@@ -129,10 +129,13 @@ public class HostMatchTests
         Assert.Equal(LinkState.Closed, rig.Far.State);
     }
 
-    [Fact]
-    public void A_guest_gone_silent_pauses_the_match_with_a_countdown_then_the_host_goes_back_to_the_title()
+    // Both ends watch the silence alike: a killed guest as the host sees it, and a killed host as the guest does.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_other_end_gone_silent_pauses_the_match_with_a_countdown_then_goes_back_to_the_title(bool gameHosts)
     {
-        using var rig = NetRig.Hosting(NetRig.Quick);
+        using var rig = gameHosts ? NetRig.Hosting(NetRig.Quick) : NetRig.Joining(NetRig.Quick);
         rig.Far.Vanish();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (GameObject.Find("Connection Lost") is null)
@@ -151,8 +154,11 @@ public class HostMatchTests
             rig.Game.Step();
             Thread.Sleep(5);
         }
+        // The notice waits for the title to be on screen.
+        rig.For(400);
         Assert.Contains(rig.Game.Log, l => l.Contains("Net: connection lost"));
         Assert.Contains(rig.Game.Log, l => l.Contains("Net: back to the title: " + Phrases.LinkLost.English));
+        Assert.NotNull(GameObject.Find("Overlay - Network Notice"));
         Assert.Equal(1, Time.timeScale);
     }
 
@@ -160,7 +166,7 @@ public class HostMatchTests
     public void Bytes_from_a_fuzzer_change_nothing_and_are_counted()
     {
         using var rig = NetRig.Hosting();
-        var port = NetLaunch.HostPort!.Value;
+        var port = rig.Launch.HostPort!.Value;
         var player2 = NetRig.At("Player2");
         var random = new Random(11);
 

@@ -143,16 +143,17 @@ public sealed class LinkTests : IDisposable
     [Fact]
     public void A_search_finds_a_waiting_host_and_not_one_that_has_its_guest()
     {
-        var host = Keep(NetSession.Host(Handshake.DefaultPort, new NetSettings(), _log.Add, Handshake.PortsSearched)!);
+        var ports = NetRig.FreePorts();
+        var host = Keep(NetSession.Host(ports, new NetSettings(), _log.Add, Handshake.PortsSearched)!);
         // Loopback's own broadcast address: the question never leaves the machine.
-        var search = Keep(new LanSearch(IPAddress.Parse("127.255.255.255")));
+        var search = Keep(new LanSearch(IPAddress.Parse("127.255.255.255"), ports));
         Until(() => search.Games.Count == 1, host.Poll, search.Poll);
         Assert.Equal(host.Port, search.Games[0].At.Port);
         Assert.Equal(Handshake.CleanName(Environment.MachineName), search.Games[0].Name);
 
         var guest = NewGuest(host);
         Until(() => host.State == LinkState.Connected, host.Poll, guest.Poll);
-        var later = Keep(new LanSearch(IPAddress.Loopback));
+        var later = Keep(new LanSearch(IPAddress.Loopback, ports));
         var clock = Stopwatch.StartNew();
         while (clock.ElapsedMilliseconds < 600)
         {

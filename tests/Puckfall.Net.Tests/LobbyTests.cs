@@ -16,7 +16,7 @@ public class LobbyTests
     {
         using var rig = NetRig.On(Constants.NET_JOIN_SCENE);
         Assert.NotNull(GameObject.Find("Label - None Found"));
-        rig.Far = NetSession.Host(Handshake.DefaultPort, new NetSettings(), _ => { }, Handshake.PortsSearched)!;
+        rig.Far = NetSession.Host(rig.Launch.FirstPort, new NetSettings(), _ => { }, Handshake.PortsSearched)!;
         rig.Until(() => GameObject.Find("btn_game_0") is not null);
         Assert.Contains($"127.0.0.1:{rig.Far.Port}", Text("btn_game_0 Caption"));
         Assert.Null(GameObject.Find("btn_game_1"));
@@ -37,7 +37,7 @@ public class LobbyTests
         Press(rig, KeyCode.Backspace);
         Assert.Equal($"127.0.0.1:{rig.Far.Port}_", Text("Label - Address"));
         Press(rig, KeyCode.Enter);
-        Assert.Equal(Phrases.Connecting.With($"127.0.0.1:{rig.Far.Port}"), Text("Label - Status"));
+        Assert.Contains($"Net: joining 127.0.0.1:{rig.Far.Port}", rig.Game.Log);
         rig.Until(() => SceneManager.GetActiveScene().name == NetScenes.GuestMatch);
     }
 

@@ -23,22 +23,28 @@ public sealed class NetRig : IDisposable
     private uint _fingerSeq;
     private uint _snapshotSeq;
 
-    private NetRig(NetSettings settings)
+    private NetRig(NetSettings? settings, int? hostPort = null, IPEndPoint? joinAt = null)
     {
-        NetLaunch.Reset();
-        NetLaunch.Settings = settings;
-        NetLaunch.SearchAt = IPAddress.Loopback;
+        Launch = new NetLaunch
+        {
+            Settings = settings ?? new NetSettings(), HostPort = hostPort, JoinAt = joinAt,
+            // Ports of this run's own, so games that other runs on this machine host are never found.
+            SearchAt = new IPEndPoint(IPAddress.Loopback, FreePorts()),
+        };
         Game = new HeadlessHost(r =>
         {
             GameScenes.RegisterAll(r);
             NetScenes.RegisterAll(r);
-        }, seed: 3);
+        }, seed: 3, gameOptions: Launch);
     }
+
+    /// <summary>What the game's run was started with.</summary>
+    public NetLaunch Launch { get; }
 
     /// <summary>The game on one of the network screens, with the far end left to the test.</summary>
     public static NetRig On(string scene, NetSettings? settings = null)
     {
-        var rig = new NetRig(settings ?? new NetSettings());
+        var rig = new NetRig(settings);
         rig.Game.Start(scene);
         rig.Game.Step();
         return rig;
@@ -47,12 +53,13 @@ public sealed class NetRig : IDisposable
     /// <summary>The game hosts; the test joins as the guest and the host's match starts.</summary>
     public static NetRig Hosting(NetSettings? settings = null)
     {
-        var rig = new NetRig(settings ?? new NetSettings());
-        NetLaunch.HostPort = FreePort();
+        var port = FreePort();
+        var rig = new NetRig(settings, hostPort: port);
         rig.Game.Start(Puckfall.Game.Constants.NET_HOST_SCENE);
         rig.Game.Step();
-        rig.Far = NetSession.Join(new IPEndPoint(IPAddress.Loopback, NetLaunch.HostPort.Value), new NetSettings(), _ => { })!;
-        rig.Until(() => SceneManager.GetActiveScene().name == NetScenes.HostMatch);
+        rig.Far = NetSession.Join(new IPEndPoint(IPAddress.Loopback, port), new NetSettings(), _ => { })!;
+        // The host may be in its match before the test's end has heard it was let in, and a message sent before then is lost.
+        rig.Until(() => SceneManager.GetActiveScene().name == NetScenes.HostMatch && rig.Far.State == LinkState.Connected);
         rig.Game.Step(2);
         return rig;
     }
@@ -60,13 +67,35 @@ public sealed class NetRig : IDisposable
     /// <summary>The test hosts; the game joins it as the guest and its match starts.</summary>
     public static NetRig Joining(NetSettings? settings = null)
     {
-        var rig = new NetRig(settings ?? new NetSettings());
-        rig.Far = NetSession.Host(0, new NetSettings(), _ => { })!;
-        NetLaunch.JoinAt = new IPEndPoint(IPAddress.Loopback, rig.Far.Port);
+        var far = NetSession.Host(0, new NetSettings(), _ => { })!;
+        var rig = new NetRig(settings, joinAt: new IPEndPoint(IPAddress.Loopback, far.Port)) { Far = far };
         rig.Game.Start(Puckfall.Game.Constants.NET_JOIN_SCENE);
-        rig.Until(() => SceneManager.GetActiveScene().name == NetScenes.GuestMatch);
+        rig.Until(() => SceneManager.GetActiveScene().name == NetScenes.GuestMatch && rig.Far.State == LinkState.Connected);
         rig.Game.Step(2);
         return rig;
+    }
+
+    /// <summary>A port with the few after it that a host may also try; free when asked, which is all a test can know.</summary>
+    public static int FreePorts()
+    {
+        for (var tries = 0; ; tries++)
+        {
+            var first = FreePort();
+            if (first + Handshake.PortsSearched > 65535) continue;
+            var probes = new List<System.Net.Sockets.UdpClient>();
+            try
+            {
+                for (var port = first; port < first + Handshake.PortsSearched; port++) probes.Add(new System.Net.Sockets.UdpClient(port));
+                return first;
+            }
+            catch (System.Net.Sockets.SocketException) when (tries < 20)
+            {
+            }
+            finally
+            {
+                probes.ForEach(p => p.Dispose());
+            }
+        }
     }
 
     public static int FreePort()
@@ -133,6 +162,5 @@ public sealed class NetRig : IDisposable
     {
         FarOrNone?.Dispose();
         Game.Dispose();
-        NetLaunch.Reset();
     }
 }

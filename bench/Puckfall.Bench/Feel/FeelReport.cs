@@ -44,7 +44,9 @@ internal static class FeelReport
         Row("puck top speed, u/s; crossing the table at it, s", $"{F(all.TopSpeed)}; {F(TableLength / all.TopSpeed)}", ">= 0.25 s");
         Row("frames with the puck above 50 u/s", P(all.FastFrames, all.Frames), "0 %");
         Row("goals counted twice before the reset", $"{all.DoubleGoals} of {all.Goals1 + all.Goals2}", "0");
-        Row("computer's own goals (its own strike last) per 100 matches", F(100f * all.OwnGoals / Math.Max(1, all.Matches)), "near 0");
+        Row("computer's own goals (its strike drove the puck home) per 100 matches", F(100f * all.OwnGoals / Math.Max(1, all.Matches)), "near 0");
+        Row("goals deflected in off the attacking computer's paddle per 100 matches; share of the player's goals",
+            $"{F(100f * all.Deflections / Math.Max(1, all.Matches))}; {P(all.Deflections, all.Goals1)}", "rare");
         Console.WriteLine($"({clock.Elapsed.TotalSeconds:0} s)");
         return 0;
     }
@@ -87,6 +89,7 @@ internal static class FeelReport
             Row($"reference player W/D/L %, {name} ({t.Matches} matches)",
                 $"{t.Percent(t.Wins):0} / {t.Percent(t.Draws):0} / {t.Percent(t.Losses):0}  goals {t.Goals1}-{t.Goals2}", Aim(name));
             all.OwnGoals += t.OwnGoals;
+            all.Deflections += t.Deflections;
             all.DoubleGoals += t.DoubleGoals;
             all.Goals1 += t.Goals1;
             all.Goals2 += t.Goals2;

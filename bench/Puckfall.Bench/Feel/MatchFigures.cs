@@ -9,7 +9,7 @@ namespace Puckfall.Bench.Feel;
 /// <summary>What whole matches of the reference player against the computer show.</summary>
 internal sealed class MatchTally
 {
-    public int Wins, Draws, Losses, Goals1, Goals2, OwnGoals, DoubleGoals;
+    public int Wins, Draws, Losses, Goals1, Goals2, OwnGoals, Deflections, DoubleGoals;
     public float TopSpeed;
     public long Frames, FastFrames, MovingFrames, RepeatedFrames;
     public int Matches => Wins + Draws + Losses;
@@ -61,7 +61,8 @@ internal static class MatchFigures
                 if (t.Gm.score1 != s1)
                 {
                     if (pending.Count > 0) tally.DoubleGoals++;
-                    if (puckLog.ComputerStruck) tally.OwnGoals++;
+                    if (puckLog.Driven) tally.OwnGoals++;
+                    if (puckLog.Deflected) tally.Deflections++;
                     pending.Add(now + 3f);
                 }
                 if (t.Gm.score2 != s2)
@@ -82,7 +83,7 @@ internal static class MatchFigures
 
     /// <summary>
     /// The puck laid at rest on a grid of 144 points over the computer's half, player 1's paddle left at home: how many
-    /// times the computer strikes it into its own goal within 4 s (by its own strike, not a rebound off it).
+    /// times the computer's first strike sends it up into its own goal within 4 s (not a rebound of a later rally).
     /// </summary>
     public static int OwnGoalsFromRest(Level level)
     {
@@ -97,7 +98,7 @@ internal static class MatchFigures
             t.Seconds(1f);
             t.PlacePuck(new Vector2(x, y));
             t.Seconds(4f);
-            if (t.Gm.score1 > 0 && watch.ComputerStruck) count++;
+            if (t.Gm.score1 > 0 && watch.FirstStrikeUp == true) count++;
         }
         return count;
     }
@@ -113,25 +114,38 @@ internal static class MatchFigures
     }
 
     /// <summary>
-    /// Whether the last paddle to touch the puck was the computer's, striking (not just in the way), and sent it up
-    /// the table towards its own goal: a goal after that is the computer's own. Rebounds off the far end don't count.
+    /// Whether the last paddle to touch the puck was the computer's, attacking, and the puck left it up the table
+    /// towards its own goal: a goal after that went in off the computer. Driven: its paddle was moving into the puck
+    /// with a push towards its own goal. Deflected: the puck bounced off a paddle that was not pushing it that way.
     /// </summary>
     private sealed class PuckWatch : Behaviour
     {
-        public bool ComputerStruck;
+        public bool Driven, Deflected;
+        public bool? FirstStrikeUp;
         private bool _striking;
+        private Vector2 _puckAt, _paddleAt, _paddleVelocity;
 
         protected override void FixedUpdate()
         {
-            var ai = GameObject.Find("Player2")?.GetComponent<AIPlayer>();
+            var paddle = GameObject.Find("Player2");
+            var ai = paddle?.GetComponent<AIPlayer>();
             _striking = ai is not null && ai.isAttack && ai.lastHit + Time.fixedDeltaTime >= Constants.COOLDOWN;
+            if (ai is null) return;
+            _puckAt = Table.At(gameObject);
+            _paddleAt = Table.At(paddle!);
+            _paddleVelocity = paddle!.GetComponent<Rigidbody2D>()!.velocity;
         }
 
         protected override void OnCollisionEnter2D(Collision2D collision)
         {
             var tag = collision.gameObject.tag;
             if (tag != Constants.PLAYER_TAG && tag != Constants.AIPLAYER_TAG) return;
-            ComputerStruck = tag == Constants.AIPLAYER_TAG && _striking && GetComponent<Rigidbody2D>()!.velocity.Y > 0.5f;
+            var up = tag == Constants.AIPLAYER_TAG && _striking && GetComponent<Rigidbody2D>()!.velocity.Y > 0.5f;
+            var normal = Vector2.Normalize(_puckAt - _paddleAt);
+            var push = MathF.Max(0, Vector2.Dot(_paddleVelocity, normal)) * normal.Y;
+            Driven = up && push > 0.5f;
+            Deflected = up && !Driven;
+            if (tag == Constants.AIPLAYER_TAG) FirstStrikeUp ??= up;
         }
     }
 }

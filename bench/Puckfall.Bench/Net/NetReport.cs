@@ -36,6 +36,8 @@ internal static class NetReport
                 return 2;
             }
         }
+        // A first run only warms the code up; frame times are medians, so a stray slow frame can't move them.
+        Plain(2);
         var plain = Plain(seconds);
         var fast = Networked(seconds, 0);
         var slow = Networked(seconds, 100);
@@ -44,11 +46,12 @@ internal static class NetReport
 
         Console.WriteLine("| figure | no added latency | 100 ms each way |");
         Console.WriteLine("|---|---|---|");
-        Console.WriteLine($"| host to guest, bytes/s | {fast.Down:F0} | {slow.Down:F0} |");
+        Console.WriteLine($"| host to guest, bytes/s (as the library counts: messages and its headers) | {fast.Down:F0} | {slow.Down:F0} |");
         Console.WriteLine($"| guest to host, bytes/s | {fast.Up:F0} | {slow.Up:F0} |");
-        Console.WriteLine($"| snapshot: payload / with the library's header / on the wire (UDP, IPv4) | {Wire.SnapshotSize} / {Wire.SnapshotSize + 1} / {Wire.SnapshotSize + 1 + 28} B | same |");
+        Console.WriteLine($"| the same on the wire (with UDP/IPv4 headers), host to guest / guest to host | {fast.DownWire:F0} / {fast.UpWire:F0} | {slow.DownWire:F0} / {slow.UpWire:F0} |");
+        Console.WriteLine($"| snapshot: payload / with the library's header / on the wire (UDP, IPv4) | {Wire.SnapshotSize} / {Wire.SnapshotSize + 1} / {Wire.SnapshotSize + 1 + UdpIpHeader} B | same |");
         Console.WriteLine($"| finger: payload | {Wire.FingerSize} B | same |");
-        Console.WriteLine($"| host frame, mean CPU time (two-player scene alone: {basis * 1000:F3} ms) | {fast.Frame * 1000:F3} ms | {slow.Frame * 1000:F3} ms |");
+        Console.WriteLine($"| host frame, median CPU time (two-player scene alone: {basis * 1000:F3} ms) | {fast.Frame * 1000:F3} ms | {slow.Frame * 1000:F3} ms |");
         Console.WriteLine($"| host's extra time per frame | {(fast.Frame - basis) * 1000:F3} ms | {(slow.Frame - basis) * 1000:F3} ms |");
         Console.WriteLine($"| finger move to host paddle move, median (min-max of {fast.Delays.Count} / {slow.Delays.Count}) | {Ms(fast.Delays)} | {Ms(slow.Delays)} |");
         Console.WriteLine($"| two-player scene alone, run before / after | {plain * 1000:F3} / {plainAgain * 1000:F3} ms | |");
@@ -62,13 +65,22 @@ internal static class NetReport
         return $"{d[d.Count / 2] * 1000:F0} ms ({d[0] * 1000:F0}-{d[^1] * 1000:F0})";
     }
 
-    private sealed record Figures(double Up, double Down, double Frame, List<double> Delays);
+    private static double Median(List<double> d)
+    {
+        d.Sort();
+        return d[d.Count / 2];
+    }
 
-    private static HeadlessHost NewHost() => new(r =>
+    // UDP and IPv4 headers of one datagram, which the library's byte counts leave out.
+    private const int UdpIpHeader = 28;
+
+    private sealed record Figures(double Up, double Down, double UpWire, double DownWire, double Frame, List<double> Delays);
+
+    private static HeadlessHost NewHost(NetLaunch? launch = null) => new(r =>
     {
         GameScenes.RegisterAll(r);
         NetScenes.RegisterAll(r);
-    }, seed: 1);
+    }, seed: 1, gameOptions: launch);
 
     /// <summary>The same table with a finger of this machine's own moving player 2 on the same schedule.</summary>
     private static double Plain(int seconds)
@@ -77,29 +89,25 @@ internal static class NetReport
         host.Start(Puckfall.Game.Constants.GAME_2PLAY_SCENE);
         host.Step(2);
         var finger = new PaddleFinger(300, GameObject.Find("Player2")!.transform);
-        var cpu = 0.0;
-        var frames = 0;
+        var cpu = new List<double>();
         Paced(seconds, t =>
         {
             finger.DragTo(World(Target(t)));
             var start = Stopwatch.GetTimestamp();
             host.Step();
-            cpu += Stopwatch.GetElapsedTime(start).TotalSeconds;
-            frames++;
+            cpu.Add(Stopwatch.GetElapsedTime(start).TotalSeconds);
         });
-        return cpu / frames;
+        return Median(cpu);
     }
 
     private static Figures Networked(int seconds, int latencyMs)
     {
         var slow = new NetSettings { MinLatencyMilliseconds = latencyMs, MaxLatencyMilliseconds = latencyMs };
-        NetLaunch.Reset();
-        NetLaunch.Settings = slow;
-        NetLaunch.HostPort = FreePort();
-        using var host = NewHost();
+        var port = FreePort();
+        using var host = NewHost(new NetLaunch { Settings = slow, HostPort = port });
         host.Start(Puckfall.Game.Constants.NET_HOST_SCENE);
         host.Step();
-        using var guest = NetSession.Join(new IPEndPoint(IPAddress.Loopback, NetLaunch.HostPort.Value), slow, _ => { })!;
+        using var guest = NetSession.Join(new IPEndPoint(IPAddress.Loopback, port), slow, _ => { })!;
         var waited = Stopwatch.StartNew();
         while (SceneManager.GetActiveScene().name != NetScenes.HostMatch && waited.Elapsed.TotalSeconds < 5)
         {
@@ -112,12 +120,12 @@ internal static class NetReport
         var paddle = GameObject.Find("Player2")!.transform;
         var seq = 0u;
         var delays = new List<double>();
-        var cpu = 0.0;
-        var frames = 0;
+        var cpu = new List<double>();
         var lastTarget = Vector2.Zero;
         var movedAt = -1.0;
         var from = Vector2.Zero;
         var (sent0, received0) = (link.BytesSent, link.BytesReceived);
+        var (packetsOut0, packetsIn0) = (link.PacketsSent, link.PacketsReceived);
         var clock = Stopwatch.StartNew();
         Paced(seconds, t =>
         {
@@ -133,8 +141,7 @@ internal static class NetReport
             while (guest.TryTake(out _)) { }
             var start = Stopwatch.GetTimestamp();
             host.Step();
-            cpu += Stopwatch.GetElapsedTime(start).TotalSeconds;
-            frames++;
+            cpu.Add(Stopwatch.GetElapsedTime(start).TotalSeconds);
             // Moved: the paddle has left where it stood when the finger jumped.
             if (movedAt >= 0 && t > 0.5 && Vector2.Distance(new Vector2(paddle.position.X, paddle.position.Y), from) > 0.05f)
             {
@@ -143,9 +150,10 @@ internal static class NetReport
             }
         });
         var elapsed = clock.Elapsed.TotalSeconds;
-        var figures = new Figures((link.BytesReceived - received0) / elapsed, (link.BytesSent - sent0) / elapsed, cpu / frames, delays);
-        NetLaunch.Reset();
-        return figures;
+        var up = (link.BytesReceived - received0) / elapsed;
+        var down = (link.BytesSent - sent0) / elapsed;
+        return new Figures(up, down, up + (link.PacketsReceived - packetsIn0) * UdpIpHeader / elapsed,
+            down + (link.PacketsSent - packetsOut0) * UdpIpHeader / elapsed, Median(cpu), delays);
     }
 
     // At rest for the first half second, then a jump every second between two points in the guest's half.

@@ -24,16 +24,19 @@ internal static class MatchTrace
             if (end.Clip.name.StartsWith("hit", StringComparison.Ordinal)) hits.Add(new HitFate(!end.CutShort, end.HeardFrames, end.Volume));
             if (end.CutShort) stops.Add(end.Step);
         };
-        var (from, to) = RunAutoplay(seed, mixer, () =>
+        var matches = RunAutoplay(seed, mixer, () =>
         {
             mixer.Render(block);
             mix.AddRange(block);
         });
-        return new MatchMix(mix.ToArray(), hits, stops, from / 60.0, to / 60.0);
+        return new MatchMix(mix.ToArray(), hits, stops, matches.Select(m => (m.From / 60.0, m.To / 60.0)).ToList());
     }
 
-    /// <summary>From the start-up screen until the menu has shown for three seconds after the first match; the match's frames.</summary>
-    public static (int From, int To) RunAutoplay(int seed, AudioMixer audio, Action afterFrame)
+    /// <summary>
+    /// From the start-up screen until the menu has shown for three seconds on end after a match (the tournament
+    /// goes straight on to the next match when it can); the frames of each match.
+    /// </summary>
+    public static List<(int From, int To)> RunAutoplay(int seed, AudioMixer audio, Action afterFrame)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "puckfall-sound-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
@@ -47,7 +50,8 @@ internal static class MatchTrace
             });
             GameScenes.RegisterAll(runtime);
             runtime.StartScene(GameScenes.StartScene);
-            int? from = null, to = null;
+            var matches = new List<(int From, int To)>();
+            int? from = null;
             var after = 0;
             for (var frame = 0; frame < 60 * 600 && after < 180; frame++)
             {
@@ -55,13 +59,15 @@ internal static class MatchTrace
                 afterFrame();
                 var scene = SceneManager.GetActiveScene().name;
                 if (scene == "Game") from ??= frame;
-                else if (from is not null && scene == "Menu")
+                else if (from is { } start)
                 {
-                    to ??= frame;
-                    after++;
+                    matches.Add((start, frame));
+                    from = null;
                 }
+                after = scene == "Menu" && matches.Count > 0 ? after + 1 : 0;
             }
-            return (from ?? 0, to ?? 0);
+            if (from is { } unfinished) matches.Add((unfinished, 60 * 600));
+            return matches;
         }
         finally
         {

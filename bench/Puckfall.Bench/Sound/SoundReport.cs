@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Puckfall.Game.Sound;
 
@@ -31,12 +32,13 @@ internal static class SoundReport
         }
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-        Console.WriteLine("clip              role        LUFS   peak dBFS   target LUFS   ceiling dBFS");
+        var ready = WarmUpTimes();
+        Console.WriteLine("clip              role        LUFS   peak dBFS   target LUFS   ceiling dBFS   ready after");
         foreach (var name in SoundLibrary.Names)
         {
             var clip = SoundLibrary.Get(name);
             var role = SoundLibrary.RoleOf(name);
-            Console.WriteLine($"{name,-16}  {role.Name,-9}  {Loudness.Integrated(clip.Samples, clip.SampleRate),6:0.0}  {Loudness.PeakDb(clip.Samples),8:0.0}     {role.TargetLufs,8:0}      {role.CeilingDb,8:0}");
+            Console.WriteLine($"{name,-16}  {role.Name,-9}  {Loudness.Integrated(clip.Samples, clip.SampleRate),6:0.0}  {Loudness.PeakDb(clip.Samples),8:0.0}     {role.TargetLufs,8:0}      {role.CeilingDb,8:0}       {ready[name],6:0} ms");
             if (wavDir is not null) Wav.Write(Path.Combine(wavDir, name + ".wav"), clip.Samples, clip.SampleRate);
         }
 
@@ -44,15 +46,23 @@ internal static class SoundReport
         foreach (var (what, together, sliding) in WorstOverlaps)
             Console.WriteLine($"worst overlap, {what}: {Db(WorstPeak(together, sliding)):0.0} dBFS");
 
+        Console.WriteLine("a clip asked for before it is ready is not waited for: its voice starts once a worker has made it");
+
         var match = MatchTrace.Play(seed);
         if (wavDir is not null) Wav.Write(Path.Combine(wavDir, "match_mix.wav"), match.Mix, Rate);
         var (peak, at) = Peak(match.Mix);
         Console.WriteLine();
-        Console.WriteLine($"seeded autoplay (seed {seed}), start-up to the menu after the first match: {match.Mix.Length / (double)Rate:0.0} s mixed, the match from {match.MatchFrom:0.0} s to {match.MatchTo:0.0} s");
+        var spans = string.Join(", ", match.Matches.Select(m => $"{m.From:0.0}-{m.To:0.0} s"));
+        Console.WriteLine($"seeded autoplay (seed {seed}), start-up until the menu stays after a match: {match.Mix.Length / (double)Rate:0.0} s mixed, {match.Matches.Count} tournament matches ({spans})");
         Console.WriteLine($"largest overlap peak: {Db(peak):0.0} dBFS at {at / (double)Rate:0.00} s");
-        var (from, to) = ((int)(match.MatchFrom * Rate), Math.Min(match.Mix.Length, (int)(match.MatchTo * Rate)));
-        var (inMatch, inMatchAt) = Peak(match.Mix[from..to]);
-        Console.WriteLine($"largest overlap peak in the match: {Db(inMatch):0.0} dBFS at {(from + inMatchAt) / (double)Rate:0.00} s");
+        var (inMatch, inMatchAt) = (0f, 0);
+        foreach (var (matchFrom, matchTo) in match.Matches)
+        {
+            var (from, to) = ((int)(matchFrom * Rate), Math.Min(match.Mix.Length, (int)(matchTo * Rate)));
+            var (p, a) = Peak(match.Mix[from..to]);
+            if (p > inMatch) (inMatch, inMatchAt) = (p, from + a);
+        }
+        Console.WriteLine($"largest overlap peak during play: {Db(inMatch):0.0} dBFS at {inMatchAt / (double)Rate:0.00} s");
         Console.WriteLine($"mix loudness: {Loudness.Integrated(match.Mix, Rate):0.0} LUFS");
         var hits = match.Hits;
         var heard = hits.Count(h => h.Complete);
@@ -101,6 +111,22 @@ internal static class SoundReport
         return worst;
     }
 
+    // Start-up's warm-up on a fresh process: how long after it began each clip was ready.
+    private static Dictionary<string, double> WarmUpTimes()
+    {
+        var clock = Stopwatch.StartNew();
+        var warming = SoundLibrary.WarmUp();
+        var ready = new Dictionary<string, double>(StringComparer.Ordinal);
+        while (ready.Count < SoundLibrary.Names.Count)
+        {
+            foreach (var name in SoundLibrary.Names)
+                if (!ready.ContainsKey(name) && SoundLibrary.Get(name).IsMade) ready[name] = clock.Elapsed.TotalMilliseconds;
+            Thread.Sleep(1);
+        }
+        warming.Wait();
+        return ready;
+    }
+
     private static double Db(double amplitude) => 20 * Math.Log10(Math.Max(amplitude, 1e-12));
 
     private static double Median(double[] sorted) => sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
@@ -119,7 +145,7 @@ internal static class SoundReport
 internal sealed record HitFate(bool Complete, int HeardFrames, float Volume);
 
 /// <summary>A match mixed: the samples, each hit's fate, and the step each stop left (amplitude).</summary>
-internal sealed record MatchMix(float[] Mix, List<HitFate> Hits, List<double> Stops, double MatchFrom, double MatchTo);
+internal sealed record MatchMix(float[] Mix, List<HitFate> Hits, List<double> Stops, List<(double From, double To)> Matches);
 
 internal static class Wav
 {

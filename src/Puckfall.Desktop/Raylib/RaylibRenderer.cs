@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Art;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineColor = Puckfall.Engine.Color;
@@ -139,7 +140,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             if (c.Kind == DrawKind.Sprite)
             {
-                if (SpriteGeometry(c, list, out _, out var key, out _, out _)) _sprites.Prepare(key, _now);
+                if (SpriteGeometry(c, list, out var name, out var key, out _, out _) && !ArtLibrary.IsPlain(name)) _sprites.Prepare(key, _now);
             }
             else if (TextKeyOf(c, list, out var key, out _, out _)) _texts.Prepare(key, _now);
         }
@@ -234,7 +235,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             if (c.Kind == DrawKind.Sprite)
             {
-                if (!SpriteGeometry(c, list, out var name, out var key, out _, out _)) continue;
+                if (!SpriteGeometry(c, list, out var name, out var key, out _, out _) || ArtLibrary.IsPlain(name)) continue;
                 _learning?.Sprites.Add(key);
                 if (_sprites.Find(name, key.Width, key.Height, _now, out _) == SpriteStatus.Missing && _spriteBatchKeys.Add(key))
                     _spriteBatch.Add(key);
@@ -250,11 +251,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawSprite(in DrawCommand c, DrawList list)
     {
         if (!SpriteGeometry(c, list, out var name, out var key, out var center, out var size)) return;
+        if (ArtLibrary.IsPlain(name))
+        {
+            DrawPlain(center, size, c.Rotation, Tint(c.Color));
+            return;
+        }
         var status = _sprites.Find(name, key.Width, key.Height, _now, out var texture);
         if (status is not (SpriteStatus.Exact or SpriteStatus.StandIn)) return;
         var fill = Math.Min(c.Fill, 1f);
         var s = texture.Source;
-        if (_sprites.IsFlat(name)) s = new Rectangle(s.X + 1, s.Y + 1, s.Width - 2, s.Height - 2);
         // A negative size mirrors the sprite.
         var source = new Rectangle(s.X, s.Y, s.Width * fill * MathF.Sign(c.Size.X), s.Height * MathF.Sign(c.Size.Y));
         Place(texture.Texture, source, center, size, Vector2.Zero, c.Rotation, Tint(c.Color));
@@ -280,16 +285,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (rotation == 0f)
         {
-            var left = MathF.Round(center.X + offset.X - size.X * 0.5f);
-            var top = MathF.Round(center.Y + offset.Y - size.Y * 0.5f);
-            var right = MathF.Round(center.X + offset.X + size.X * 0.5f);
-            var bottom = MathF.Round(center.Y + offset.Y + size.Y * 0.5f);
-            DrawTexturePro(texture, source, new Rectangle(left, top, right - left, bottom - top), Vector2.Zero, 0f, tint);
+            DrawTexturePro(texture, source, OnWholePixels(center + offset, size), Vector2.Zero, 0f, tint);
             return;
         }
         // The engine turns counter-clockwise with y up; on raylib's y-down screen that is a negative angle.
         var origin = new Vector2(size.X * 0.5f - offset.X, size.Y * 0.5f - offset.Y);
         DrawTexturePro(texture, source, new Rectangle(center.X, center.Y, size.X, size.Y), origin, -rotation, tint);
+    }
+
+    // A flat fill needs no texture: a tinted rectangle where its quad would be.
+    private static void DrawPlain(Vector2 center, Vector2 size, float rotation, RlColor tint)
+    {
+        if (rotation == 0f) DrawRectangleRec(OnWholePixels(center, size), tint);
+        else DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size * 0.5f, -rotation, tint);
+    }
+
+    private static Rectangle OnWholePixels(Vector2 center, Vector2 size)
+    {
+        var left = MathF.Round(center.X - size.X * 0.5f);
+        var top = MathF.Round(center.Y - size.Y * 0.5f);
+        return new Rectangle(left, top, MathF.Round(center.X + size.X * 0.5f) - left, MathF.Round(center.Y + size.Y * 0.5f) - top);
     }
 
     private bool SpriteGeometry(in DrawCommand c, DrawList list, out string name, out SpriteKey key, out Vector2 center, out Vector2 size)
@@ -301,12 +316,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (string.IsNullOrEmpty(c.Sprite) || c.Fill <= 0f || size.X < 0.5f || size.Y < 0.5f) return false;
         if (_sprites.Resolve(c.Sprite) is not { } resolved) return false;
         name = resolved;
-        // The texture is the whole sprite; a partial fill draws the left part of it. One colour all over looks the
-        // same at any size: a window-sized veil needs no window-sized texture.
+        // The texture is the whole sprite; a partial fill draws the left part of it.
         var fullWidth = size.X / Math.Min(c.Fill, 1f);
-        key = _sprites.IsFlat(name)
-            ? new SpriteKey(name, SpriteTextures.FlatSide, SpriteTextures.FlatSide)
-            : new SpriteKey(name, Side(fullWidth), Side(size.Y));
+        key = new SpriteKey(name, Side(fullWidth), Side(size.Y));
         return true;
     }
 

@@ -23,29 +23,17 @@ public enum SpriteStatus
 /// A new size of a sprite already on screen is rasterised on a worker while the old texture stands in;
 /// uploads stay on the main thread, where raylib's GL context lives.
 /// </summary>
-public sealed class SpriteTextures
+public sealed class SpriteTextures : RasterTextures<SpriteKey>
 {
     public const int MaxSide = 4096;
 
-    /// <summary>A flat sprite's side: it is drawn stretched from its middle texels, so its edges stay sharp.</summary>
-    public const int FlatSide = 4;
-
-    private readonly TextureCache<SpriteKey> _cache;
     private readonly Dictionary<string, string?> _resolved = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteKey> _latest = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _flat = new(StringComparer.Ordinal);
     // Sprites with a new size on its way while an old one stands in: one at a time each, however often it is drawn.
     private readonly HashSet<string> _standingIn = new(StringComparer.Ordinal);
-    private readonly RasterQueue<SpriteKey> _queue = new(Rasterize);
     private readonly LogSink _log;
 
-    public SpriteTextures(TextureAtlas atlas, LogSink log)
-    {
-        _cache = new TextureCache<SpriteKey>(atlas);
-        _log = log;
-    }
-
-    public int Count => _cache.Count;
+    public SpriteTextures(TextureAtlas atlas, LogSink log) : base(atlas, Rasterize) => _log = log;
 
     /// <summary>Loads Skia and the art painters with one tiny rasterisation, off the path of the first frame.</summary>
     public static void WarmUp() => Rasterize(new SpriteKey(ArtLibrary.Names.First(), 1, 1)).Return();
@@ -56,53 +44,23 @@ public sealed class SpriteTextures
         if (_resolved.TryGetValue(name, out var resolved)) return resolved;
         resolved = ArtLibrary.Resolve(name);
         _resolved[name] = resolved;
-        if (resolved is not null && ArtLibrary.IsFlat(resolved)) _flat.Add(resolved);
         if (resolved is null) _log.Write($"Warning: Renderer: the atlas has no sprite '{name}'; it is not drawn");
         return resolved;
     }
-
-    /// <summary>Whether a resolved atlas name is one colour all over, made at <see cref="FlatSide"/> whatever its size.</summary>
-    public bool IsFlat(string atlasName) => _flat.Contains(atlasName);
 
     /// <summary>The texture to draw for an atlas name at a pixel size, and how good a match it is.</summary>
     public SpriteStatus Find(string atlasName, int width, int height, long now, out AtlasSlot texture)
     {
         var key = new SpriteKey(atlasName, Math.Clamp(width, 1, MaxSide), Math.Clamp(height, 1, MaxSide));
-        if (_cache.TryGet(key, now, out texture)) return SpriteStatus.Exact;
+        if (Cache.TryGet(key, now, out texture)) return SpriteStatus.Exact;
         if (Absent(atlasName)) return SpriteStatus.Absent;
-        if (!_latest.TryGetValue(atlasName, out var latest) || !_cache.TryGet(latest, now, out texture)) return SpriteStatus.Missing;
-        if (_standingIn.Add(atlasName)) _queue.Start(key);
+        if (!_latest.TryGetValue(atlasName, out var latest) || !Cache.TryGet(latest, now, out texture)) return SpriteStatus.Missing;
+        if (_standingIn.Add(atlasName)) Queue.Start(key);
         return SpriteStatus.StandIn;
     }
 
     /// <summary>Whether this exact size is uploaded, or the sprite can't be drawn at all: nothing more to prepare.</summary>
-    public bool Settled(SpriteKey key, long now) => _cache.TryGet(key, now, out _) || Absent(key.Name);
-
-    /// <summary>Starts this size on a worker unless it is uploaded or on its way.</summary>
-    public void Prepare(SpriteKey key, long now)
-    {
-        if (!Settled(key, now)) _queue.Start(key);
-    }
-
-    /// <summary>Rasterises these on all cores; needs no window.</summary>
-    public Rasterized<SpriteKey>[] RasterizeAll(IReadOnlyList<SpriteKey> keys) => _queue.MakeAll(keys);
-
-    /// <summary>Uploads what <see cref="RasterizeAll"/> made.</summary>
-    public void Store(IEnumerable<Rasterized<SpriteKey>> results, long now)
-    {
-        foreach (var r in results) Store(r, now);
-    }
-
-    /// <summary>Uploads what the workers finished, within a time budget.</summary>
-    public void UploadFinished(long now, double budgetMs)
-    {
-        var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs && _queue.TryTake(out var done))
-        {
-            _standingIn.Remove(done.Key.Name);
-            Store(done, now);
-        }
-    }
+    public override bool Settled(SpriteKey key, long now) => Cache.TryGet(key, now, out _) || Absent(key.Name);
 
     private bool Absent(string atlasName) => _resolved.TryGetValue(atlasName, out var r) && r is null;
 
@@ -121,7 +79,9 @@ public sealed class SpriteTextures
         }
     }
 
-    private void Store(Rasterized<SpriteKey> r, long now)
+    private protected override void Arrived(SpriteKey key) => _standingIn.Remove(key.Name);
+
+    private protected override void Store(Rasterized<SpriteKey> r, long now)
     {
         var (key, image, error) = r;
         if (image is null)
@@ -131,7 +91,7 @@ public sealed class SpriteTextures
             _log.Write($"Error: Renderer: sprite '{key.Name}' failed to rasterise at {key.Width}x{key.Height} ({error}); it is not drawn");
             return;
         }
-        _cache.Add(key, image, now);
+        Cache.Add(key, image, now);
         image.Return();
         _latest[key.Name] = key;
     }

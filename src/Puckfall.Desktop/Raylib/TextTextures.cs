@@ -9,23 +9,15 @@ public readonly record struct TextKey(string Text, int PixelSize, bool Bold, Tex
 /// Texts as images in the atlas. A text already made at another size (a popup growing in) is drawn scaled
 /// while its new size is made on a worker, so a tween doesn't rasterise every text on every frame.
 /// </summary>
-public sealed class TextTextures
+public sealed class TextTextures : RasterTextures<TextKey>
 {
-    private readonly TextureCache<TextKey> _cache;
-    private readonly RasterQueue<TextKey> _queue;
     private readonly LogSink _log;
     private readonly HashSet<TextKey> _failed = new();
     private readonly Dictionary<TextKey, TextKey> _latest = new();
     private readonly HashSet<TextKey> _standingIn = new();
 
     public TextTextures(TextureAtlas atlas, TextRasterizer rasterizer, LogSink log)
-    {
-        _cache = new TextureCache<TextKey>(atlas);
-        _queue = new RasterQueue<TextKey>(key => rasterizer.Rasterize(key.Text, key.PixelSize, key.Bold, key.Align));
-        _log = log;
-    }
-
-    public int Count => _cache.Count;
+        : base(atlas, key => rasterizer.Rasterize(key.Text, key.PixelSize, key.Bold, key.Align)) => _log = log;
 
     /// <summary>
     /// The texture for a text and the scale to draw it at: 1 for its own size, another for a stand-in; false
@@ -34,9 +26,9 @@ public sealed class TextTextures
     public bool TryGet(TextKey key, long now, out AtlasSlot texture, out float scale)
     {
         scale = 1f;
-        if (_cache.TryGet(key, now, out texture)) return true;
-        if (!_latest.TryGetValue(AnySize(key), out var latest) || !_cache.TryGet(latest, now, out texture)) return false;
-        if (!_failed.Contains(key) && _standingIn.Add(AnySize(key))) _queue.Start(key);
+        if (Cache.TryGet(key, now, out texture)) return true;
+        if (!_latest.TryGetValue(AnySize(key), out var latest) || !Cache.TryGet(latest, now, out texture)) return false;
+        if (!_failed.Contains(key) && _standingIn.Add(AnySize(key))) Queue.Start(key);
         scale = key.PixelSize / (float)latest.PixelSize;
         return true;
     }
@@ -45,37 +37,13 @@ public sealed class TextTextures
     public bool Failed(TextKey key) => _failed.Contains(key);
 
     /// <summary>Whether this exact size is uploaded or failed: nothing more to prepare.</summary>
-    public bool Settled(TextKey key, long now) => _cache.TryGet(key, now, out _) || _failed.Contains(key);
-
-    /// <summary>Starts this size on a worker unless it is uploaded or on its way.</summary>
-    public void Prepare(TextKey key, long now)
-    {
-        if (!Settled(key, now)) _queue.Start(key);
-    }
-
-    /// <summary>Rasterises these on all cores; needs no window.</summary>
-    public Rasterized<TextKey>[] RasterizeAll(IReadOnlyList<TextKey> keys) => _queue.MakeAll(keys);
-
-    /// <summary>Uploads what <see cref="RasterizeAll"/> made.</summary>
-    public void Store(IEnumerable<Rasterized<TextKey>> results, long now)
-    {
-        foreach (var r in results) Store(r, now);
-    }
-
-    /// <summary>Uploads what the workers finished, within a time budget.</summary>
-    public void UploadFinished(long now, double budgetMs)
-    {
-        var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs && _queue.TryTake(out var done))
-        {
-            _standingIn.Remove(AnySize(done.Key));
-            Store(done, now);
-        }
-    }
+    public override bool Settled(TextKey key, long now) => Cache.TryGet(key, now, out _) || _failed.Contains(key);
 
     private static TextKey AnySize(TextKey key) => key with { PixelSize = 0 };
 
-    private void Store(Rasterized<TextKey> r, long now)
+    private protected override void Arrived(TextKey key) => _standingIn.Remove(AnySize(key));
+
+    private protected override void Store(Rasterized<TextKey> r, long now)
     {
         var (key, image, error) = r;
         if (image is null)
@@ -83,7 +51,7 @@ public sealed class TextTextures
             if (_failed.Add(key)) _log.Write($"Error: Renderer: text '{key.Text}' failed to rasterise ({error})");
             return;
         }
-        _cache.Add(key, image, now);
+        Cache.Add(key, image, now);
         image.Return();
         _latest[AnySize(key)] = key;
     }

@@ -7,6 +7,7 @@ namespace Puckfall.Engine;
 public sealed class AudioClip
 {
     private readonly Lazy<float[]> _samples;
+    private int _asked;
 
     public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
         : this(name, Checked(samples), sampleRate, channels)
@@ -33,6 +34,16 @@ public sealed class AudioClip
 
     /// <summary>Whether the samples exist yet; reading <see cref="Samples"/> makes them.</summary>
     public bool IsMade => _samples.IsValueCreated;
+
+    /// <summary>
+    /// Has the samples made on a worker unless they are made or being made already; returns at once. A clip that
+    /// fails to make stays silent, and whoever reads <see cref="Samples"/> gets the error.
+    /// </summary>
+    public void MakeSoon()
+    {
+        if (IsMade || Interlocked.Exchange(ref _asked, 1) == 1) return;
+        _ = Task.Run(() => _samples.Value);
+    }
 
     /// <summary>Length in seconds.</summary>
     public float length => Samples.Length / (float)(SampleRate * Channels);

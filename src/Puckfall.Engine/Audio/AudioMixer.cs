@@ -14,7 +14,8 @@ public readonly record struct VoiceEnd(AudioClip Clip, float Volume, int HeardFr
 /// The engine's sound: every voice mixed in software into one mono stream that the device pulls from its own
 /// thread. A source has one voice, and playing it again cuts the last one; one-shots overlay, a few per clip.
 /// Nothing ever jumps: every stop, cut-off and change of volume glides over <see cref="RampSeconds"/>, and a cut
-/// voice fades out while its successor starts. With no device nothing renders, and the bookkeeping stays bounded.
+/// voice fades out while its successor starts. A clip not made yet is never waited for: it is made on a worker
+/// and its voice starts once it is there. With no device nothing renders, and the bookkeeping stays bounded.
 /// Calls come from the main thread and rendering from the device's, so both take one short lock.
 /// </summary>
 public sealed class AudioMixer
@@ -41,6 +42,7 @@ public sealed class AudioMixer
         public AudioGroup Group;
         public readonly Ramp Level = new();
         public bool Fading;
+        public bool Pending;
         public long Sequence;
         public int Heard;
         public float Last;
@@ -72,12 +74,10 @@ public sealed class AudioMixer
 
     public void Play(int source, AudioClip clip, float volume, bool loop, AudioGroup group)
     {
-        // A clip not made yet is made here, outside the lock, so the device never waits for it.
-        var samples = clip.Samples;
         lock (_gate)
         {
             if (_sources.Remove(source, out var playing)) Fade(playing, RampSeconds);
-            if (Start(clip, samples, volume, loop, group) is { } v) _sources[source] = v;
+            if (Start(clip, volume, loop, group) is { } v) _sources[source] = v;
         }
     }
 
@@ -96,7 +96,6 @@ public sealed class AudioMixer
 
     public void PlayOneShot(AudioClip clip, float volume, AudioGroup group)
     {
-        var samples = clip.Samples;
         lock (_gate)
         {
             Voice? oldest = null;
@@ -112,7 +111,7 @@ public sealed class AudioMixer
                 _oneShots.Remove(oldest!);
                 Fade(oldest!, RampSeconds);
             }
-            if (Start(clip, samples, volume, false, group) is { } started) _oneShots.Add(started);
+            if (Start(clip, volume, false, group) is { } started) _oneShots.Add(started);
         }
     }
 
@@ -165,12 +164,15 @@ public sealed class AudioMixer
         }
     }
 
-    private Voice? Start(AudioClip clip, float[] samples, float volume, bool loop, AudioGroup group)
+    private Voice? Start(AudioClip clip, float volume, bool loop, AudioGroup group)
     {
-        if (samples.Length < clip.Channels) return null;
+        var pending = !clip.IsMade;
+        if (pending) clip.MakeSoon();
+        else if (clip.Samples.Length < clip.Channels) return null;
         var v = _spare.Count > 0 ? _spare.Pop() : new Voice();
         v.Clip = clip;
-        v.Samples = samples;
+        v.Samples = pending ? [] : clip.Samples;
+        v.Pending = pending;
         v.Channels = clip.Channels;
         v.Position = 0;
         v.Step = clip.SampleRate / (double)SampleRate;
@@ -205,6 +207,14 @@ public sealed class AudioMixer
     /// <summary>Adds one voice to the output; false once it has finished or faded out.</summary>
     private bool Mix(Voice v, Span<float> output)
     {
+        if (v.Pending)
+        {
+            // Still being made: silent, and its time hasn't started.
+            if (!v.Clip.IsMade) return true;
+            v.Samples = v.Clip.Samples;
+            v.Pending = false;
+            if (v.Samples.Length < v.Channels) return false;
+        }
         var gains = _groupGains.AsSpan((int)v.Group * output.Length, output.Length);
         var frames = v.Frames;
         for (var i = 0; i < output.Length; i++)

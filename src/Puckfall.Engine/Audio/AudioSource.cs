@@ -6,7 +6,8 @@ public sealed class AudioSource : Behaviour
     private static int _nextVoice;
     private readonly int _voice = Interlocked.Increment(ref _nextVoice);
     private float _volume = 1f;
-    private double _endsAt;
+    private AudioClip? _played;
+    private double _startedAt;
     private bool _playing;
 
     public AudioClip? clip { get; set; }
@@ -26,7 +27,8 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    public bool isPlaying => _playing && (loop || Time.RealClock < _endsAt);
+    // A clip still being made counts as playing: its voice starts once it is there.
+    public bool isPlaying => _playing && (loop || !_played!.IsMade || Time.RealClock < _startedAt + _played.length);
 
     private AudioMixer Output => gameObject.Runtime.Audio;
 
@@ -35,7 +37,8 @@ public sealed class AudioSource : Behaviour
         if (clip is null) return;
         Output.Play(_voice, clip, _volume, loop, group);
         _playing = true;
-        _endsAt = Time.RealClock + clip.length;
+        _played = clip;
+        _startedAt = Time.RealClock;
     }
 
     public void Stop() => FadeOut(AudioMixer.RampSeconds);

@@ -26,7 +26,9 @@ public sealed class RuntimeOptions
 /// <summary>Owns the scene and runs the frame loop. One runs at a time; game code reaches it through the static facades.</summary>
 public sealed partial class EngineRuntime : IDisposable
 {
-    private const int MaxStepsPerFrame = 5;
+    // Enough for the longest frame (the 0.1 s clamp) at a 120 Hz step, so a slow frame never slows the game's clock;
+    // the cap only stops a runaway. A step costs microseconds.
+    private const int MaxStepsPerFrame = 12;
 
     private readonly List<GameObject> _objects = new();
     private readonly Dictionary<string, List<GameObject>> _byName = new(StringComparer.Ordinal);

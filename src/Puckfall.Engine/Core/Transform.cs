@@ -67,7 +67,8 @@ public sealed class Transform
         }
     }
 
-    public void Rotate(float x, float y, float z) => localRotation = (_localRotation + z) % 360f;
+    /// <summary>Turns about the object's own z axis, the only one a flat scene has.</summary>
+    public void Rotate(float degrees) => localRotation = (_localRotation + degrees) % 360f;
 
     public Vector3 position
     {

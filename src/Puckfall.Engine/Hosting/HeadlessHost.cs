@@ -7,10 +7,14 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
+    // A folder of its own, made when none was given, goes with the host.
+    private readonly bool _ownsDirectory;
+
     public HeadlessHost(Action<EngineRuntime> registerScenes, string? dataDirectory = null, string language = "English",
         int? seed = null, IPlatform? platform = null, int screenWidth = 540, int screenHeight = 960, IRenderer? renderer = null,
         LogSink? log = null, object? gameOptions = null)
     {
+        _ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "puckfall-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
         Input = new ScriptedInput();
@@ -104,5 +108,17 @@ public sealed class HeadlessHost : IDisposable
         return WorldToScreen(new Vector2(p.X, p.Y));
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (!_ownsDirectory) return;
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left in the temporary folder, which the system clears.
+        }
+    }
 }

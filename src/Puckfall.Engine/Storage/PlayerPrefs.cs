@@ -9,6 +9,9 @@ public static class PlayerPrefs
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
 
+    /// <summary>Sets the key unless it holds more already, here or as another copy of the game saved it.</summary>
+    public static void RaiseInt(string key, int value) => Store.RaiseInt(key, value);
+
     public static bool HasKey(string key) => Store.HasKey(key);
 
 }

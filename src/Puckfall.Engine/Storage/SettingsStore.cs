@@ -13,6 +13,7 @@ public sealed class SettingsStore
 {
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _raised = new(StringComparer.Ordinal);
     private readonly string? _path;
     private bool _leaveFileAlone;
     private bool _writeFailureSaid;
@@ -42,13 +43,34 @@ public sealed class SettingsStore
     {
         lock (_values)
         {
-            Values[key] = value;
-            _changed.Add(key);
-            if (_path is null || _leaveFileAlone || _saveQueued) return;
-            // One save queued at a time carries every key set before it starts.
-            _saveQueued = true;
-            _saving = _saving.ContinueWith(_ => SaveOrSay(), TaskScheduler.Default);
+            _raised.Remove(key);
+            Set(key, value);
         }
+    }
+
+    /// <summary>
+    /// Sets the key unless it holds more already, here or in what another copy of the game has saved meanwhile:
+    /// a best score that neither copy may lower.
+    /// </summary>
+    public void RaiseInt(string key, int value)
+    {
+        lock (_values)
+        {
+            if (Values.TryGetValue(key, out var held) && held >= value) return;
+            _raised.Add(key);
+            Set(key, value);
+        }
+    }
+
+    // Called holding the lock.
+    private void Set(string key, int value)
+    {
+        Values[key] = value;
+        _changed.Add(key);
+        if (_path is null || _leaveFileAlone || _saveQueued) return;
+        // One save queued at a time carries every key set before it starts.
+        _saveQueued = true;
+        _saving = _saving.ContinueWith(_ => SaveOrSay(), TaskScheduler.Default);
     }
 
     /// <summary>Waits until every key set so far is on disk (or its write has failed and been said).</summary>
@@ -143,7 +165,7 @@ public sealed class SettingsStore
             {
                 if (onDisk.State == StoredFileState.Read && Parse(onDisk.Text, out var theirs, out _))
                     foreach (var (k, v) in theirs)
-                        if (!_changed.Contains(k)) _values[k] = v;
+                        if (!_changed.Contains(k) || (_raised.Contains(k) && v > _values[k])) _values[k] = v;
                 text = JsonSerializer.Serialize(_values, SettingsJson.Default.DictionaryStringInt32);
             }
             problem = StoredFile.Write(_path!, text);

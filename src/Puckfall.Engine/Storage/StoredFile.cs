@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 
 namespace Puckfall.Engine;
@@ -63,7 +64,7 @@ public static class StoredFile
     /// <summary>Moves (or, where the file stays in use, copies) the file to a dated name beside it; the new name.</summary>
     public static string KeepAside(string path, bool copy = false)
     {
-        var aside = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
+        var aside = string.Create(CultureInfo.InvariantCulture, $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}");
         if (copy) File.Copy(path, aside, overwrite: true);
         else if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null) Directory.Move(path, aside);
         else File.Move(path, aside, overwrite: true);

@@ -36,6 +36,12 @@ public static partial class ArtLibrary
         return Sprites.ContainsKey(candidate) ? candidate : null;
     }
 
+    /// <summary>
+    /// Whether this exact name is a flat white fill: drawn tinted at any size it looks the same, so it needs no
+    /// texture (a shade over the whole window would otherwise be the largest texture a menu has).
+    /// </summary>
+    public static bool IsPlain(string name) => Sprites.TryGetValue(name, out var sprite) && sprite.Plain;
+
     /// <summary>Natural size in the 720x1280 virtual canvas. Localized names resolve as in <see cref="Resolve"/>.</summary>
     /// <exception cref="ArgumentException">The name resolves to no sprite.</exception>
     public static (int Width, int Height) NominalSize(string name)
@@ -43,10 +49,6 @@ public static partial class ArtLibrary
         var sprite = Find(name);
         return (sprite.Width, sprite.Height);
     }
-
-    /// <summary>One colour all over, so a few pixels of it stretched to any size look as it would made at that size.</summary>
-    /// <exception cref="ArgumentException">The name resolves to no sprite.</exception>
-    public static bool IsFlat(string name) => Find(name).Flat;
 
     /// <summary>
     /// Non-premultiplied RGBA8, row-major, top row first, width*height*4 bytes. Localized names resolve

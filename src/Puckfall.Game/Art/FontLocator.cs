@@ -17,11 +17,15 @@ public sealed record FontFace(SKTypeface Typeface, string Source)
         return font.ContainsGlyph(cp);
     });
 
-    /// <summary>The face at a pixel size; bold text from a face without a bold weight (most CJK system fonts) is thickened.</summary>
+    /// <summary>
+    /// The face at a pixel size; bold text from a face without a bold weight (most CJK system fonts) is thickened.
+    /// Widths grow in step with the size (no advances rounded to whole pixels), so text measured at one size fits at any.
+    /// </summary>
     public SKFont Font(float size, bool bold) => new(Typeface, size)
     {
         Edging = SKFontEdging.Antialias,
         Subpixel = true,
+        LinearMetrics = true,
         Embolden = bold && !IsBold,
     };
 

@@ -33,6 +33,8 @@ internal static class Palette
     public static readonly Swatch RedLight = new(0xF0, 0x6A, 0x7C);
     public static readonly Swatch Yellow = new(0xFF, 0xC9, 0x3C);
     public static readonly Swatch YellowDark = new(0xD8, 0x98, 0x12);
+    public static readonly Swatch YellowLight = new(0xFF, 0xE3, 0x8A);
+    public static readonly Swatch YellowEdge = new(0xB0, 0x7A, 0x0A);
     public static readonly Swatch Gold = new(0xFF, 0xF1, 0xB8);
     public static readonly Swatch Green = new(0x3D, 0xB8, 0x6B);
     public static readonly Swatch GreenDark = new(0x26, 0x86, 0x4A);
@@ -59,6 +61,18 @@ internal static class Palette
     /// <summary>The art review's plain backdrop and captions, so the sprites are judged on neutral ground.</summary>
     public static readonly Swatch ReviewBackground = new(23, 28, 41);
     public static readonly Swatch ReviewCaption = new(204, 217, 242);
+
+    /// <summary>The shade under the round white icons.</summary>
+    public static readonly Swatch IconShade = new(0xB7, 0xC4, 0xD8);
+    public static readonly Swatch PuckRim = new(0x3A, 0x3F, 0x4B);
+    public static readonly Swatch PuckFace = new(0x15, 0x17, 0x1C);
+    public static readonly Swatch PuckRing = new(0x23, 0x26, 0x2E);
+    /// <summary>A star not won yet.</summary>
+    public static readonly Swatch StarUnearned = new(0xD5, 0xDA, 0xE3);
+    public static readonly Swatch StarUnearnedEdge = new(0xA9, 0xB1, 0xBE);
+    public static readonly Swatch TrophyBase = new(0x2B, 0x4C, 0x7E);
+    public static readonly Swatch HeartRed = new(0xE8, 0x34, 0x4E);
+    public static readonly Swatch HeartRedEdge = new(0xA8, 0x18, 0x2C);
 
     /// <summary>CSS form for SVG sources.</summary>
     public static string Css(SKColor c) => $"#{c.Red:X2}{c.Green:X2}{c.Blue:X2}";

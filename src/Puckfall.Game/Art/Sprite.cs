@@ -6,7 +6,7 @@ namespace Puckfall.Game.Art;
 internal delegate void Painter(SKCanvas canvas, int width, int height);
 
 /// <summary>
-/// A sprite's natural size in the 720x1280 virtual canvas and the code that draws it. A flat sprite is one colour
-/// all over, so it looks the same at any size: it is made once, small, and stretched.
+/// A sprite's natural size in the 720x1280 virtual canvas and the code that draws it. A plain sprite is a flat
+/// white fill, the same at any size, so a renderer may draw it as a tinted rectangle instead of a texture.
 /// </summary>
-internal sealed record Sprite(int Width, int Height, Painter Paint, bool Flat = false);
+internal sealed record Sprite(int Width, int Height, Painter Paint, bool Plain = false);

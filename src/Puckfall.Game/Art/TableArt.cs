@@ -12,11 +12,11 @@ internal static class TableArt
     private static readonly SvgSprite RedPaddle = Paddle(Palette.Red, Palette.RedDark, Palette.RedLight);
 
     public static readonly SvgSprite Puck = new(100, 100,
-        "<circle cx='50' cy='50' r='49' fill='#3A3F4B'/>" +
-        "<circle cx='50' cy='50' r='43' fill='#15171C'/>" +
-        "<circle cx='50' cy='50' r='31' fill='none' stroke='#23262E' stroke-width='3'/>" +
-        "<path d='M14,44 A37,37 0 0 1 44,14' fill='none' stroke='#FFFFFF' stroke-opacity='0.45' stroke-width='5' stroke-linecap='round'/>" +
-        "<path d='M86,56 A37,37 0 0 1 64,84' fill='none' stroke='#FFFFFF' stroke-opacity='0.12' stroke-width='4' stroke-linecap='round'/>");
+        $"<circle cx='50' cy='50' r='49' fill='{Palette.Css(Palette.PuckRim)}'/>" +
+        $"<circle cx='50' cy='50' r='43' fill='{Palette.Css(Palette.PuckFace)}'/>" +
+        $"<circle cx='50' cy='50' r='31' fill='none' stroke='{Palette.Css(Palette.PuckRing)}' stroke-width='3'/>" +
+        $"<path d='M14,44 A37,37 0 0 1 44,14' fill='none' stroke='{Palette.Css(Palette.White)}' stroke-opacity='0.45' stroke-width='5' stroke-linecap='round'/>" +
+        $"<path d='M86,56 A37,37 0 0 1 64,84' fill='none' stroke='{Palette.Css(Palette.White)}' stroke-opacity='0.12' stroke-width='4' stroke-linecap='round'/>");
 
     public static IEnumerable<(string, Sprite)> Sprites() =>
     [
@@ -34,8 +34,8 @@ internal static class TableArt
         $"<circle cx='50' cy='50' r='29' fill='none' stroke='{Palette.Css(rim)}' stroke-width='3'/>" +
         $"<circle cx='50' cy='53' r='21' fill='{Palette.Css(rim)}'/>" +
         $"<circle cx='50' cy='50' r='20' fill='{Palette.Css(knob)}'/>" +
-        "<ellipse cx='43' cy='42' rx='8' ry='5' fill='#FFFFFF' fill-opacity='0.55' transform='rotate(-35 43 42)'/>" +
-        "<path d='M16,38 A36,36 0 0 1 38,15' fill='none' stroke='#FFFFFF' stroke-opacity='0.35' stroke-width='4' stroke-linecap='round'/>");
+        $"<ellipse cx='43' cy='42' rx='8' ry='5' fill='{Palette.Css(Palette.White)}' fill-opacity='0.55' transform='rotate(-35 43 42)'/>" +
+        $"<path d='M16,38 A36,36 0 0 1 38,15' fill='none' stroke='{Palette.Css(Palette.White)}' stroke-opacity='0.35' stroke-width='4' stroke-linecap='round'/>");
 
     // Sizes follow the width so circles stay round however the table is stretched.
     private static void PaintTable(SKCanvas canvas, int width, int height)

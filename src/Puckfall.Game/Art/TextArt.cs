@@ -17,7 +17,7 @@ internal static class TextArt
         var runs = TextRuns.Split(text, Fonts.Set, bold: true);
         float size = box.Height;
         float outline = style.Outline is null ? 0f : style.OutlineWidth;
-        float width = Measure(runs, size) + outline * size;
+        float width = TextRuns.Width(text, Fonts.Set, size, bold: true) + outline * size;
         if (width > box.Width)
         {
             size *= box.Width / width;
@@ -51,17 +51,6 @@ internal static class TextArt
         var font = face.Font(size, bold: true);
         font.SkewX = slant;
         return font;
-    }
-
-    private static float Measure(List<(string Text, FontFace Face)> runs, float size)
-    {
-        float width = 0;
-        foreach (var (text, face) in runs)
-        {
-            using var font = Font(face, size, 0);
-            width += font.MeasureText(text);
-        }
-        return width;
     }
 
     private static void DrawRuns(SKCanvas canvas, List<(string Text, FontFace Face)> runs, float x, float baseline,

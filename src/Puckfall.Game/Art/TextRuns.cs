@@ -21,4 +21,16 @@ public static class TextRuns
         if (current is not null) runs.Add((line[start..], current));
         return runs;
     }
+
+    /// <summary>How wide a line is drawn at a pixel size, each run in its own face.</summary>
+    public static float Width(string line, FontSet fonts, float size, bool bold)
+    {
+        var width = 0f;
+        foreach (var (text, face) in Split(line, fonts, bold))
+        {
+            using var font = face.Font(size, bold);
+            width += font.MeasureText(text);
+        }
+        return width;
+    }
 }

@@ -6,12 +6,12 @@ namespace Puckfall.Game.Art;
 internal static class UiArt
 {
     private static readonly SvgSprite Star = new(100, 100,
-        $"<path d='{SvgPaths.Star(50, 53, 46, innerRatio: 0.45)}' fill='#FFC93C' stroke='#D89812' stroke-width='5' stroke-linejoin='round'/>" +
-        $"<path d='{SvgPaths.Star(50, 53, 30, innerRatio: 0.45)}' fill='#FFE38A'/>" +
-        "<ellipse cx='38' cy='40' rx='6' ry='3.5' fill='#FFFFFF' fill-opacity='0.7' transform='rotate(-30 38 40)'/>");
+        $"<path d='{SvgPaths.Star(50, 53, 46, innerRatio: 0.45)}' fill='{Palette.Css(Palette.Yellow)}' stroke='{Palette.Css(Palette.YellowDark)}' stroke-width='5' stroke-linejoin='round'/>" +
+        $"<path d='{SvgPaths.Star(50, 53, 30, innerRatio: 0.45)}' fill='{Palette.Css(Palette.YellowLight)}'/>" +
+        $"<ellipse cx='38' cy='40' rx='6' ry='3.5' fill='{Palette.Css(Palette.White)}' fill-opacity='0.7' transform='rotate(-30 38 40)'/>");
 
     private static readonly SvgSprite EmptyStar = new(100, 100,
-        $"<path d='{SvgPaths.Star(50, 53, 46, innerRatio: 0.45)}' fill='#D5DAE3' stroke='#A9B1BE' stroke-width='5' stroke-linejoin='round'/>");
+        $"<path d='{SvgPaths.Star(50, 53, 46, innerRatio: 0.45)}' fill='{Palette.Css(Palette.StarUnearned)}' stroke='{Palette.Css(Palette.StarUnearnedEdge)}' stroke-width='5' stroke-linejoin='round'/>");
 
     public static IEnumerable<(string, Sprite)> Sprites() =>
     [
@@ -25,8 +25,8 @@ internal static class UiArt
         ("fx_effect", new Sprite(512, 512, PaintSunburst)),
         ("star", new Sprite(96, 96, Star.Paint)),
         ("star_empty", new Sprite(96, 96, EmptyStar.Paint)),
-        ("dim", new Sprite(64, 64, PaintWhite, Flat: true)),
-        ("white", new Sprite(1, 1, PaintWhite, Flat: true)),
+        ("dim", new Sprite(64, 64, PaintWhite, Plain: true)),
+        ("white", new Sprite(1, 1, PaintWhite, Plain: true)),
         ("spinner", new Sprite(96, 96, PaintSpinner)),
     ];
 

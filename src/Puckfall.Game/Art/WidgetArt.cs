@@ -8,39 +8,39 @@ namespace Puckfall.Game.Art;
 /// </summary>
 internal static class WidgetArt
 {
-    private const string Gold = "fill='#FFC93C' stroke='#B07A0A' stroke-width='4' stroke-linejoin='round'";
+    private static readonly string Gold = $"fill='{Palette.Css(Palette.Yellow)}' stroke='{Palette.Css(Palette.YellowEdge)}' stroke-width='4' stroke-linejoin='round'";
 
     private static readonly SvgSprite Bell = new(100, 100,
         $"<circle cx='50' cy='14' r='6' {Gold}/>" +
         $"<path d='M50,18 C34,18 27,31 27,46 V61 L18,73 H82 L73,61 V46 C73,31 66,18 50,18 Z' {Gold}/>" +
-        "<path d='M36,46 C36,35 40,29 46,27' fill='none' stroke='#FFFFFF' stroke-opacity='0.6' stroke-width='4' stroke-linecap='round'/>" +
-        "<path d='M41,78 A9,9 0 0 0 59,78 Z' fill='#B07A0A'/>");
+        $"<path d='M36,46 C36,35 40,29 46,27' fill='none' stroke='{Palette.Css(Palette.White)}' stroke-opacity='0.6' stroke-width='4' stroke-linecap='round'/>" +
+        $"<path d='M41,78 A9,9 0 0 0 59,78 Z' fill='{Palette.Css(Palette.YellowEdge)}'/>");
 
     private static readonly SvgSprite Trophy = new(100, 100,
-        "<path d='M31,24 H18 C18,40 24,47 34,47 M69,24 H82 C82,40 76,47 66,47' fill='none' stroke='#B07A0A' stroke-width='6' stroke-linecap='round'/>" +
+        $"<path d='M31,24 H18 C18,40 24,47 34,47 M69,24 H82 C82,40 76,47 66,47' fill='none' stroke='{Palette.Css(Palette.YellowEdge)}' stroke-width='6' stroke-linecap='round'/>" +
         $"<path d='M29,16 H71 V36 C71,52 61,61 50,61 C39,61 29,52 29,36 Z' {Gold}/>" +
         $"<rect x='44' y='60' width='12' height='13' {Gold}/>" +
         $"<rect x='32' y='72' width='36' height='10' rx='2' {Gold}/>" +
-        "<rect x='27' y='82' width='46' height='8' rx='2' fill='#2B4C7E'/>" +
-        $"<path d='{SvgPaths.Star(50, 37, 10)}' fill='#FFFFFF' fill-opacity='0.85'/>");
+        $"<rect x='27' y='82' width='46' height='8' rx='2' fill='{Palette.Css(Palette.TrophyBase)}'/>" +
+        $"<path d='{SvgPaths.Star(50, 37, 10)}' fill='{Palette.Css(Palette.White)}' fill-opacity='0.85'/>");
 
     private static readonly SvgSprite Heart = new(100, 100,
         "<path d='M50,86 C20,64 9,48 9,33 C9,20 19,12 31,12 C40,12 46,18 50,25 C54,18 60,12 69,12 C81,12 91,20 91,33 C91,48 80,64 50,86 Z' " +
-        "fill='#E8344E' stroke='#A8182C' stroke-width='4' stroke-linejoin='round'/>" +
-        "<ellipse cx='30' cy='31' rx='9' ry='6' fill='#FFFFFF' fill-opacity='0.55' transform='rotate(-35 30 31)'/>");
+        $"fill='{Palette.Css(Palette.HeartRed)}' stroke='{Palette.Css(Palette.HeartRedEdge)}' stroke-width='4' stroke-linejoin='round'/>" +
+        $"<ellipse cx='30' cy='31' rx='9' ry='6' fill='{Palette.Css(Palette.White)}' fill-opacity='0.55' transform='rotate(-35 30 31)'/>");
 
     private static readonly SvgSprite Coins = new(100, 100,
         Coin(40, 74) + Coin(40, 62) + Coin(40, 50) +
-        "<circle cx='69' cy='52' r='22' fill='#D89812'/><circle cx='69' cy='50' r='21' fill='#FFC93C' stroke='#B07A0A' stroke-width='3'/>" +
-        "<circle cx='69' cy='50' r='13' fill='none' stroke='#D89812' stroke-width='3'/>" +
-        $"<path d='{SvgPaths.Star(69, 51, 7)}' fill='#D89812'/>");
+        $"<circle cx='69' cy='52' r='22' fill='{Palette.Css(Palette.YellowDark)}'/><circle cx='69' cy='50' r='21' fill='{Palette.Css(Palette.Yellow)}' stroke='{Palette.Css(Palette.YellowEdge)}' stroke-width='3'/>" +
+        $"<circle cx='69' cy='50' r='13' fill='none' stroke='{Palette.Css(Palette.YellowDark)}' stroke-width='3'/>" +
+        $"<path d='{SvgPaths.Star(69, 51, 7)}' fill='{Palette.Css(Palette.YellowDark)}'/>");
 
     private static readonly SvgSprite Envelope = new(100, 100,
-        "<rect x='18' y='28' width='64' height='46' rx='6' fill='#FFFFFF' stroke='#0E1A33' stroke-width='5'/>" +
-        "<path d='M21,32 L50,55 L79,32' fill='none' stroke='#0E1A33' stroke-width='5' stroke-linecap='round' stroke-linejoin='round'/>");
+        $"<rect x='18' y='28' width='64' height='46' rx='6' fill='{Palette.Css(Palette.White)}' stroke='{Palette.Css(Palette.Navy)}' stroke-width='5'/>" +
+        $"<path d='M21,32 L50,55 L79,32' fill='none' stroke='{Palette.Css(Palette.Navy)}' stroke-width='5' stroke-linecap='round' stroke-linejoin='round'/>");
 
     private static readonly SvgSprite BackArrow = new(100, 100,
-        "<path d='M46,26 L23,49 L46,72 M27,49 H76' fill='none' stroke='#0E1A33' stroke-width='11' stroke-linecap='round' stroke-linejoin='round'/>");
+        $"<path d='M46,26 L23,49 L46,72 M27,49 H76' fill='none' stroke='{Palette.Css(Palette.Navy)}' stroke-width='11' stroke-linecap='round' stroke-linejoin='round'/>");
 
     public static IEnumerable<(string, Sprite)> Sprites() =>
     [
@@ -71,8 +71,8 @@ internal static class WidgetArt
     ];
 
     private static string Coin(double cx, double cy) =>
-        $"<ellipse cx='{cx}' cy='{cy + 3}' rx='26' ry='10' fill='#B07A0A'/>" +
-        $"<ellipse cx='{cx}' cy='{cy}' rx='26' ry='10' fill='#FFC93C' stroke='#B07A0A' stroke-width='2.5'/>";
+        $"<ellipse cx='{cx}' cy='{cy + 3}' rx='26' ry='10' fill='{Palette.Css(Palette.YellowEdge)}'/>" +
+        $"<ellipse cx='{cx}' cy='{cy}' rx='26' ry='10' fill='{Palette.Css(Palette.Yellow)}' stroke='{Palette.Css(Palette.YellowEdge)}' stroke-width='2.5'/>";
 
     private static void Badge(SKCanvas canvas, SKRect rect, string number)
     {

@@ -17,6 +17,8 @@ public sealed class AIPlayer : Behaviour
     public GameObject? defensePos;
     public float attackSpeed = 3.0f;
     public float defenseSpeed = 0.5f;
+    /// <summary>The highest its paddle's centre gets: the end rail's face less a radius.</summary>
+    public float endReach = float.PositiveInfinity;
     private Rigidbody2D? rb;
     private Vector3 originalPosition;
     private float clearance;
@@ -47,15 +49,23 @@ public sealed class AIPlayer : Behaviour
 
     // The computer's goal is at the top. From the goal side of the puck it strikes through it, towards the player's
     // half; from anywhere else it would knock the puck home, so it goes round first: aside, level with its own y
-    // (away from the puck), then up past it, then strikes.
+    // (away from the puck, never across it), then up past it, then strikes.
     private Vector3 StrikeFrom(Vector3 puckAt, Vector3 paddleAt)
     {
         if (paddleAt.Y > puckAt.Y + StrikeHeight) return puckAt;
+        // A puck lying too near the end rail for the paddle to rise that far above it is swept from the side along
+        // the rail, the paddle still a little above it, or it would lie there untouched.
+        if (puckAt.Y + StrikeHeight > endReach - 0.02f && paddleAt.Y > puckAt.Y + 0.1f) return new Vector3(puckAt.X, endReach, 0);
         var side = paddleAt.X < puckAt.X ? -1f : 1f;
         if (MathF.Abs(puckAt.X + side * clearance) > sideReach) side = -side;
         var aside = puckAt.X + side * clearance;
-        if (MathF.Abs(paddleAt.X - puckAt.X) < clearance * 0.95f) return new Vector3(aside, paddleAt.Y, 0);
-        return new Vector3(aside, puckAt.Y + clearance, 0);
+        var below = puckAt.Y - clearance;
+        var onSide = (paddleAt.X - puckAt.X) * side;
+        if (onSide >= clearance * 0.95f) return new Vector3(aside, puckAt.Y + clearance, 0);
+        if (onSide > 0) return new Vector3(aside, paddleAt.Y, 0);
+        // No room on its own side: it drops below the puck and passes under it to the other.
+        var under = below - 0.1f;
+        return new Vector3(paddleAt.Y > below ? paddleAt.X : aside, under, 0);
     }
 
     private void Defense() => Pursue(defensePos!.transform.position, defenseSpeed / (4 - Level));

@@ -10,7 +10,8 @@ public sealed class GameUI : Behaviour
 {
     public const int gameTime = 91;
 
-    private const float CrowdSettleSeconds = 2.5f;
+    /// <summary>How long the crowd takes to settle after the final whistle.</summary>
+    public const float CrowdSettleSeconds = 2.5f;
 
     public GameObject? PausePanel;
     public GameObject? GameOverPanel;
@@ -233,7 +234,12 @@ public sealed class GameUI : Behaviour
         else if (gm.score1 < gm.score2) lblResult!.text = Brief.Lost;
         else lblResult!.text = Brief.Draw;
         m_Match?.SetActive(true);
-        // The play-time pieces go; the end popup shows the score.
+        HidePlayPieces();
+    }
+
+    /// <summary>The play-time pieces go at the end; the end popup shows the score.</summary>
+    public void HidePlayPieces()
+    {
         pauseButton?.gameObject.SetActive(false);
         score1?.gameObject.SetActive(false);
         score2?.gameObject.SetActive(false);

@@ -55,8 +55,11 @@ public class NormalPuck : Behaviour
         if (other.CompareTag("Goal2")) Player1Goal();
     }
 
+    // One goal, one count: a puck lying on the goal line can slip out of the goal zone and back in before the reset,
+    // nudged by a paddle or by the physics' own contact skin, and that is still the goal already counted.
     protected void Player1Goal()
     {
+        if (awaitingReset) return;
         GameManager.GetInstance()!.score1 += 1;
         awaitingReset = true;
         gameUI!.ShowScore();
@@ -65,6 +68,7 @@ public class NormalPuck : Behaviour
 
     protected void Player2Goal()
     {
+        if (awaitingReset) return;
         GameManager.GetInstance()!.score2 += 1;
         awaitingReset = true;
         gameUI!.ShowScore();

@@ -31,7 +31,7 @@ internal static partial class MatchScene
         var pause = UiKit.Node("PausePanel", null, Vector2.Zero);
         UiKit.Shade("Pause Shade", pause, 0.55f);
         UiKit.Image("Pause Frame", pause, Vector2.Zero, new Vector2(520, 600), "panel");
-        UiKit.Text("Pause Title", pause, new Vector2(0, 210), Phrases.Paused.Text, 56, Palette.Ink, 460, fit: true);
+        UiKit.Text("Pause Title", pause, new Vector2(0, 210), Phrases.Paused.Text, 56, Palette.Ink, 420, fit: true);
         // Captioned pills: the white icon discs alone would vanish on the white card.
         var pill = new Vector2(400, 104);
         ui.resumeButton = UiKit.YellowButton("btn_resume", pause, new Vector2(0, 70), pill, Phrases.Resume.Text, "icon_play");
@@ -65,9 +65,10 @@ internal static partial class MatchScene
         }
         else
         {
+            // Two to a row leaves no room for icons beside captions that stay readable; the colours tell them apart.
             var pair = new Vector2(250, 100);
-            ui.retryButton = UiKit.YellowButton("btn_retry", end, new Vector2(-135, -180), pair, Phrases.Retry.Text, "icon_restart");
-            ui.quitOnGameOverButton = UiKit.PillButton("btn_quit", end, new Vector2(135, -180), pair, Pill.Red, Phrases.Quit.Text, "icon_home");
+            ui.retryButton = UiKit.YellowButton("btn_retry", end, new Vector2(-135, -180), pair, Phrases.Retry.Text);
+            ui.quitOnGameOverButton = UiKit.PillButton("btn_quit", end, new Vector2(135, -180), pair, Pill.Red, Phrases.Quit.Text);
         }
         return ui;
     }
@@ -78,21 +79,16 @@ internal static partial class MatchScene
         var hint = UiKit.Node("Key Hint", null, new Vector2(0, 210));
         hint.AddComponent<AlphaGroup>();
         hint.AddComponent<KeyHint>();
-        UiKit.Image("Key Hint Card", hint, Vector2.Zero, new Vector2(520, 140), "dim").Tinted(Palette.Red.WithOpacity(0.88f));
-        UiKit.Text("Key Hint Player", hint, new Vector2(0, 28), Phrases.Player2.Text, 36, Palette.White, 480, fit: true);
-        UiKit.Text("Key Hint Keys", hint, new Vector2(0, -28), Phrases.Player2Keys.Text, 30, Palette.White, 480, fit: true);
+        UiKit.Image("Key Hint Card", hint, Vector2.Zero, new Vector2(540, 140), "dim").Tinted(Palette.Red.WithOpacity(0.88f));
+        UiKit.Text("Key Hint Player", hint, new Vector2(0, 28), Phrases.Player2.Text, 36, Palette.White, 470, fit: true);
+        UiKit.Text("Key Hint Keys", hint, new Vector2(0, -28), Phrases.Player2Keys.Text, 30, Palette.White, 470, fit: true);
     }
 
     /// <summary>A number on a dark tile: the clock and the two scores.</summary>
     private static Text Counter(string name, Vector2 at, Color tile)
     {
-        var go = UiKit.Node(name, null, at);
-        var back = go.AddComponent<Sprite>();
-        back.spriteName = "dim";
-        back.color = tile.WithAlpha(0.85f);
-        back.width = 110;
-        back.height = 84;
-        var text = go.AddComponent<Text>();
+        var back = UiKit.Image(name, null, at, new Vector2(110, 84), "dim").Tinted(tile.WithAlpha(0.85f));
+        var text = back.gameObject.AddComponent<Text>();
         text.fontSize = 52;
         text.width = 110;
         text.height = 84;

@@ -39,7 +39,7 @@ internal static partial class MatchScene
 
     private sealed record Table(GameObject Player1, GameObject Player2, GameObject Puck,
         GameObject PuckOnMiddle, GameObject PuckOnTop, GameObject PuckOnBottom, GameObject DefensePoint,
-        SpriteRenderer Flag1, SpriteRenderer Flag2);
+        SpriteRenderer Flag1, SpriteRenderer Flag2, float PaddleReach);
 
     private static Table BuildTable(float sw, float sh, MatchSceneOptions options)
     {
@@ -106,14 +106,14 @@ internal static partial class MatchScene
             ? Paddle("Player2", options.Computer ? Constants.AIPLAYER_TAG : Constants.PLAYER_TAG, "paddle_red", new Vector2(0, home))
             : Token("Player2", "paddle_red", 2 * PaddleRadius, 2, new Vector3(0, home, 0));
         if (!options.Simulated)
-            return new Table(player1, player2, Token("Puck", "puck", 2 * PuckRadius, 3, middle.transform.position), middle, top, bottom, defense, flag1, flag2);
+            return new Table(player1, player2, Token("Puck", "puck", 2 * PuckRadius, 3, middle.transform.position), middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius);
         var puck = Puck(middle.transform.position);
         var rescue = puck.AddComponent<PuckRescue>();
         rescue.puckOnMiddle = middle;
         rescue.halfTable = inner;
         rescue.halfMouth = halfMouth;
         rescue.pocketDepth = PocketDepth;
-        return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2);
+        return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius);
     }
 
     private static BoxCollider2D Box(string name, string tag, Vector2 at, Vector2 size, float bounce)

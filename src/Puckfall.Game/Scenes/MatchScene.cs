@@ -11,6 +11,11 @@ namespace Puckfall.Game.Scenes;
 /// moves under this machine's physics.</param>
 internal sealed record MatchSceneOptions(bool Tournament, bool Computer, bool Player2Keys = true, bool Simulated = true);
 
+/// <summary>The pieces of a built match scene, for whatever drives the match from beside it.</summary>
+/// <param name="Controller">Null when the scene isn't simulated here.</param>
+internal sealed record MatchPieces(GameUI Hud, DesktopPause Pause, GameObject Player1, GameObject Player2, GameObject Puck,
+    GameController? Controller);
+
 /// <summary>The one builder behind "Game", "1PlayerMode" and "2PlayerMode".</summary>
 internal static partial class MatchScene
 {
@@ -20,22 +25,31 @@ internal static partial class MatchScene
     // reaches the puck and drifts home for seconds. These are tuned against the reference player (a person's
     // reaction time, hand speed and aim; bench/Puckfall.Bench -- feel): it wins about 85 % on easy, half on
     // medium and 30 % on hard, so the tournament's final is the hardest match of it.
-    private const float AttackSpeed = 12f;
-    private const float DefenseSpeed = 12f;
+    // The rule multiplies them by the physics step, so they are given for the 50 Hz step they were tuned at.
+    private const float AttackSpeed = 12f * TunedStep / PhysicsStep;
+    private const float DefenseSpeed = 12f * TunedStep / PhysicsStep;
+    private const float TunedStep = 1f / 50;
 
-    public static void Build(MatchSceneOptions options)
+    // Two physics steps to every frame of a 60 Hz screen: a drag read in a frame has reached the paddle by the step
+    // that frame is drawn at, so the paddle is drawn under the pointer in the same frame, not a frame later; and
+    // what is drawn between steps (faster screens) is at most 8 ms behind.
+    private const float PhysicsStep = 1f / 120;
+
+    public static MatchPieces Build(MatchSceneOptions options)
     {
+        Time.fixedDeltaTime = PhysicsStep;
         var camera = SceneStage.Camera();
         camera.orthographicSize = CameraHalfHeight;
         MatchSceneSurvivors.Create();
 
         var table = BuildTable(camera.orthographicSize * camera.aspect, camera.orthographicSize, options);
         var hud = BuildHud(options, table);
-        new GameObject("Desktop Pause").AddComponent<DesktopPause>().gameUI = hud;
+        var pause = new GameObject("Desktop Pause").AddComponent<DesktopPause>();
+        pause.gameUI = hud;
         if (!options.Simulated)
         {
             hud.enabled = false;
-            return;
+            return new MatchPieces(hud, pause, table.Player1, table.Player2, table.Puck, null);
         }
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
@@ -54,6 +68,7 @@ internal static partial class MatchScene
             ai.defensePos = table.DefensePoint;
             ai.attackSpeed = AttackSpeed;
             ai.defenseSpeed = DefenseSpeed;
+            ai.endReach = table.PaddleReach;
             var aiPuck = table.Puck.AddComponent<WithAIPuck>();
             aiPuck.ai = ai;
             puck = aiPuck;
@@ -64,7 +79,10 @@ internal static partial class MatchScene
             puck = table.Puck.AddComponent<NormalPuck>();
             if (options.Player2Keys) new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player2;
         }
+        // The edge push acts over one step of each frame: scaled so a frame's push is the one it was tuned at.
+        puck.forceOnEdge *= TunedStep / PhysicsStep;
         puck.gameController = controller;
         puck.gameUI = hud;
+        return new MatchPieces(hud, pause, table.Player1, table.Player2, table.Puck, controller);
     }
 }

@@ -26,11 +26,11 @@ internal static partial class MenuScene
         view.TeamButtons = new Sprite[Constants.TEAM_COUNT];
         for (var k = 0; k < Constants.TEAM_COUNT; k++)
         {
-            var at = new Vector2(-255f + 170f * (k % 4), 316f - 114f * (k / 4));
+            var at = new Vector2(-240f + 160f * (k % 4), 316f - 114f * (k / 4));
             var flag = UiKit.Flag("Team" + (k + 1), teams, at + new Vector2(0, 14), new Vector2(120, 80), FlagArt.NameOf(Constants.Teams_en[k]));
             flag.Tappable().Handler<ChooseTeamClick>().index = k;
             view.TeamButtons[k] = flag;
-            UiKit.Text("Team Name", teams, at - new Vector2(0, 44), names[k], 22, Palette.RowText, 166);
+            UiKit.Text("Team Name", teams, at - new Vector2(0, 44), names[k], 22, Palette.RowText, 150, fit: true);
         }
     }
 
@@ -44,7 +44,7 @@ internal static partial class MenuScene
         const float headerY = 405f;
         UiKit.Text("Column", groups, new Vector2(-115, headerY), "Team", 24, Palette.RowText, 250, TextAlign.Left);
         string[] columns = { "P", "W", "D", "L", "Adv" };
-        float[] columnX = { 40, 98, 156, 214, 276 };
+        float[] columnX = { 36, 94, 152, 210, 268 };
         for (var c = 0; c < columns.Length; c++)
             UiKit.Text("Column", groups, new Vector2(columnX[c], headerY), columns[c], 24, Palette.RowText, 58);
 

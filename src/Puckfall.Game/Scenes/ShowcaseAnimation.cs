@@ -36,7 +36,7 @@ internal static class ShowcaseAnimation
 
         var card = UiKit.Image("endPopup", null, new Vector2(0, CardY), new Vector2(440, 300), "popup_bg").gameObject;
         card.transform.localScale = new Vector3(0.4f, 0.4f, 1);
-        UiKit.Text("Label - Clear", card, new Vector2(0, 80), Phrases.StageClear.Text, 44, Palette.Ink, 400, fit: true);
+        UiKit.Text("Label - Clear", card, new Vector2(0, 80), Phrases.StageClear.Text, 44, Palette.Ink, 360, fit: true);
         UiKit.Image("star slot 1", card, new Vector2(-70, -40), new Vector2(110, 110), "star_empty");
         UiKit.Image("star slot 2", card, new Vector2(70, -40), new Vector2(110, 110), "star_empty");
         var star1 = UiKit.Hidden(UiKit.Image("starObj01", card, new Vector2(-70, -40), new Vector2(110, 110), "star").gameObject);
@@ -53,9 +53,9 @@ internal static class ShowcaseAnimation
     private static GameObject Bar(GameObject panel, int row, Phrase caption, string fill, float start)
     {
         var y = 180f - row * 90f;
-        UiKit.Text("Label - " + caption.English, panel, new Vector2(-215, y), caption.Text, 24, Palette.Ink, 140, TextAlign.Left, fit: true);
-        var bar = UiKit.Node(caption.English.ToLowerInvariant() + " bar", panel, new Vector2(70, y)).AddComponent<ProgressBar>();
-        bar.width = 400;
+        UiKit.Text("Label - " + caption.English, panel, new Vector2(-200, y), caption.Text, 24, Palette.Ink, 130, TextAlign.Left, fit: true);
+        var bar = UiKit.Node(caption.English.ToLowerInvariant() + " bar", panel, new Vector2(80, y)).AddComponent<ProgressBar>();
+        bar.width = 380;
         bar.height = 30;
         bar.backgroundSprite = "bar_bg";
         bar.fillSprite = fill;

@@ -31,8 +31,7 @@ internal static class ShowcaseEndpopup
         var inbox = BuildColumn(-180, new Look(Phrases.Messages, "menu03_message", "message_alram_02@sprite", "heart_normal", "conis_normal",
             "button_back", "list_normal", "list_dim", null, null, Phrases.GiftHeart, Phrases.GiftCoins, Phrases.Read));
         var count = UiKit.Image("badge count", null, BadgeAt(-180) + new Vector2(22, 22), new Vector2(32, 32), "badge_2").gameObject;
-        var messages = new GameObject("Messages").AddComponent<Messages>();
-        Bind(messages, inbox);
+        var messages = Panel<Messages>("Messages", inbox);
         messages.list01Normal = inbox.Heart.Row;
         messages.list01Dim = inbox.Heart.RowDim;
         messages.list02Normal = inbox.Coins.Row;
@@ -41,16 +40,17 @@ internal static class ShowcaseEndpopup
 
         var trophies = BuildColumn(180, new Look(Phrases.Achievements, "menu04_achivement", "achivement_alram_02@sprite", "heart_btn", "coins_btn",
             "Btn_back", "row_bg", "row_bg", "progress_normal", "progress_dim", Phrases.FirstWin, Phrases.TenGoals, Phrases.Collected));
-        var achievements = new GameObject("Achivement").AddComponent<Achivement>();
-        Bind(achievements, trophies);
+        var achievements = Panel<Achivement>("Achivement", trophies);
         achievements.progress_02 = trophies.Heart.Row;
         achievements.progress_02_dim = trophies.Heart.RowDim;
         achievements.progress_03 = trophies.Coins.Row;
         achievements.progress_03_dim = trophies.Coins.RowDim;
     }
 
-    private static void Bind(AlarmPanel panel, Column column)
+    /// <summary>The panel's behaviour, handed the pieces both kinds share; its own rows are the caller's.</summary>
+    private static T Panel<T>(string name, Column column) where T : AlarmPanel, new()
     {
+        var panel = new GameObject(name).AddComponent<T>();
         panel.heartNormal = column.Heart.Normal;
         panel.heartDim = column.Heart.Dim;
         panel.coinsNormal = column.Coins.Normal;
@@ -59,6 +59,7 @@ internal static class ShowcaseEndpopup
         panel.onoffPaner = column.Cover;
         panel.scrollBox = column.ScrollBox;
         panel.alramImageOut = column.Badge;
+        return panel;
     }
 
     private static Column BuildColumn(float x, Look look)
@@ -67,18 +68,18 @@ internal static class ShowcaseEndpopup
         cover.AddComponent<AlphaGroup>();
         UiKit.Image("panel", cover, Vector2.Zero, ColumnSize, "panel");
         UiKit.Image(look.Entry + " icon", cover, new Vector2(0, 120), new Vector2(150, 150), look.Entry);
-        UiKit.Text("Label - Heading", cover, new Vector2(0, -10), look.Title.Text, 32, Palette.Ink, 290, fit: true);
-        UiKit.Text("Label - New", cover, new Vector2(0, -60), Phrases.TwoNew.Text, 26, Palette.Muted, 300, bold: false);
-        UiKit.Text("Label - Hint", cover, new Vector2(0, -270), Phrases.OpenFromBelow.Text, 22, Palette.Muted, 300, bold: false, fit: true);
+        UiKit.Text("Label - Heading", cover, new Vector2(0, -10), look.Title.Text, 32, Palette.Ink, 250, fit: true);
+        UiKit.Text("Label - New", cover, new Vector2(0, -60), Phrases.TwoNew.Text, 26, Palette.Muted, 250, bold: false, fit: true);
+        UiKit.Text("Label - Hint", cover, new Vector2(0, -270), Phrases.OpenFromBelow.Text, 22, Palette.Muted, 250, bold: false, fit: true);
 
         var popup = UiKit.Hidden(UiKit.Node(look.Title.English + " popup", null, new Vector2(x, ColumnY)));
         popup.AddComponent<AlphaGroup>().alpha = 0;
         UiKit.Image("panel", popup, Vector2.Zero, ColumnSize, "panel");
-        UiKit.Text("Label - Heading", popup, new Vector2(0, 290), look.Title.Text, 32, Palette.Ink, 290, fit: true);
+        UiKit.Text("Label - Heading", popup, new Vector2(0, 290), look.Title.Text, 32, Palette.Ink, 250, fit: true);
         var scrollBox = UiKit.Node("scrollBox", popup, Vector2.Zero);
         var heart = BuildItem(scrollBox, 160, "heart", look.Heart, look, look.HeartText);
         var coins = BuildItem(scrollBox, 30, "coins", look.Coins, look, look.CoinsText);
-        UiKit.Text("Label - Tap", scrollBox, new Vector2(0, -80), Phrases.TapToMarkRead.Text, 20, Palette.Muted, 300, bold: false, fit: true);
+        UiKit.Text("Label - Tap", scrollBox, new Vector2(0, -80), Phrases.TapToMarkRead.Text, 20, Palette.Muted, 250, bold: false, fit: true);
         Touchable(UiKit.Image(look.Back, popup, new Vector2(0, -250), new Vector2(96, 96), "button_back"));
 
         Touchable(UiKit.Image(look.Entry, null, new Vector2(x, EntryY), new Vector2(130, 130), look.Entry));
@@ -99,7 +100,7 @@ internal static class ShowcaseEndpopup
     private static GameObject Row(string name, GameObject parent, float y, string sprite, string? track, string text, Color color)
     {
         var row = UiKit.Image(name, parent, new Vector2(0, y), RowSize, sprite).gameObject;
-        UiKit.Text("Label - Row", row, new Vector2(45, track is null ? 0 : 16), text, 22, color, 190, bold: false, fit: true);
+        UiKit.Text("Label - Row", row, new Vector2(40, track is null ? 0 : 16), text, 22, color, 170, bold: false, fit: true);
         if (track is not null) UiKit.Image("track", row, new Vector2(45, -22), new Vector2(180, 18), track);
         return row;
     }

@@ -19,8 +19,8 @@ internal static class ShowcaseFrame
     public static LoadLevel Stage(string title, string subtitle)
     {
         var level = Stage();
-        UiKit.Text("Label - Title", null, new Vector2(0, 566), title, 44, Palette.White, 500, fit: true);
-        UiKit.Text("Label - Subtitle", null, new Vector2(0, 512), subtitle, 24, Palette.Sky, 660, bold: false);
+        UiKit.Text("Label - Title", null, new Vector2(0, 566), title, 44, Palette.White, 440, fit: true);
+        UiKit.Text("Label - Subtitle", null, new Vector2(0, 512), subtitle, 24, Palette.Sky, 660, bold: false, fit: true);
         CornerButton("btn_back", level.LoadTitle);
         UiKit.IconButton("btn_title", null, new Vector2(296, 566), 84, "icon_home", GoToModesTitle, click: true);
         return level;

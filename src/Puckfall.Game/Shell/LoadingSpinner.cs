@@ -7,5 +7,5 @@ public sealed class LoadingSpinner : Behaviour
 {
     public float degreesPerSecond = -360f;
 
-    protected override void Update() => transform.Rotate(0, 0, degreesPerSecond * Time.unscaledDeltaTime);
+    protected override void Update() => transform.Rotate(degreesPerSecond * Time.unscaledDeltaTime);
 }

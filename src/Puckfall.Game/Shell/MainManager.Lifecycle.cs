@@ -11,8 +11,14 @@ public sealed partial class MainManager
     /// <summary>True once the menu scene has been bound for the first time, which gives the teams their flags.</summary>
     public bool HasBoundMenu { get; private set; }
 
-    // The result texts are there from the moment the manager is: a match that made it reads them at once.
-    protected override void Awake() => LocalizeTexts();
+    // The result texts are there from the moment the manager is: a match that made it reads them at once. So are
+    // the stored sound switches when it is made outside the menu (a match or lobby started from the command line),
+    // which binds them itself.
+    protected override void Awake()
+    {
+        LocalizeTexts();
+        if (GameObject.FindObjectOfType<MenuView>() is null) CheckSound();
+    }
 
     protected override void Start()
     {

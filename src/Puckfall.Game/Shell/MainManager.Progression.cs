@@ -74,8 +74,10 @@ public sealed partial class MainManager
         {
             SetShown(m_BestscoreObject, false);
             var best = (int)iScore;
+            // Kept first: whatever becomes of the leaderboard, the best score is the player's. Raised, never set, so
+            // a copy of the game started earlier with a lower best can't write over a better one.
+            PlayerPrefs.RaiseInt(SettingKeys.HighScore, best);
             GameServicesManager.Instance.ReportScore(best);
-            PlayerPrefs.SetInt(SettingKeys.HighScore, best);
         }
         else if (iHighScore != 0)
         {

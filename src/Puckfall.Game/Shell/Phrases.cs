@@ -63,7 +63,7 @@ public static class Phrases
     public static readonly Phrase Achievements = new("ACHIEVEMENTS", "BAŞARIMLAR", "実績");
     public static readonly Phrase TwoNew = new("2 new", "2 yeni", "新着2件");
     public static readonly Phrase OpenFromBelow = new("Open it from below", "Aşağıdan aç", "下のアイコンから開く");
-    public static readonly Phrase TapToMarkRead = new("Tap an icon to mark it read", "Okundu saymak için simgeye dokun", "アイコンをタップで既読");
+    public static readonly Phrase TapToMarkRead = new("Tap an icon to mark it read", "Okumak için simgeye dokun", "アイコンをタップで既読");
     public static readonly Phrase GiftHeart = new("Gift: a heart", "Hediye: bir kalp", "プレゼント: ハート");
     public static readonly Phrase GiftCoins = new("Gift: 50 coins", "Hediye: 50 altın", "プレゼント: コイン50枚");
     public static readonly Phrase Read = new("Read", "Okundu", "既読");
@@ -92,7 +92,7 @@ public static class Phrases
     public static readonly Phrase NotNow = new("Not now", "Şimdi değil", "あとで");
     public static readonly Phrase ShareCopied = new("Share text copied to the clipboard", "Paylaşım metni panoya kopyalandı", "共有テキストをクリップボードにコピーしました");
     public static readonly Phrase ShareNotCopied = new("Couldn't copy the share text", "Paylaşım metni kopyalanamadı", "共有テキストをコピーできませんでした");
-    public static readonly Phrase ScreenshotSaved = new("Screenshot saved as {0}", "Ekran görüntüsü kaydedildi: {0}", "スクリーンショットを保存しました: {0}");
+    public static readonly Phrase ScreenshotSaved = new("Screenshot saved as", "Ekran görüntüsü kaydedildi:", "スクリーンショットを保存しました:");
     public static readonly Phrase ScreenshotFolder = new("in {0}", "Klasör: {0}", "保存先: {0}");
     public static readonly Phrase ScreenshotFailed = new("Couldn't save a screenshot", "Ekran görüntüsü kaydedilemedi", "スクリーンショットを保存できませんでした");
     public static readonly Phrase LinkRefused = new("This link can't be opened", "Bu bağlantı açılamaz", "このリンクは開けません");

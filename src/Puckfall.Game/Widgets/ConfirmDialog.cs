@@ -7,7 +7,7 @@ namespace Puckfall.Game.Widgets;
 /// <summary>A yes-or-no question over the scene. YES (or Enter) closes it and goes ahead; NO (or Esc) only closes it.</summary>
 internal static class ConfirmDialog
 {
-    private static readonly Vector2 ButtonSize = new(240, 96);
+    private static readonly Vector2 ButtonSize = new(220, 96);
 
     public static Overlay Ask(string name, string question, string? detail, Action yes)
     {
@@ -15,10 +15,10 @@ internal static class ConfirmDialog
         var dialog = Overlay.Modal(name, new Vector2(580, height), null);
         var top = height / 2;
         dialog.AddText(question, top - 90, UiKit.FittingSize(question, 500, 40), Palette.Ink, 520);
-        if (detail is not null) dialog.AddText(detail, top - 156, UiKit.FittingSize(detail, 500, 30), Palette.Muted, 520, bold: false);
+        if (detail is not null) dialog.AddText(detail, top - 156, UiKit.FittingSize(detail, 500, 30, bold: false), Palette.Muted, 520, bold: false);
         var buttonsY = -top + 90;
-        dialog.AddButton(Phrases.Yes.Text, new Vector2(-135, buttonsY), ButtonSize, GoAhead);
-        dialog.AddButton(Phrases.No.Text, new Vector2(135, buttonsY), ButtonSize, dialog.Close);
+        dialog.AddButton(Phrases.Yes.Text, new Vector2(-125, buttonsY), ButtonSize, GoAhead);
+        dialog.AddButton(Phrases.No.Text, new Vector2(125, buttonsY), ButtonSize, dialog.Close);
         return dialog.OnEscape(dialog.Close).OnEnter(GoAhead);
 
         void GoAhead()

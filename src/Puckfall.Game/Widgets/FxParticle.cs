@@ -16,5 +16,5 @@ public sealed class FxParticle : Behaviour
         if (endPopup is not null) Tween.Scale(endPopup.transform, Vector3.One, 0.4f, Ease.OutBack);
     }
 
-    protected override void Update() => fxEffect?.transform.Rotate(0, 0, -(Time.deltaTime * fxSpeed));
+    protected override void Update() => fxEffect?.transform.Rotate(-(Time.deltaTime * fxSpeed));
 }

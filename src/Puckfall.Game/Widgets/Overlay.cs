@@ -14,7 +14,8 @@ internal sealed class Overlay : Behaviour
     private const int Depth = 1000;
     private const float FadeInSeconds = 0.15f;
     private const float NoticeSeconds = 3.5f;
-    private const float NoticeWidth = 600f;
+    // Narrower than the widest card a notice comes from (600), so it stays inside that card's face.
+    private const float NoticeWidth = 540f;
     private const float NoticeLineHeight = 40f;
 
     private Action? _closed;

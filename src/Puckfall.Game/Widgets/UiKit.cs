@@ -49,7 +49,7 @@ internal static class UiKit
         var label = Node(name, parent, at).AddComponent<Label>();
         label.text = text;
         // Fitted: made smaller where it would overrun its width.
-        label.fontSize = fit ? FittingSize(text, width, fontSize) : fontSize;
+        label.fontSize = fit ? FittingSize(text, width, fontSize, bold) : fontSize;
         label.color = color;
         label.width = width;
         label.height = fontSize * 1.4f;
@@ -59,13 +59,11 @@ internal static class UiKit
         return label;
     }
 
-    /// <summary>The largest font size up to <paramref name="largest"/> at which bold capitals of this text stay within the width.</summary>
-    public static float FittingSize(string text, float width, float largest)
+    /// <summary>The largest font size up to <paramref name="largest"/> at which the text, in the machine's own fonts, stays within the width.</summary>
+    public static float FittingSize(string text, float width, float largest, bool bold = true)
     {
-        var ems = 0f;
-        // Kana and kanji are a full em wide; a Latin capital about two thirds of one.
-        foreach (var c in text) ems += c >= '\u2E80' ? 1f : 0.66f;
-        return ems == 0 ? largest : Math.Min(largest, width / ems);
+        var drawn = Art.TextRuns.Width(text, Art.Fonts.Set, largest, bold);
+        return drawn <= width ? largest : largest * width / drawn;
     }
 
     /// <summary>
@@ -122,8 +120,9 @@ internal static class UiKit
         }
         if (caption.Length > 0)
         {
-            var captionAt = icon is null ? raised : raised + new Vector2(size.Y * 0.3f, 0);
-            var width = size.X - size.Y;
+            // Beside an icon the caption keeps to the face right of it.
+            var captionAt = icon is null ? raised : raised + new Vector2(size.Y * 0.425f, 0);
+            var width = icon is null ? size.X - size.Y : size.X - size.Y * 1.35f;
             var ink = face == Pill.Yellow ? Palette.ButtonText : Palette.White;
             Text(name + " Caption", button.gameObject, captionAt, caption, FittingSize(caption, width, size.Y * 0.36f), ink, width,
                 depth: depth + 1);

@@ -16,8 +16,9 @@ public sealed class HostLobby : Behaviour
     protected override void Start()
     {
         NetLink.End();
-        var port = NetLaunch.HostPort ?? Handshake.DefaultPort;
-        var session = NetSession.Host(port, NetLaunch.Settings, Debug.Log, NetLaunch.HostPort is null ? Handshake.PortsSearched : 1);
+        var launch = NetLaunch.Current;
+        var port = launch.HostPort ?? launch.FirstPort;
+        var session = NetSession.Host(port, launch.Settings, Debug.Log, launch.HostPort is null ? Handshake.PortsSearched : 1);
         if (session is null)
         {
             status!.text = Phrases.NoPort.Text;

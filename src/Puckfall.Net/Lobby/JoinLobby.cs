@@ -26,10 +26,11 @@ public sealed class JoinLobby : Behaviour
     protected override void Start()
     {
         NetLink.End();
-        _search = new LanSearch(NetLaunch.SearchAt);
+        var launch = NetLaunch.Current;
+        _search = new LanSearch(launch.SearchAt?.Address, launch.FirstPort);
         ShowRows();
         ShowAddress();
-        if (NetLaunch.JoinAt is { } at) Join(at);
+        if (launch.JoinAt is { } at) Join(at);
     }
 
     protected override void Update()
@@ -92,7 +93,7 @@ public sealed class JoinLobby : Behaviour
     {
         NetLink.End();
         _joining = null;
-        var session = NetSession.Join(at, NetLaunch.Settings, Debug.Log);
+        var session = NetSession.Join(at, NetLaunch.Current.Settings, Debug.Log);
         if (session is null)
         {
             status!.text = Phrases.NoPort.Text;

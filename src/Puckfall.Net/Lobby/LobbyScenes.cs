@@ -28,8 +28,8 @@ internal static class LobbyScenes
     {
         Backdrop();
         var lobby = new GameObject("JoinLobby").AddComponent<JoinLobby>();
-        UiKit.Text("Heading", null, new Vector2(0, 250), Phrases.JoinHeading.Text, 48, Palette.White, fit: true);
-        lobby.status = UiKit.Text("Label - Status", null, new Vector2(0, 180), Phrases.Searching.Text, 28, Palette.Sky, 660, fit: true);
+        UiKit.Text("Heading", null, new Vector2(0, 270), Phrases.JoinHeading.Text, 48, Palette.White, fit: true);
+        lobby.status = UiKit.Text("Label - Status", null, new Vector2(0, 198), Phrases.Searching.Text, 28, Palette.Sky, 660, fit: true);
         lobby.none = UiKit.Text("Label - None Found", null, new Vector2(0, 60), Phrases.NoneFound.Text, 30, Palette.White.WithOpacity(0.7f));
         lobby.rows = new Label[Rows];
         for (var i = 0; i < Rows; i++)

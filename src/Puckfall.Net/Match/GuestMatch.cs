@@ -27,9 +27,9 @@ public sealed class GuestMatch : NetMatch
     private protected override void StartMatch()
     {
         _frame = TableFrame.Of(Camera.main!, guest: true);
-        _own = GameObject.Find("Player1")!.GetComponent<PlayerController>()!;
-        _friend = GameObject.Find("Player2")!.transform;
-        _puck = GameObject.Find("Puck")!.transform;
+        _own = Match.Player1.GetComponent<PlayerController>()!;
+        _friend = Match.Player2.transform;
+        _puck = Match.Puck.transform;
         _manager = MainManager.Instance;
         _whistles = Ui.GetComponent<AudioSource>();
         // The switch mutes the effects only, as in every match: the whole listener would take the menu's music with it.
@@ -42,6 +42,7 @@ public sealed class GuestMatch : NetMatch
         foreach (var quit in new[] { Ui.quitOnPauseButton, Ui.quitOnGameOverButton })
             quit?.AddListener(() => Link.LeaveForTitle(null));
         Whistle(Ui.startWistle);
+        Ui.crowdBed?.Play();
         Debug.Log("Net: match starts");
     }
 
@@ -106,12 +107,12 @@ public sealed class GuestMatch : NetMatch
         Debug.Log($"Net: final score {hostGoals}-{guestGoals}");
         Time.timeScale = 0;
         Whistle(Ui.finishWistle);
+        Ui.crowdBed?.FadeOut(GameUI.CrowdSettleSeconds);
         Ui.PausePanel!.SetActive(false);
         EndPopup.SetActive(true);
-        var result = GameObject.Find("Label - Result")!.GetComponent<Label>()!;
-        result.text = guestGoals > hostGoals ? _manager.strWin : guestGoals < hostGoals ? _manager.strLost : _manager.strDraw;
+        Ui.lblResult!.text = guestGoals > hostGoals ? _manager.strWin : guestGoals < hostGoals ? _manager.strLost : _manager.strDraw;
         Ui.lblMatch?.text = $"{Phrases.You.Text}  {guestGoals}-{hostGoals}  {Phrases.Friend.Text}";
-        foreach (var name in new[] { "Pause Button", "Score1", "Score2", "Time" }) GameObject.Find(name)?.SetActive(false);
+        Ui.HidePlayPieces();
     }
 
     private protected override void Play()

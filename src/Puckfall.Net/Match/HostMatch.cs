@@ -28,13 +28,12 @@ public sealed class HostMatch : NetMatch
     {
         _gm = GameManager.GetInstance()!;
         _frame = TableFrame.Of(Camera.main!, guest: false);
-        var controller = GameObject.FindObjectOfType<GameController>()!;
-        _puck = controller.puck!.transform;
-        _player1 = controller.player1!.transform;
-        _player2 = controller.player2!.transform;
+        _puck = Match.Puck.transform;
+        _player1 = Match.Player1.transform;
+        _player2 = Match.Player2.transform;
         _remote = new GameObject("Remote Player").AddComponent<RemotePaddle>();
-        _remote.paddle = controller.player2;
-        controller.PositionsReset += marker => Session.Send(new MatchEvent(MessageKind.Reset, Side.Host, (sbyte)Math.Sign(marker)));
+        _remote.paddle = Match.Player2;
+        Match.Controller!.PositionsReset += marker => Session.Send(new MatchEvent(MessageKind.Reset, Side.Host, (sbyte)Math.Sign(marker)));
         _scores = (_gm.score1, _gm.score2);
         Debug.Log("Net: match starts");
     }

@@ -20,7 +20,7 @@ internal sealed class LinkPanels
         var lost = UiKit.Node("Connection Lost", null, Vector2.Zero);
         UiKit.Shade("Lost Shade", lost, 0.6f, depth);
         UiKit.Card(lost, Vector2.Zero, new Vector2(560, 440), depth);
-        UiKit.Text("Lost Title", lost, new Vector2(0, 120), Phrases.ConnectionLost.Text, 50, Palette.Red, 500, depth: depth, fit: true);
+        UiKit.Text("Lost Title", lost, new Vector2(0, 120), Phrases.ConnectionLost.Text, 44, Palette.Red, 500, depth: depth, fit: true);
         var countdown = UiKit.Text("Lost Countdown", lost, new Vector2(0, 30), "", 32, Palette.Ink, 500, depth: depth);
         var quit = UiKit.PillButton("btn_lost_quit", lost, new Vector2(0, -100), new Vector2(300, 96), Pill.Red, Phrases.Quit.Text, "icon_home",
             depth: depth);

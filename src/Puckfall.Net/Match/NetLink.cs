@@ -21,6 +21,7 @@ public sealed class NetLink : Behaviour
     private long _lastReportMs;
     private int _reportedDrops;
     private string? _notice;
+    private bool _leaving;
 
     public static NetLink? Current { get; private set; }
 
@@ -53,6 +54,9 @@ public sealed class NetLink : Behaviour
     /// <summary>Leaves the match for the title, where the player reads why (nothing to read when they chose to leave).</summary>
     public void LeaveForTitle(string? notice)
     {
+        // The match may ask again in the frames before the title is loaded.
+        if (_leaving) return;
+        _leaving = true;
         _notice = notice;
         Debug.Log($"Net: back to the title{(notice is null ? "" : ": " + notice)}");
         Time.timeScale = 1;
@@ -72,7 +76,8 @@ public sealed class NetLink : Behaviour
         Session.Poll();
         if (_leftAtMs < 0) _leftAtMs = now;
         if (now - _leftAtMs < LingerMs) return;
-        if (_notice is { } notice) Overlay.Notice("Network Notice", [notice], new System.Numerics.Vector2(Screen.width / 2f, Screen.height / 2f));
+        // Raised from the foot of the screen, clear of the title's buttons.
+        if (_notice is { } notice) Overlay.Notice("Network Notice", [notice], new System.Numerics.Vector2(Screen.width / 2f, 0));
         End();
     }
 

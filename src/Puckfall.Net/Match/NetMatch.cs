@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Scenes;
 using Puckfall.Net.Protocol;
 using Puckfall.Net.Transport;
 
@@ -10,6 +11,8 @@ namespace Puckfall.Net.Match;
 /// </summary>
 public abstract class NetMatch : Behaviour
 {
+    /// <summary>The scene's pieces, as its builder handed them.</summary>
+    internal MatchPieces Match = null!;
     private protected NetLink Link = null!;
     private protected GameUI Ui = null!;
     private protected GameObject EndPopup = null!;
@@ -33,11 +36,11 @@ public abstract class NetMatch : Behaviour
             return;
         }
         Link = link;
-        Ui = GameObject.Find("GameUI")!.GetComponent<GameUI>()!;
-        EndPopup = GameObject.Find("Endpopup") ?? Ui.m_EndPopup!;
+        Ui = Match.Hud;
+        EndPopup = Ui.m_EndPopup!;
         Panels = LinkPanels.Build(Ui, EndPopup);
         Panels.LostQuit.AddListener(() => Link.LeaveForTitle(null));
-        GameObject.FindObjectOfType<DesktopPause>()!.pauseOnFocusLoss = false;
+        Match.Pause.pauseOnFocusLoss = false;
         Ui.side1Name = Phrases.You.Text;
         Ui.side2Name = Phrases.Friend.Text;
 

@@ -8,13 +8,13 @@ internal static class NetMatchScenes
 {
     public static void BuildHost()
     {
-        MatchScene.Build(new MatchSceneOptions(Tournament: false, Computer: false, Player2Keys: false));
-        new GameObject("Network Match").AddComponent<HostMatch>();
+        var match = MatchScene.Build(new MatchSceneOptions(Tournament: false, Computer: false, Player2Keys: false));
+        new GameObject("Network Match").AddComponent<HostMatch>().Match = match;
     }
 
     public static void BuildGuest()
     {
-        MatchScene.Build(new MatchSceneOptions(Tournament: false, Computer: false, Player2Keys: false, Simulated: false));
-        new GameObject("Network Match").AddComponent<GuestMatch>();
+        var match = MatchScene.Build(new MatchSceneOptions(Tournament: false, Computer: false, Player2Keys: false, Simulated: false));
+        new GameObject("Network Match").AddComponent<GuestMatch>().Match = match;
     }
 }

@@ -23,12 +23,15 @@ public sealed class LanSearch : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Dictionary<IPEndPoint, FoundGame> _found = new();
     private readonly IPAddress? _askAt;
+    private readonly int _firstPort;
     private long _lastAskMs = -AskEveryMs;
 
     /// <param name="askAt">Where the question goes; null for the local network's broadcast.</param>
-    public LanSearch(IPAddress? askAt = null)
+    /// <param name="firstPort">The first of the ports asked; a host takes the first free one from there.</param>
+    public LanSearch(IPAddress? askAt = null, int firstPort = Handshake.DefaultPort)
     {
         _askAt = askAt;
+        _firstPort = firstPort;
         _manager = new NetManager(_listener) { UnconnectedMessagesEnabled = true, IPv6Enabled = false };
         _listener.NetworkReceiveUnconnectedEvent += OnAnswer;
         _manager.Start();
@@ -48,7 +51,7 @@ public sealed class LanSearch : IDisposable
         {
             _lastAskMs = now;
             var question = Handshake.SearchRequest();
-            for (var port = Handshake.DefaultPort; port < Handshake.DefaultPort + Handshake.PortsSearched; port++)
+            for (var port = _firstPort; port < _firstPort + Handshake.PortsSearched; port++)
             {
                 if (_askAt is null) _manager.SendBroadcast(question, port);
                 else _manager.SendUnconnectedMessage(question, new IPEndPoint(_askAt, port));

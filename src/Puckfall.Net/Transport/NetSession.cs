@@ -77,11 +77,12 @@ public sealed class NetSession : IDisposable
     public long BytesSent => _manager.Statistics.BytesSent;
     public long BytesReceived => _manager.Statistics.BytesReceived;
 
+    /// <summary>Datagrams each way: each also carries the UDP and IP headers the byte counts leave out.</summary>
+    public long PacketsSent => _manager.Statistics.PacketsSent;
+    public long PacketsReceived => _manager.Statistics.PacketsReceived;
+
     /// <summary>Milliseconds since the other side was last heard from (0 until a link exists).</summary>
     public long SilentMilliseconds => State == LinkState.Connected ? _clock.ElapsedMilliseconds - _lastHeardMs : 0;
-
-    /// <summary>Round trip to the other side as the library measures it.</summary>
-    public int RoundTripMilliseconds => _peer?.RoundTripTime ?? 0;
 
     /// <summary>
     /// Waits for a guest on the first free port from <paramref name="port"/> on (up to <paramref name="tries"/> ports).
@@ -142,6 +143,8 @@ public sealed class NetSession : IDisposable
         if (_peer is not { ConnectionState: ConnectionState.Connected } peer) return;
         if (_poorLine is not null) _poorLine.Hold(_buffer.AsSpan(0, length), how);
         else peer.Send(_buffer, 0, length, how);
+        // Out now rather than at the library's next tick (every 15 ms), which would add up to a frame to every move.
+        _manager.TriggerUpdate();
     }
 
     /// <summary>Leaves politely: the other side hears of it at once instead of waiting out the silence.</summary>

@@ -35,6 +35,18 @@ public class RasterizeTests
     }
 
     [Fact]
+    public void A_sprite_drawn_as_a_plain_rectangle_is_opaque_white_all_over_at_any_size()
+    {
+        // The renderer tints a rectangle for these instead of rasterising them: anything else in them would be lost.
+        var plain = ArtLibrary.Names.Where(ArtLibrary.IsPlain).ToList();
+        Assert.Contains("dim", plain);
+        Assert.DoesNotContain("panel", plain);
+        foreach (var name in plain)
+            foreach (var (w, h) in new[] { (1, 1), (97, 13), (640, 3) })
+                Assert.All(new RgbaImage(name, w, h).Pixels(), p => Assert.True(p == (255, 255, 255, 255), $"{name} at {w}x{h} has {p}"));
+    }
+
+    [Fact]
     public void The_stored_thumbnails_are_those_of_the_sprites_there_are()
     {
         if (Thumbnails.Rewriting) Thumbnails.Write(ArtLibrary.Names);
@@ -71,19 +83,6 @@ public class RasterizeTests
     public void Plain_fills_are_opaque_white_everywhere(string name, int width, int height)
     {
         Assert.All(new RgbaImage(name, width, height).Pixels(), p => Assert.Equal((255, 255, 255, 255), p));
-    }
-
-    [Fact]
-    public void A_sprite_marked_flat_is_one_colour_all_over()
-    {
-        // The renderer makes a flat sprite a few pixels wide and stretches it: anything drawn in it would be lost.
-        var flat = ArtLibrary.Names.Where(ArtLibrary.IsFlat).ToList();
-        Assert.Contains("dim", flat);
-        Assert.All(flat, name =>
-        {
-            var pixels = new RgbaImage(name, 97, 13).Pixels().ToList();
-            Assert.All(pixels, p => Assert.Equal(pixels[0], p));
-        });
     }
 
     [Theory]

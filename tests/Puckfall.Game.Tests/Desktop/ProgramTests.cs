@@ -59,6 +59,28 @@ public class ProgramTests
     }
 
     [Fact]
+    public void A_home_where_nothing_can_be_made_sends_the_files_to_the_temporary_folder_with_one_warning()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempDir();
+        // A home that is a plain file: not even root can make folders in it.
+        var home = Path.Combine(dir.Path, "plain-file");
+        File.WriteAllText(home, "");
+        var temp = Path.Combine(dir.Path, "tmp");
+        Directory.CreateDirectory(temp);
+
+        var run = PuckfallProcess.Run(["--headless", "--frames", "30"],
+            new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = null, ["TMPDIR"] = temp });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var warning = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"puckfall: warning: couldn't make {Path.Combine(home, ".config", "puckfall")}", warning);
+        var fallback = Assert.Single(Directory.GetDirectories(temp));
+        Assert.Contains(fallback, warning);
+        Assert.True(File.Exists(Path.Combine(fallback, "puckfall.log")));
+    }
+
+    [Fact]
     public void The_log_goes_where_it_is_sent()
     {
         using var dir = new TempDir();
@@ -67,6 +89,33 @@ public class ProgramTests
         Assert.True(File.Exists(custom));
         Assert.Equal(0, PuckfallProcess.Run(["--headless", "--frames", "1", "--data-dir", dir.Path, "--log", "-"], withDisplay: false).ExitCode);
         Assert.False(File.Exists(Path.Combine(dir.Path, "puckfall.log")));
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public async Task A_stop_from_outside_ends_the_run_as_closing_the_window_does(string signal)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempDir();
+        var log = Path.Combine(dir.Path, "puckfall.log");
+        using var game = PuckfallProcess.Start(["--headless", "--data-dir", dir.Path]);
+        try
+        {
+            var stderr = game.StandardError.ReadToEndAsync();
+            // Under way once the menu has started: the runtime, its settings and the log are all there.
+            for (var waited = 0; waited < 300 && !(File.Exists(log) && File.ReadAllText(log).Contains("MenuScript Start")); waited++) await Task.Delay(100);
+
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+
+            await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await stderr}");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+        }
     }
 
     [Fact]

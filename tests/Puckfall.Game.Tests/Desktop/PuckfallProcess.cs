@@ -12,6 +12,16 @@ public static class PuckfallProcess
     public static Result Run(IEnumerable<string> args, bool withDisplay, TimeSpan? timeout = null) =>
         Run(new ProcessStartInfo(Host), args, withDisplay, timeout);
 
+    /// <summary>Run headless with these environment variables changed (null removes one).</summary>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    {
+        var start = new ProcessStartInfo(Host);
+        foreach (var (name, value) in environment)
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        return Run(start, args, withDisplay: false, timeout: null);
+    }
+
     /// <summary>
     /// Run with the standard streams redirected by a POSIX shell (for example "2>/dev/full" or ">&amp;-"); the game and
     /// its arguments reach the shell as positional parameters, never as script text.
@@ -19,7 +29,10 @@ public static class PuckfallProcess
     public static Result RunRedirected(string redirections, IEnumerable<string> args, TimeSpan? timeout = null) =>
         Run(new ProcessStartInfo("/bin/sh", ["-c", $"exec \"$0\" \"$@\" {redirections}", Host]), args, withDisplay: false, timeout);
 
-    private static Result Run(ProcessStartInfo start, IEnumerable<string> args, bool withDisplay, TimeSpan? timeout)
+    /// <summary>Started headless and left running; its standard streams are the test's to read.</summary>
+    public static Process Start(IEnumerable<string> args) => Start(new ProcessStartInfo(Host), args, withDisplay: false);
+
+    private static Process Start(ProcessStartInfo start, IEnumerable<string> args, bool withDisplay)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -30,7 +43,12 @@ public static class PuckfallProcess
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
-        using var process = Process.Start(start)!;
+        return Process.Start(start)!;
+    }
+
+    private static Result Run(ProcessStartInfo start, IEnumerable<string> args, bool withDisplay, TimeSpan? timeout)
+    {
+        using var process = Start(start, args, withDisplay);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout ?? TimeSpan.FromSeconds(90)))

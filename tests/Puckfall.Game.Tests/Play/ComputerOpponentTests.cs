@@ -6,16 +6,10 @@ namespace Puckfall.Game.Tests.Play;
 
 public class ComputerOpponentTests
 {
-    private const float Dt = 0.02f;
-
     private static Vector2 Velocity(MatchRig rig) => rig.Player2.GetComponent<Rigidbody2D>()!.velocity;
 
-    /// <summary>One frame that holds a physics step, so the opponent has set its velocity once more.</summary>
-    private static void StepOnce(MatchRig rig)
-    {
-        var before = rig.Ai.lastHit;
-        do rig.Step(); while (rig.Ai.lastHit == before);
-    }
+    /// <summary>A frame as long as one physics step, so the opponent has set its velocity once more.</summary>
+    private static void StepOnce(MatchRig rig) => rig.Host.Runtime.Frame(Time.fixedDeltaTime);
 
     private static bool Attacking(MatchRig rig)
     {
@@ -36,12 +30,12 @@ public class ComputerOpponentTests
         rig.Ai.lastHit = 0.5f;                           // cooling down: defends
         var defense = At(Find("Defense Point")) - At(rig.Player2);
         StepOnce(rig);
-        AssertNear(defense * (rig.Ai.defenseSpeed / (4 - l)) * Dt * 40f, Velocity(rig), defense);
+        AssertNear(defense * (rig.Ai.defenseSpeed / (4 - l)) * Time.fixedDeltaTime * 40f, Velocity(rig), defense);
 
         rig.Ai.lastHit = 5f;
         var toPuck = At(rig.Puck) - At(rig.Player2);
         StepOnce(rig);
-        AssertNear(toPuck * (rig.Ai.attackSpeed * l) * Dt * 40f, Velocity(rig), toPuck);
+        AssertNear(toPuck * (rig.Ai.attackSpeed * l) * Time.fixedDeltaTime * 40f, Velocity(rig), toPuck);
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual, Vector2 distance) =>
@@ -146,7 +140,6 @@ public class ComputerOpponentTests
     public void The_computer_never_strikes_a_resting_puck_towards_its_own_goal(Level level)
     {
         var wrong = new List<string>();
-        var struck = 0;
         foreach (var y in new[] { 1.2f, 2.6f, 3.6f, 4.0f, 4.3f })
         {
             foreach (var x in new[] { -1.8f, -0.7f, 0f, 0.5f, 1.6f })
@@ -156,19 +149,42 @@ public class ComputerOpponentTests
                 var spot = new Vector2(x, y);
                 if (Vector2.Distance(spot, At(rig.Player2)) < 0.9f) continue;     // not laid on the paddle itself
                 rig.PlacePuck(spot);
-                for (var frame = 0; frame < 240; frame++)
+                var struck = false;
+                for (var frame = 0; frame < 300 && !struck; frame++)
                 {
                     var before = rig.Ai.lastHit;
                     rig.Step();
-                    if (rig.Ai.lastHit >= before) continue;
-                    struck++;
-                    if (rig.PuckBody.velocity.Y > 0.5f) wrong.Add($"{spot} struck to {rig.PuckBody.velocity}");
-                    break;
+                    struck = rig.Ai.lastHit < before;
+                    if (struck && rig.PuckBody.velocity.Y > 0.5f) wrong.Add($"{spot} struck to {rig.PuckBody.velocity}");
                 }
+                // A puck near the end rail, where the paddle can't rise far above it, is still played, not left there.
+                if (!struck) wrong.Add($"{spot} never struck");
                 if (rig.Gm.score1 > 0) wrong.Add($"{spot} scored");
             }
         }
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
-        Assert.True(struck >= 15, $"struck only {struck} pucks");
+    }
+
+    // Caught between the puck and a side rail, with no room to go round on its own side, it passes under the puck to
+    // the open side instead of sweeping across it.
+    [Theory]
+    [InlineData(1.3f, 2.6f, 2.05f, 2.2f)]
+    [InlineData(-1.3f, 3.6f, -2.05f, 3.2f)]
+    [InlineData(1.5f, 3.2f, 2.05f, 2.55f)]
+    public void Between_the_puck_and_a_side_rail_it_goes_round_under_the_puck(float puckX, float puckY, float paddleX, float paddleY)
+    {
+        using var rig = Start("1PlayerMode", level: Level.HARD);
+        rig.Seconds(1f);
+        rig.Player2.transform.position = new Vector3(paddleX, paddleY, 0);
+        rig.PlacePuck(new Vector2(puckX, puckY));
+        for (var frame = 0; frame < 240; frame++)
+        {
+            var before = rig.Ai.lastHit;
+            rig.Step();
+            if (rig.Ai.lastHit >= before) continue;
+            Assert.True(rig.PuckBody.velocity.Y < 0.5f, $"struck up to {rig.PuckBody.velocity}");
+            return;
+        }
+        Assert.Fail("never struck the puck");
     }
 }

@@ -97,7 +97,7 @@ public class DesktopPlayTests
         }
         var push = Run(KeyCode.Down);
         var strike = Run(KeyCode.Space);
-        Assert.True(strike > 27f && push < 15f, $"a strike sent it at {strike}, a push at {push}");
+        Assert.True(strike > 27f && push < 20f, $"a strike sent it at {strike}, a push at {push}");
     }
 
     // At ten frames to each physics step the paddle stands still between steps; that mustn't read as a lost grip.

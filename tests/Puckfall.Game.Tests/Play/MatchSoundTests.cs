@@ -20,6 +20,7 @@ public class MatchSoundTests
         Assert.Same(rig.Sound.score, source.clip);
         rig.Host.Tap("btn_resume");
 
+        rig.Seconds(3f);     // the next goal counts once the first one's reset is done
         rig.Goal("Goal1");
         Assert.Same(rig.Sound.score2, source.clip);
         Assert.True(rig.Sound.bDontPlay);

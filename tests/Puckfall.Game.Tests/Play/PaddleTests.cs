@@ -18,31 +18,24 @@ public class PaddleTests
         rig.Step();
     }
 
-    // The frame that reads the finger moves the paddle there, unless the physics is already a step ahead of it
-    // (one frame in six at 60 frames a second); then the next one does.
+    // The frame that reads the finger moves the paddle there and draws it there: at two physics steps to a 60 Hz
+    // frame, every frame holds a step after its input, and is drawn at its last step.
     [Fact]
-    public void The_paddle_reaches_the_finger_in_the_first_physics_step_after_the_touch_is_read()
+    public void The_paddle_is_drawn_under_the_finger_in_the_frame_that_reads_the_touch()
     {
         using var rig = Start("1PlayerMode");
         rig.ParkPuck();
-        var body = rig.Player1.GetComponent<Rigidbody2D>()!;
         rig.Press(At(rig.Player1));
         rig.Step();
-        var late = 0;
         for (var i = 0; i < 12; i++)
         {
             var target = new Vector2(0.9f * MathF.Sin(i), -2.4f - 0.8f * MathF.Cos(i * 1.3f));
             rig.Press(target);
-            var before = body.position;
             rig.Step();
-            if (body.position == before)
-            {
-                late++;
-                rig.Step();
-            }
             AssertAt(target, rig.Player1);
+            var drawn = rig.Host.Runtime.BuildDrawList(new DrawList()).Commands.Single(c => c.Sprite == "paddle_blue").Center;
+            Assert.True(Vector2.Distance(target, drawn) < 1e-3f, $"drawn at {drawn}, the finger at {target}");
         }
-        Assert.InRange(late, 1, 3);
     }
 
     [Fact]

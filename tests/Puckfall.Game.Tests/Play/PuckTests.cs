@@ -129,24 +129,48 @@ public class PuckTests
         Assert.InRange(fastest, 20f, 9.5f / 0.25f);
     }
 
-    [Fact]
-    public void A_puck_back_in_the_zone_before_the_reset_scores_again_and_each_goal_resets_after_its_own_wait()
+    // One goal counts once, whatever brings the puck back into the zone before the reset: put back on the table and
+    // in again, or over the line by a hair and drifting back out, where a paddle sweeping past knocks it in again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_goal_counts_once_until_the_reset_that_comes_after_its_own_wait(bool onTheLine)
     {
         using var rig = Start("2PlayerMode");
+        var zone = Find("Goal1").GetComponent<BoxCollider2D>()!.bounds;
+        var goalLine = zone.max.Y + Radius;
         var first = Time.time;
-        rig.Goal("Goal2");
-        rig.PlacePuck(new Vector2(0, 2));
-        rig.Seconds(1f);
-        var second = Time.time;
-        rig.Goal("Goal2");
-        Assert.Equal(2, rig.Gm.score1);
+        if (onTheLine)
+        {
+            var paddleY = goalLine + 0.5f;
+            rig.Press(At(rig.Player1));
+            rig.Step();
+            rig.Press(new Vector2(0.3f, paddleY));
+            rig.Step(2);
+            rig.PlacePuck(new Vector2(-0.68f, goalLine - 0.01f), new Vector2(0, 0.4f));
+            rig.Step(6);
+            Assert.Equal(1, rig.Gm.score2);
+            first = Time.time;
+            for (var x = 0.3f; x > -1.6f; x -= 0.1f)
+            {
+                rig.Press(new Vector2(x, paddleY));
+                rig.Step();
+            }
+            rig.Release();
+        }
+        else
+        {
+            rig.Goal("Goal1");
+            rig.PlacePuck(new Vector2(0, -2));
+            rig.Seconds(1f);
+            rig.Goal("Goal1");
+        }
+        Assert.Equal((0, 1), (rig.Gm.score1, rig.Gm.score2));
 
-        StepTo(rig, first + 3.02f);
-        AssertOnMarker("Puck On Top", rig);
-        Assert.False(rig.Sound.bDontPlay);     // the first routine to finish clears the mute
-        rig.PlacePuck(new Vector2(1, 1));
-        StepTo(rig, second + 3.02f);           // and the second one resets again
-        AssertOnMarker("Puck On Top", rig);
+        StepTo(rig, first + 2.02f);
+        AssertOnMarker("Puck On Bottom", rig);
+        Assert.False(rig.Sound.bDontPlay);
+        Assert.Equal((0, 1), (rig.Gm.score1, rig.Gm.score2));
     }
 
     [Fact]

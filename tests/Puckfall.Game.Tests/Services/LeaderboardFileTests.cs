@@ -62,6 +62,26 @@ public sealed class LeaderboardFileTests : IDisposable
         Assert.Equal([1000L, 900], file.Scores("Leaderboard").Select(e => e.Score));
     }
 
+    [Theory]
+    [InlineData("""{"score": 1e400, "date": "2026-05-01T12:00:00+00:00", "player": "bo"}""")]
+    [InlineData("""{"score": 12.5, "date": "2026-05-01T12:00:00+00:00", "player": "bo"}""")]
+    [InlineData("""{"score": "lots", "date": "2026-05-01T12:00:00+00:00", "player": "bo"}""")]
+    [InlineData("""{"score": 80, "date": "yesterday", "player": "bo"}""")]
+    [InlineData("""{"score": 80, "date": "2026-05-01T12:00:00+00:00"}""")]
+    [InlineData("null")]
+    public void A_row_that_cant_be_read_back_costs_that_row_alone(string badRow)
+    {
+        var original = """{"leaderboards": {"Leaderboard": [{"score": 70, "date": "2026-05-01T12:00:00+00:00", "player": "ana"}, """ + badRow + "]}}";
+        File.WriteAllText(_data.File(LocalScoreFile.FileName), original);
+
+        var file = new LocalScoreFile(_data.Path);
+
+        Assert.Equal([70L], file.Scores("Leaderboard").Select(e => e.Score));
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Directory.GetFiles(_data.Path, "leaderboard.json.corrupt-*"))));
+        Assert.Null(file.AddScore("Leaderboard", Entry(900)));
+        Assert.Equal([900L, 70], Saved());
+    }
+
     [Fact]
     public void A_value_that_cant_be_written_back_is_dropped_and_the_best_score_is_still_stored()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Puckfall.Engine;
 using Puckfall.Game.Tests.Tournament;
 
@@ -50,14 +51,24 @@ public sealed class ShareTests : IDisposable
     {
         var platform = new FakePlatform();
         using var host = Host(platform, English, 10);
-
-        host.Tap("btn_share");
+        var culture = CultureInfo.CurrentCulture;
+        // A Thai desktop counts the years 543 ahead; the file is named by the western date all the same.
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("th-TH");
+        try
+        {
+            host.Tap("btn_share");
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
 
         var shot = Assert.Single(platform.Screenshots);
         Assert.Equal(Path.Combine(_data.Path, "shares"), Path.GetDirectoryName(shot));
         Assert.Matches(@"^puckfall-\d{8}-\d{6}-\d{3}\.png$", Path.GetFileName(shot));
+        Assert.StartsWith("puckfall-" + DateTime.Now.ToString("yyyyMMdd", CultureInfo.InvariantCulture), Path.GetFileName(shot));
         Assert.True(File.Exists(shot));
-        Assert.Equal(["Screenshot saved as " + Path.GetFileName(shot), "in " + Path.GetDirectoryName(shot), "Share text copied to the clipboard"],
+        Assert.Equal(["Screenshot saved as", Path.GetFileName(shot), "in " + Path.GetDirectoryName(shot), "Share text copied to the clipboard"],
             Overlays.Texts("Share"));
 
         var notice = Overlays.Find("Share")!.transform.GetChild(0).gameObject.GetComponent<Sprite>()!;
@@ -78,8 +89,10 @@ public sealed class ShareTests : IDisposable
 
         var card = d.Any("Endpopup").transform.Children.Select(c => c.gameObject.GetComponent<Sprite>()).First(s => s?.spriteName == "panel")!;
         var notice = Overlays.Find("Share")!.transform.GetChild(0).gameObject.GetComponent<Sprite>()!;
-        Assert.InRange(notice.Center.X - notice.width / 2, card.Center.X - card.width / 2, card.Center.X + card.width / 2);
-        Assert.InRange(notice.Center.X + notice.width / 2, card.Center.X - card.width / 2, card.Center.X + card.width / 2);
+        // Clear of the card's rim too, where its art keeps room for the shadow.
+        var rim = card.width * 0.05f;
+        Assert.InRange(notice.Center.X - notice.width / 2, card.Center.X - card.width / 2 + rim, card.Center.X);
+        Assert.InRange(notice.Center.X + notice.width / 2, card.Center.X, card.Center.X + card.width / 2 - rim);
     }
 
     [Fact]

@@ -39,4 +39,52 @@ public class SoundSwitchTests
         Assert.Equal(music, Speaker.LevelDb(Speaker.Listen(0.5)) > -40);
 
     }
+
+    [Fact]
+    public void Sound_off_through_a_standalone_match_and_switched_on_afterwards_never_touches_the_music()
+    {
+        using var d = MenuDriver.Start(dataDirectory: MenuDriver.DataDirectoryWith("{\"SOUND\": 0}"));
+        double Heard(double seconds)
+        {
+            Speaker.Listen(0.02);
+            return Speaker.LevelDb(Speaker.Listen(seconds));
+        }
+        Assert.True(Heard(0.5) > -40, "no menu music");
+
+        d.Tap("btn_modes");
+        d.Host.Step();
+        d.Tap("btn_1p");
+        d.Host.Step();
+        d.Tap("btn_easy");
+        Assert.True(d.Host.StepUntil(() => GameObject.FindObjectOfType<GameUI>()?.Brief is not null, 600), "the match never started");
+        // Whistle, chant and crowd all muted, the listener itself left alone.
+        Assert.True(Heard(0.3) < -80);
+        Assert.Equal(1f, AudioListener.volume);
+
+        d.Tap("Pause Button");
+        d.Tap("btn_pause_quit");
+        d.Host.Step();
+        d.Tap("btn_tournament");
+        Assert.True(d.Host.StepUntil(() => d.Manager.m_MusicSource.IsAlive(), 120), "the menu never came back");
+        d.Host.Step();
+        Assert.True(Heard(0.5) > -40, "the music stayed silent after the match");
+        d.Tap("btn_settings");
+        d.Tap("toggle_on2");
+        Assert.True(d.Manager.bSound);
+        Assert.Equal(1f, AudioListener.GetVolume(AudioGroup.Effects));
+    }
+
+    [Theory]
+    [InlineData("2PlayerMode")]
+    [InlineData("Game")]
+    public void A_match_started_on_its_own_keeps_the_stored_sound_switch(string scene)
+    {
+        using var host = GameHost.Create(dataDirectory: MenuDriver.DataDirectoryWith("{\"SOUND\": 0}"));
+        host.Start(scene);
+        host.Step(3);
+        Assert.False(MainManager.Instance.bSound);
+        Assert.Equal(0f, AudioListener.GetVolume(AudioGroup.Effects));
+        Speaker.Listen(0.02);
+        Assert.True(Speaker.LevelDb(Speaker.Listen(0.3)) < -80, "the kick-off was heard");
+    }
 }

@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Sound;
 
 namespace Puckfall.Game.Tests;
 
@@ -9,6 +10,8 @@ public static class Speaker
 
     public static float[] Listen(AudioMixer mixer, double seconds)
     {
+        // Heard as after the start-up's warm-up: a clip still being made would start late by however long this machine takes.
+        SoundLibrary.WarmUp().Wait();
         var x = new float[(int)(seconds * AudioMixer.SampleRate)];
         mixer.Render(x);
         return x;

@@ -171,6 +171,28 @@ public class TournamentRunTests
     }
 
     [Fact]
+    public void A_better_best_score_another_copy_saved_meanwhile_is_never_lowered()
+    {
+        var dir = MenuDriver.DataDirectoryWith("{\"HIGHSCORE\": 0}");
+        var file = Path.Combine(dir, "settings.json");
+        using var d = MenuDriver.Start(seed: 12, dataDirectory: dir);
+        d.ChooseTeam("Italy");
+        // A second copy of the game on the same data directory ends its tournament with a better score.
+        var other = new SettingsStore(file);
+        other.RaiseInt("HIGHSCORE", 5000);
+        other.Flush();
+
+        d.PlayGroupStage((3, 0), (3, 0), (3, 0));
+        d.Tap("btn_play");
+        d.PlayMatch(1, 2);
+        d.Host.Seconds(1.1f);
+        d.Host.Runtime.Settings.Flush();
+
+        Assert.Equal("1160", MenuDriver.LabelOf("Label - End Score").text);
+        Assert.Equal((5000, 5000), (new SettingsStore(file).GetInt("HIGHSCORE"), StoredBest()));
+    }
+
+    [Fact]
     public void A_lost_final_shows_its_result_then_the_end_popup()
     {
         using var d = MenuDriver.Start(seed: 4);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Puckfall.Engine;
 
 namespace Puckfall.Game.Services.Desktop;
@@ -20,7 +21,7 @@ internal sealed class InGameShareSheet : IShareSheet
     private static IEnumerable<string> SaveScreenshot()
     {
         var folder = Path.Combine(Application.dataPath, Folder);
-        var file = $"puckfall-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png";
+        var file = string.Create(CultureInfo.InvariantCulture, $"puckfall-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
         var path = Path.Combine(folder, file);
         try
         {
@@ -31,7 +32,8 @@ internal sealed class InGameShareSheet : IShareSheet
             return [Failed($"Share: couldn't make the folder {folder} ({e.Message})", Phrases.ScreenshotFailed.Text)];
         }
         if (!ScreenCapture.CaptureScreenshot(path)) return [Failed("Share: couldn't save a screenshot to " + path, Phrases.ScreenshotFailed.Text)];
-        return [Phrases.ScreenshotSaved.With(file), Phrases.ScreenshotFolder.With(folder)];
+        // The file on a line of its own: with the sentence it would shrink to a size nobody can read.
+        return [Phrases.ScreenshotSaved.Text, file, Phrases.ScreenshotFolder.With(folder)];
     }
 
     private static string Failed(string logLine, string notice)

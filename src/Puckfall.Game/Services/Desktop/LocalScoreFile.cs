@@ -67,13 +67,15 @@ internal sealed class LocalScoreFile
                 KeepAside(read.Problem);
                 return new Contents();
         }
-        if (Parse(read.Text) is not { } contents)
+        if (Parse(read.Text, out var unreadableRows) is not { } contents)
         {
             KeepAside("it holds no leaderboard");
             return new Contents();
         }
-        if (DropWhatCantBeWritten(contents) is { } dropped)
+        string[] droppedParts = [.. new[] { unreadableRows > 0 ? $"score rows it can't store ({unreadableRows})" : null, DropWhatCantBeWritten(contents) }.OfType<string>()];
+        if (droppedParts.Length > 0)
         {
+            var dropped = string.Join(" and ", droppedParts);
             try
             {
                 var aside = StoredFile.KeepAside(_path, copy: true);
@@ -88,15 +90,47 @@ internal sealed class LocalScoreFile
         return contents;
     }
 
-    private static Contents? Parse(string text)
+    // Row by row, so a row that can't be read back (a score past the largest whole number, a date that isn't one) costs
+    // that row alone; anything else out of shape makes the file corrupt.
+    private static Contents? Parse(string text, out int unreadableRows)
+    {
+        unreadableRows = 0;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return null;
+            var contents = new Contents();
+            // Either part may be missing, as in a file with nothing in it yet, but not something other than an object.
+            if (root.TryGetProperty("achievements", out var achievements))
+            {
+                if (achievements.ValueKind != JsonValueKind.Object) return null;
+                contents.Achievements = achievements.Deserialize(LocalScoreJson.Default.DictionaryStringDouble)!;
+            }
+            if (!root.TryGetProperty("leaderboards", out var boards)) return contents;
+            if (boards.ValueKind != JsonValueKind.Object) return null;
+            foreach (var board in boards.EnumerateObject())
+            {
+                if (board.Value.ValueKind != JsonValueKind.Array) return null;
+                var rows = new List<ScoreEntry>();
+                foreach (var row in board.Value.EnumerateArray())
+                    if (Row(row) is { } entry) rows.Add(entry);
+                    else unreadableRows++;
+                contents.Leaderboards[board.Name] = rows;
+            }
+            return contents;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    private static ScoreEntry? Row(JsonElement row)
     {
         try
         {
-            var contents = JsonSerializer.Deserialize(text, LocalScoreJson.Default.Contents);
-            return contents?.Leaderboards is null || contents.Achievements is null
-                   || contents.Leaderboards.Values.Any(scores => scores is null || scores.Any(e => e?.Player is null))
-                ? null
-                : contents;
+            return row.Deserialize(LocalScoreJson.Default.ScoreEntry) is { Player: not null } entry ? entry : null;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
@@ -132,7 +166,7 @@ internal sealed class LocalScoreFile
         if (_leaveFileAlone is not null) return _leaveFileAlone;
         using (StoredFile.Lock(_path))
         {
-            if (StoredFile.Read(_path) is { State: StoredFileState.Read } onDisk && Parse(onDisk.Text) is { } theirs)
+            if (StoredFile.Read(_path) is { State: StoredFileState.Read } onDisk && Parse(onDisk.Text, out _) is { } theirs)
                 MergeIn(data, theirs);
             return StoredFile.Write(_path, JsonSerializer.Serialize(data, LocalScoreJson.Default.Contents));
         }
