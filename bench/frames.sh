@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Frame-time report: the game under autoplay in its 540x960 window, beside a bare raylib window (bench/BareWindow)
 # in the same run (bare, game, bare again), both published ReadyToRun as a player gets them. Prints frame times
-# per scene, the worst frame around each kind of scene change, resident memory at minutes 1, 5 and 10 and the
-# bytes the main thread allocates a frame. MINUTES=N shortens the game's run (default 10); BARE_SECONDS sets
+# and work per scene, the worst frame around each kind of scene change, the frame a match ends in, resident memory
+# at minutes 1, 2, 5 and 10 and the bytes the main thread allocates a frame. MINUTES=N shortens the game's run (default 10); BARE_SECONDS sets
 # each bare window run (default 60); KEEP=DIR keeps the raw frame logs there.
 set -euo pipefail
 cd "$(dirname "$0")/.."

@@ -11,7 +11,8 @@ def read(path):
         for line in f:
             p = line.split()
             if p[0] == "F":
-                frames.append((float(p[1]), float(p[2]), p[3], int(p[4])))
+                # at ms, frame ms, scene, bytes, work ms, game clock stopped
+                frames.append((float(p[1]), float(p[2]), p[3], int(p[4]), float(p[5]), p[6] == "1"))
             elif p[0] == "M":
                 samples.append((float(p[1]), int(p[2]), int(p[3]), int(p[4])))
     return frames, samples
@@ -59,12 +60,17 @@ bare_ms = [f[1] for f in bare if f[0] > 1000]
 marks = changes(game)
 near = near_change(game, marks)
 
-print(f"{'frame time, ms':<34} {'p50':>7} {'p99':>7} {'max':>7} {'frames':>7}")
-print(f"{'bare window':<34} {pct(bare_ms, .5):7.2f} {pct(bare_ms, .99):7.2f} {max(bare_ms):7.2f} {len(bare_ms):7}")
+# Work is a frame's own time, without the wait for the display.
+bare_work = [f[4] for f in bare if f[0] > 1000]
+print(f"{'frame time, ms':<34} {'p50':>7} {'p99':>7} {'max':>7} {'frames':>7} {'work p99':>9} {'work max':>9}")
+print(f"{'bare window':<34} {pct(bare_ms, .5):7.2f} {pct(bare_ms, .99):7.2f} {max(bare_ms):7.2f} {len(bare_ms):7}"
+      f" {pct(bare_work, .99):9.2f} {max(bare_work):9.2f}")
 for scene in ("Menu", "Game"):
     ms = [f[1] for k, f in enumerate(game) if f[2] == scene and not near[k]]
+    work = [f[4] for k, f in enumerate(game) if f[2] == scene and not near[k]]
     if ms:
-        print(f"{scene + ' (away from scene changes)':<34} {pct(ms, .5):7.2f} {pct(ms, .99):7.2f} {max(ms):7.2f} {len(ms):7}")
+        print(f"{scene + ' (away from scene changes)':<34} {pct(ms, .5):7.2f} {pct(ms, .99):7.2f} {max(ms):7.2f} {len(ms):7}"
+              f" {pct(work, .99):9.2f} {max(work):9.2f}")
         print(f"{'  ratio to bare':<34} {pct(ms, .5) / pct(bare_ms, .5):7.2f} {pct(ms, .99) / pct(bare_ms, .99):7.2f} {max(ms) / max(bare_ms):7.2f}")
 
 print()
@@ -80,6 +86,17 @@ for kind in ("Loading -> Menu", "Menu -> Game", "Game -> Menu"):
 for kind, w in kinds.items():
     print(f"{kind:<34} {w[0]:7.1f} {max(w[1:]) if len(w) > 1 else 0:7.1f} {len(w):7}")
 print(f"{'bare window worst frame':<34} {max(bare_ms):7.1f}")
+
+# The end of a match: the frame in Game the game clock stops in (the final whistle, the end popup coming in) and
+# the second after it. Work is a frame's own time, without the wait for the display.
+ends = [i for i in range(1, len(game)) if game[i][2] == "Game" and game[i][5] and not game[i - 1][5] and game[i - 1][2] == "Game"]
+if ends:
+    second = [f for i in ends for f in game[i + 1:i + 61] if f[2] == "Game"]
+    print()
+    print(f"{'end of a match, ms':<34} {'frame':>7} {'work':>7} {'count':>7}")
+    print(f"{'the frame the clock stops, worst':<34} {max(game[i][1] for i in ends):7.1f} {max(game[i][4] for i in ends):7.1f} {len(ends):7}")
+    if second:
+        print(f"{'the second after it, worst':<34} {max(f[1] for f in second):7.1f} {max(f[4] for f in second):7.1f}")
 
 print()
 bare_rss = max(s[1] for s in bare_samples)

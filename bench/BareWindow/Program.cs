@@ -44,9 +44,10 @@ for (var frame = 1; frame <= frames && !WindowShouldClose(); frame++)
     }
     var mouse = GetMousePosition();
     if (pointerLog is not null) DrawTexturePro(texture, new Rectangle(0, 0, 128, 128), new Rectangle(mouse.X - 48, mouse.Y - 48, 96, 96), Vector2.Zero, 0, Color.Red);
+    var presentedAt = Stopwatch.GetTimestamp();
     EndDrawing();
     pointerLog?.Shown(mouse);
-    frameLog?.Frame("Bare", texture.Width * texture.Height * 4);
+    frameLog?.Frame("Bare", texture.Width * texture.Height * 4, presentedAt, clockStopped: false);
     if (frame == 1)
     {
         Console.WriteLine($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start");

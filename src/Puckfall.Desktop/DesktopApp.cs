@@ -107,7 +107,8 @@ public static class DesktopApp
         var pointerLog = options.PointerLog is { } pointerPath ? new PointerLog(pointerPath) : null;
         var frames = 1;
         var scene = SceneManager.GetActiveScene().name;
-        frameLog?.Frame(scene, renderer.AtlasBytes);
+        var giveBackAt = 0;
+        frameLog?.Frame(scene, renderer.AtlasBytes, renderer.PresentedAt, Time.timeScale == 0);
         while (!runtime.QuitRequested && !stop.Asked && frames != options.Frames)
         {
             window.BeginFrame();
@@ -116,9 +117,10 @@ public static class DesktopApp
             if (SceneManager.GetActiveScene().name != scene)
             {
                 scene = SceneManager.GetActiveScene().name;
-                SceneMemory.GiveBack();
+                giveBackAt = frames + SceneMemory.DelayFrames;
             }
-            frameLog?.Frame(scene, renderer.AtlasBytes);
+            if (frames == giveBackAt) SceneMemory.GiveBack();
+            frameLog?.Frame(scene, renderer.AtlasBytes, renderer.PresentedAt, Time.timeScale == 0);
             pointerLog?.Shown(renderer.DrawnAt("paddle_blue"));
             frames++;
         }

@@ -5,11 +5,18 @@ namespace Puckfall.Desktop;
 
 /// <summary>
 /// After a scene change the scene left behind is garbage: one compacting collection (a few milliseconds with the
-/// game's small heap) hands the managed memory back, and on Linux the C heap's free pages go back too, off the main
-/// thread, so resident memory follows what is live instead of the highest it has been.
+/// game's small heap, up to about fifteen the first times) hands the managed memory back, and on Linux the C heap's
+/// free pages go back too, off the main thread, so resident memory follows what is live instead of the highest it
+/// has been.
 /// </summary>
 internal static partial class SceneMemory
 {
+    /// <summary>
+    /// Frames after a scene change to wait: the new scene's first frames build it and upload its art, and the
+    /// collection on top of them would make one long frame; a few frames on, a frame has the time to spare.
+    /// </summary>
+    public const int DelayFrames = 4;
+
     private static bool _trimUnavailable;
 
     public static void GiveBack()

@@ -55,6 +55,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Bytes of texture the atlas holds now.</summary>
     public long AtlasBytes => _atlas.Bytes;
 
+    /// <summary>When the last frame was handed over to be shown: its work done, before any wait for the display.</summary>
+    public long PresentedAt { get; private set; }
+
     public void Render(DrawList list)
     {
         _frame++;
@@ -88,6 +91,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Draw(list);
             Keep(list);
         }
+        PresentedAt = Stopwatch.GetTimestamp();
         EndDrawing();
         if (_frame % 30 == 0) _atlas.Trim(_now);
     }
@@ -103,6 +107,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_last is null) return;
         BeginDrawing();
         Draw(_last);
+        PresentedAt = Stopwatch.GetTimestamp();
         EndDrawing();
         Keep(_last);
     }

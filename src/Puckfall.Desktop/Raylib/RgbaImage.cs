@@ -8,8 +8,9 @@ namespace Puckfall.Desktop.Raylib;
 /// </summary>
 public sealed record RgbaImage(byte[] Pixels, int Width, int Height)
 {
-    // Big enough for the largest texture side; a few buffers of each size class are kept.
-    private static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(SpriteTextures.MaxSide * SpriteTextures.MaxSide * 4, 4);
+    // Big enough for the largest texture side. One buffer of each size class is kept: enough for the few images
+    // a settled scene makes at a time, where more would stay resident for nothing once a scene's art is made.
+    private static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(SpriteTextures.MaxSide * SpriteTextures.MaxSide * 4, 1);
 
     public static RgbaImage Rent(int width, int height) => new(Pool.Rent(width * height * 4), width, height);
 

@@ -54,11 +54,16 @@ public static class SoundLibrary
     /// Makes every clip on a worker, in the order the game first plays them, and finishes when all are made.
     /// Started with the app, it has them ready long before the menu or a match asks. One clip at a time: each
     /// needs several times its own size in working buffers while it is made, and made all at once they would
-    /// double the game's peak memory.
+    /// double the game's peak memory. Those buffers are large-object garbage that nothing else would collect for
+    /// a while, so a background collection after each clip lets the next one reuse them instead of piling up.
     /// </summary>
     public static Task WarmUp() => Task.Run(() =>
     {
-        foreach (var recipe in Recipes) _ = Clips[recipe.Name].Samples;
+        foreach (var recipe in Recipes)
+        {
+            _ = Clips[recipe.Name].Samples;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        }
     });
 
     /// <summary>Fresh, uncached samples: for measuring synthesis cost.</summary>
