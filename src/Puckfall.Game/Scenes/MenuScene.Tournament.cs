@@ -45,12 +45,11 @@ internal static partial class MenuScene
         UiKit.Card(groups, new Vector2(0, 35), new Vector2(680, 870));
 
         const float headerY = 405f;
-        var headings = MenuTexts.English.TableColumns;
+        UiKit.Text("Column", groups, new Vector2(TeamX, headerY), "Team", 24, Palette.RowText, TeamWidth, TextAlign.Left);
+        string[] columns = { "P", "W", "D", "L", "Adv" };
         float[] columnX = { 36, 94, 152, 210, 268 };
-        view.TableColumns = new Label[headings.Count];
-        view.TableColumns[0] = UiKit.Text("Column", groups, new Vector2(TeamX, headerY), headings[0], 24, Palette.RowText, TeamWidth, TextAlign.Left);
-        for (var c = 0; c < columnX.Length; c++)
-            view.TableColumns[c + 1] = UiKit.Text("Column", groups, new Vector2(columnX[c], headerY), headings[c + 1], 24, Palette.RowText, 58);
+        for (var c = 0; c < columns.Length; c++)
+            UiKit.Text("Column", groups, new Vector2(columnX[c], headerY), columns[c], 24, Palette.RowText, 58);
 
         view.Table = new TableRow[4];
         for (var n = 1; n <= 4; n++)

@@ -19,8 +19,6 @@ public sealed partial class MainManager
         Piece(_view?.ScoreHeading, "Label - Score Text")?.text = texts.ScoreHeading;
         Piece(_view?.ChooseTeam, "Label - Choose Team")?.text = texts.ChooseTeam;
         Piece(_view?.Next, "Label - Next")?.text = strNextMatches;
-        var columns = _view?.TableColumns ?? [];
-        for (var c = 0; c < columns.Length && c < texts.TableColumns.Count; c++) columns[c].text = texts.TableColumns[c];
         if (strLang is not ("Japanese" or "Turkish")) return;
 
         var code = LanguageCode(strLang);

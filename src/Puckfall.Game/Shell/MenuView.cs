@@ -47,8 +47,6 @@ public sealed class MenuView : Component
     public GameObject? Groups;
     public Label? GroupHeading;
     public TableRow[] Table = [];
-    /// <summary>The group table's headings: the team, then its five columns.</summary>
-    public Label[] TableColumns = [];
     public Label? Next;
     public FixtureRow[] GroupFixtures = [];
     public GameObject? GroupHome;

@@ -6,19 +6,6 @@ namespace Puckfall.Game.Tests.Shell;
 public class LocalizationTests
 {
     [Theory]
-    [InlineData("English", "Team P W D L Adv")]
-    [InlineData("Japanese", "Team P W D L Adv")]
-    [InlineData("Turkish", "Takim P G B M Av")]
-    public void The_group_tables_headings_follow_the_device_language(string language, string headings)
-    {
-        using var d = MenuDriver.Start(language);
-        d.ChooseTeam(0);
-        var shown = d.Host.Runtime.Objects.Where(o => o.name == "Column" && o.transform.parent?.gameObject.name == "Groups")
-            .Select(o => o.GetComponent<Label>()!.text);
-        Assert.Equal(headings, string.Join(' ', shown));
-    }
-
-    [Theory]
     [InlineData("English", "GROUP ", "BEST SCORE: ", "I got [POINT] points in Puckfall! [LINK]", "SCORE", "CHOOSE TEAM", "NEXT MATCHES")]
     [InlineData("German", "GROUP ", "BEST SCORE: ", "I got [POINT] points in Puckfall! [LINK]", "SCORE", "CHOOSE TEAM", "NEXT MATCHES")]
     [InlineData("Unknown", "GROUP ", "BEST SCORE: ", "I got [POINT] points in Puckfall! [LINK]", "SCORE", "CHOOSE TEAM", "NEXT MATCHES")]
