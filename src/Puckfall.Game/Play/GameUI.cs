@@ -76,8 +76,8 @@ public sealed class GameUI : Behaviour
         {
             matchFlag1?.spriteName = fixture.team1.flag;
             matchFlag2?.spriteName = fixture.team2.flag;
-            tableFlag1?.sprite = FlagImage(fixture.team1.flag);
-            tableFlag2?.sprite = FlagImage(fixture.team2.flag);
+            ShowFlag(tableFlag1, fixture.team1.flag);
+            ShowFlag(tableFlag2, fixture.team2.flag);
             fixture.team1_goal = 0;
             fixture.team2_goal = 0;
             m_Match?.SetActive(false);
@@ -98,6 +98,14 @@ public sealed class GameUI : Behaviour
 
     // Flags are sprite names; a name the art lacks leaves the table flag empty.
     private static string? FlagImage(string? flag) => flag is not null && Art.ArtLibrary.Contains(flag) ? flag : null;
+
+    /// <summary>A table flag shows, with its edge, only when there is a flag to show.</summary>
+    private static void ShowFlag(SpriteRenderer? table, string? flag)
+    {
+        if (table is null) return;
+        table.sprite = FlagImage(flag);
+        table.gameObject.SetActive(table.sprite is not null);
+    }
 
     protected override void Update()
     {

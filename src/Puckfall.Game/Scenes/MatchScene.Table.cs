@@ -1,6 +1,7 @@
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Types;
+using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
@@ -23,6 +24,7 @@ internal static partial class MatchScene
     private const float RailThickness = 2f;       // thick, so a paddle squeezing the puck into a rail can't push it through
     private const float PocketDepth = 3f;         // deeper than a puck can travel in one step (2 units at most), in and back out, so a goal is never missed
     private const float BarrierThickness = 0.1f;  // thin: the paddles meet at the centre line, nearly touching
+    private const float FlagEdgeWidth = 0.03f;    // two canvas pixels each side, as the popup's flags have
     private const float MouthClearance = 0.05f;   // end rails to goal mouth: too little to see, more than the shapes' contact skin, so the rails' bounce stays out of the pocket
 
     // Physical values.
@@ -169,12 +171,23 @@ internal static partial class MatchScene
         return go;
     }
 
+    /// <summary>
+    /// A team's flag on the ice, with a thin edge as the popup's flags have, so a white flag still reads on white ice;
+    /// hidden, edge and all, until a match's fixture gives it a flag.
+    /// </summary>
     private static SpriteRenderer Flag(string name, Vector2 at)
     {
-        var flag = Marker(name, at).AddComponent<SpriteRenderer>();
+        var marker = Marker(name, at);
+        var flag = marker.AddComponent<SpriteRenderer>();
         flag.size = new Vector2(1.2f, 0.8f);
         flag.color = Color.white.WithAlpha(0.8f);
         flag.sortingOrder = 1;
+        var edge = Marker("Flag Edge", at).AddComponent<SpriteRenderer>();
+        edge.transform.SetParent(marker.transform);
+        edge.sprite = "white";
+        edge.size = flag.size + new Vector2(FlagEdgeWidth);
+        edge.color = Palette.FlagEdge.WithOpacity(0.8f);
+        marker.SetActive(false);
         return flag;
     }
 

@@ -306,6 +306,15 @@ public class MatchFlowTests
         Assert.False(rig.Gm.isGameOver);                 // these two neither set the flag nor whistle
     }
 
+    [Theory]
+    [InlineData("1PlayerMode")]
+    [InlineData("2PlayerMode")]
+    public void A_match_without_a_fixture_draws_no_table_flag_nor_its_edge(string scene)
+    {
+        using var rig = Start(scene);
+        Assert.DoesNotContain(EngineRuntime.Current!.Objects, o => o.activeInHierarchy && o.name is "BlueFlag" or "AIFlag" or "Flag Edge");
+    }
+
     [Fact]
     public void The_start_shows_the_fixtures_flags_and_score_line_and_leaves_an_unknown_flag_empty()
     {
@@ -313,7 +322,15 @@ public class MatchFlowTests
         using var rig = Tournament(State.Groups, fixture);
         Assert.Equal((0, 0), (fixture.team1_goal, fixture.team2_goal));
         Assert.Equal("flag_costa_rica", Find("BlueFlag").GetComponent<SpriteRenderer>()!.sprite);
-        Assert.Null(Find("AIFlag").GetComponent<SpriteRenderer>()!.sprite);
+        Assert.Null(GameObject.Find("AIFlag"));
+        // Edged, so a white flag reads on the ice; the unknown flag's edge hides with it.
+        var edges = EngineRuntime.Current!.Objects.Where(o => o.name == "Flag Edge" && o.activeInHierarchy).ToArray();
+        var edge = Assert.Single(edges).GetComponent<SpriteRenderer>()!;
+        var flag = Find("BlueFlag").GetComponent<SpriteRenderer>()!;
+        Assert.Equal(flag.transform.position, edge.transform.position);
+        Assert.True(edge.size.X > flag.size.X && edge.size.Y > flag.size.Y, "the edge shows round the flag");
+        Assert.True(edge.sortingOrder < flag.sortingOrder, "the edge lies under the flag");
+        Assert.NotEqual(flag.color, edge.color);
         Assert.Null(GameObject.Find("Match"));
         rig.Ui.P1Win();
         Assert.Equal("flag_costa_rica", Find("Match1_Flag1").GetComponent<Sprite>()!.spriteName);
