@@ -12,14 +12,17 @@ public sealed class AutoplayBot : Behaviour
     private const int PaddleFingerId = 10;
 
     // In this order: a popup's button before what lies under it. The store-review prompt that follows the first
-    // won match is turned down.
-    private static readonly string[] ContinueButtons =
-        { "button - Not now", "btn_restart", "btn_next", "btn_retry", "btn_resume", "btn_play", "btn_start" };
+    // won match is turned down; its button is named by its caption, in the player's language.
+    private string[] continueButtons = [];
 
     private readonly ButtonTapper tapper = new(TapFinger);
     private ReferencePlayer? player;
 
-    protected override void Awake() => Debug.Log("Autoplay: on");
+    protected override void Awake()
+    {
+        continueButtons = ["button - " + Phrases.NotNow.Text, "btn_restart", "btn_next", "btn_retry", "btn_resume", "btn_play", "btn_start"];
+        Debug.Log("Autoplay: on");
+    }
 
     protected override void Update()
     {
@@ -29,7 +32,7 @@ public sealed class AutoplayBot : Behaviour
             return;
         }
         if (PlayMatch()) return;
-        if (!tapper.TapFirstShown(ContinueButtons)) tapper.TapATeam();
+        if (!tapper.TapFirstShown(continueButtons)) tapper.TapATeam();
     }
 
     /// <summary>True while a match runs and the bot holds its paddle.</summary>

@@ -22,7 +22,10 @@ public sealed class AIPlayer : Behaviour
     private Rigidbody2D? rb;
     private Vector3 originalPosition;
     private float clearance;
-    private float sideReach;
+    private Camera? cam;
+    private float radius;
+    // Live: how far out the side rails let it go, on a window resized since.
+    private float sideReach => cam!.orthographicSize * cam.aspect - 2 * radius;
 
     protected override void Start()
     {
@@ -30,10 +33,9 @@ public sealed class AIPlayer : Behaviour
         originalPosition = transform.position;
         isAttack = false;
         // Passing beside the puck, centre to centre, with a little room; and how far out the side rails let it go.
-        var radius = GetComponent<CircleCollider2D>()!.radius;
+        radius = GetComponent<CircleCollider2D>()!.radius;
         clearance = radius + (puck!.GetComponent<CircleCollider2D>()?.radius ?? 0) + 0.15f;
-        var cam = Camera.main!;
-        sideReach = cam.orthographicSize * cam.aspect - 2 * radius;
+        cam = Camera.main!;
     }
 
     protected override void FixedUpdate()

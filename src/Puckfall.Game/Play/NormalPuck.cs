@@ -12,17 +12,17 @@ public class NormalPuck : Behaviour
     public float minVelOnEdge = 1.0f;
     public GameController? gameController;
     public GameUI? gameUI;
-    protected float sw;
-    protected float sh;
+    private Camera? cam;
+    // Live: a resized window re-fits the table under the puck.
+    protected float sw => sh * cam!.aspect;
+    protected float sh => cam!.orthographicSize;
     protected Rigidbody2D? rb;
     protected float radius;
     private bool awaitingReset;
 
     protected override void Start()
     {
-        var cam = Camera.main!;
-        sh = cam.orthographicSize;
-        sw = sh * cam.aspect;
+        cam = Camera.main!;
         rb = GetComponent<Rigidbody2D>();
         radius = GetComponent<CircleCollider2D>()!.radius;
     }

@@ -17,8 +17,10 @@ public sealed class PlayerController : Behaviour
     /// <summary>Player 1's paddle follows the mouse pointer while one is over the window.</summary>
     public bool followsMouse;
 
-    private float sw;
-    private float sh;
+    private Camera? cam;
+    // Live: a resized window re-fits the table under the paddle.
+    private float sw => sh * cam!.aspect;
+    private float sh => cam!.orthographicSize;
     private float radius;
     private Rigidbody2D? rb;
     private bool isPicking;
@@ -37,9 +39,7 @@ public sealed class PlayerController : Behaviour
         rb = GetComponent<Rigidbody2D>();
         myCollider = GetComponent<CircleCollider2D>();
         originalPosition = transform.position;
-        var cam = Camera.main!;
-        sh = cam.orthographicSize;
-        sw = sh * cam.aspect;
+        cam = Camera.main!;
         radius = myCollider!.radius;
     }
 

@@ -22,6 +22,7 @@ internal static partial class MatchScene
         ui.crowdBed = bed;
 
         ui.pauseButton = UiKit.IconButton("Pause Button", null, new Vector2(-300, 580), 96, "icon_pause");
+        ui.pauseButton.gameObject.AddComponent<WindowAnchor>();
         ui.time_txt = Counter("Time", new Vector2(-292, 0), Palette.Navy);
         ui.score2 = Counter("Score2", new Vector2(296, 70), Palette.Red);
         ui.score1 = Counter("Score1", new Vector2(296, -70), Palette.Blue);
@@ -96,6 +97,8 @@ internal static partial class MatchScene
     private static Text Counter(string name, Vector2 at, Color tile)
     {
         var back = UiKit.Image(name, null, at, new Vector2(110, 84), "dim").Tinted(tile.WithAlpha(0.85f));
+        // The scores keep beside the centre line however tall the window.
+        back.gameObject.AddComponent<WindowAnchor>().vertical = false;
         var text = back.gameObject.AddComponent<Text>();
         text.fontSize = 52;
         text.width = 110;

@@ -48,7 +48,10 @@ internal static partial class MatchScene
         var inner = new Vector2(sw - band, sh - band);
         var halfMouth = 0.18f * 2 * sw;
 
+        // The rails, pockets and zones stand on the playground, which a resized window stretches across.
+        var ground = new GameObject("Playground").transform;
         var picture = new GameObject("Table");
+        picture.transform.SetParent(ground);
         var tableSprite = picture.AddComponent<SpriteRenderer>();
         tableSprite.sprite = "table";
         tableSprite.size = new Vector2(9, 16);
@@ -57,39 +60,42 @@ internal static partial class MatchScene
         frame.isTrigger = true;
         frame.category = 0;
         frame.collidesWith = 0;
-        picture.AddComponent<PlaygroundScaling>().background = picture;
+        var scaling = ground.gameObject.AddComponent<PlaygroundScaling>();
+        scaling.background = picture;
+        scaling.halfTable = inner;
+        scaling.halfMouth = halfMouth;
 
         // Side -1 is player 1's end at the bottom, +1 player 2's at the top; pockets lie beyond the goal lines.
         foreach (var side in new[] { -1f, 1f })
         {
-            Rail(new Vector2(side * (inner.X + RailThickness / 2), 0), new Vector2(RailThickness, 2 * (sh + PocketDepth + RailThickness)));
+            Rail(ground, new Vector2(side * (inner.X + RailThickness / 2), 0), new Vector2(RailThickness, 2 * (sh + PocketDepth + RailThickness)));
             var goalLine = side * inner.Y;
             var railY = goalLine + side * RailThickness / 2;
             // The end rails stop just short of the mouth, so inside the pocket the puck meets only its dead walls.
             var railStart = halfMouth + MouthClearance;
             var railLength = sw + RailThickness - railStart;
             foreach (var end in new[] { -1f, 1f })
-                Rail(new Vector2(end * (railStart + railLength / 2), railY), new Vector2(railLength, RailThickness));
+                Rail(ground, new Vector2(end * (railStart + railLength / 2), railY), new Vector2(railLength, RailThickness));
 
             var pocketY = goalLine + side * PocketDepth / 2;
             foreach (var end in new[] { -1f, 1f })
-                Box("Pocket", Constants.WALL_TAG, new Vector2(end * (halfMouth + RailThickness / 2), pocketY),
+                Box(ground, "Pocket", Constants.WALL_TAG, new Vector2(end * (halfMouth + RailThickness / 2), pocketY),
                     new Vector2(RailThickness, PocketDepth), PocketBounce);
-            Box("Pocket", Constants.WALL_TAG, new Vector2(0, goalLine + side * (PocketDepth + RailThickness / 2)),
+            Box(ground, "Pocket", Constants.WALL_TAG, new Vector2(0, goalLine + side * (PocketDepth + RailThickness / 2)),
                 new Vector2(2 * (halfMouth + RailThickness), RailThickness), PocketBounce);
 
             // The goal counts once the puck's centre is past the goal line.
             var zoneDepth = PocketDepth - PuckRadius;
-            var zone = Box(side < 0 ? "Goal1" : "Goal2", side < 0 ? "Goal1" : "Goal2",
+            var zone = Box(ground, side < 0 ? "Goal1" : "Goal2", side < 0 ? "Goal1" : "Goal2",
                 new Vector2(0, goalLine + side * (PuckRadius + zoneDepth / 2)), new Vector2(2 * halfMouth, zoneDepth), 0);
             Zone(zone);
-            Barrier("Goal Line", new Vector2(0, goalLine + side * BarrierThickness / 2), new Vector2(2 * halfMouth, BarrierThickness));
+            Barrier(ground, "Goal Line", new Vector2(0, goalLine + side * BarrierThickness / 2), new Vector2(2 * halfMouth, BarrierThickness));
         }
-        Barrier("Centre Line", Vector2.Zero, new Vector2(2 * sw, BarrierThickness));
+        Barrier(ground, "Centre Line", Vector2.Zero, new Vector2(2 * sw, BarrierThickness));
 
         // The computer reaches for the puck once its centre is in the upper half.
         var attackHeight = sh + PocketDepth - PuckRadius;
-        Zone(Box("AttackArea", Constants.ATTACK_AREA_TAG, new Vector2(0, PuckRadius + attackHeight / 2), new Vector2(2 * sw, attackHeight), 0));
+        Zone(Box(ground, "AttackArea", Constants.ATTACK_AREA_TAG, new Vector2(0, PuckRadius + attackHeight / 2), new Vector2(2 * sw, attackHeight), 0));
 
         var home = inner.Y - 1.4f;
         var middle = Marker("Puck On Middle", Vector2.Zero);
@@ -105,20 +111,28 @@ internal static partial class MatchScene
         var player2 = options.Simulated
             ? Paddle("Player2", options.Computer ? Constants.AIPLAYER_TAG : Constants.PLAYER_TAG, "paddle_red", new Vector2(0, home))
             : Token("Player2", "paddle_red", 2 * PaddleRadius, 2, new Vector3(0, home, 0));
+        scaling.followers = [flag1.transform, flag2.transform];
         if (!options.Simulated)
-            return new Table(player1, player2, Token("Puck", "puck", 2 * PuckRadius, 3, middle.transform.position), middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius);
+        {
+            var token = Token("Puck", "puck", 2 * PuckRadius, 3, middle.transform.position);
+            scaling.bodies = [player1, player2, token];
+            return new Table(player1, player2, token, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius);
+        }
         var puck = Puck(middle.transform.position);
         var rescue = puck.AddComponent<PuckRescue>();
         rescue.puckOnMiddle = middle;
         rescue.halfTable = inner;
         rescue.halfMouth = halfMouth;
         rescue.pocketDepth = PocketDepth;
+        scaling.bodies = [player1, player2, puck];
+        scaling.rescue = rescue;
         return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius);
     }
 
-    private static BoxCollider2D Box(string name, string tag, Vector2 at, Vector2 size, float bounce)
+    private static BoxCollider2D Box(Transform ground, string name, string tag, Vector2 at, Vector2 size, float bounce)
     {
         var go = new GameObject(name) { tag = tag };
+        go.transform.SetParent(ground);
         go.transform.position = new Vector3(at, 0);
         var box = go.AddComponent<BoxCollider2D>();
         box.size = size;
@@ -128,10 +142,10 @@ internal static partial class MatchScene
         return box;
     }
 
-    private static void Rail(Vector2 at, Vector2 size)
+    private static void Rail(Transform ground, Vector2 at, Vector2 size)
     {
-        Box("Rail", Constants.WALL_TAG, at, size, RailBounce);
-        Barrier("Board", at, size);
+        Box(ground, "Rail", Constants.WALL_TAG, at, size, RailBounce);
+        Barrier(ground, "Board", at, size);
     }
 
     private static void Zone(BoxCollider2D zone)
@@ -141,9 +155,9 @@ internal static partial class MatchScene
         zone.collidesWith = PuckLayer;
     }
 
-    private static void Barrier(string name, Vector2 at, Vector2 size)
+    private static void Barrier(Transform ground, string name, Vector2 at, Vector2 size)
     {
-        var box = Box(name, "Untagged", at, size, 0);
+        var box = Box(ground, name, "Untagged", at, size, 0);
         box.category = BarrierLayer;
         box.collidesWith = PaddleBodyLayer;
     }

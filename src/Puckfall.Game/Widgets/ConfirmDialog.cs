@@ -14,8 +14,8 @@ internal static class ConfirmDialog
         var height = detail is null ? 300f : 400f;
         var dialog = Overlay.Modal(name, new Vector2(580, height), null);
         var top = height / 2;
-        dialog.AddText(question, top - 90, UiKit.FittingSize(question, 500, 40), Palette.Ink, 520);
-        if (detail is not null) dialog.AddText(detail, top - 156, UiKit.FittingSize(detail, 500, 30, bold: false), Palette.Muted, 520, bold: false);
+        dialog.AddText(question, top - 90, 40, Palette.Ink, 500);
+        if (detail is not null) dialog.AddText(detail, top - 156, 30, Palette.Muted, 500, bold: false);
         var buttonsY = -top + 90;
         dialog.AddButton(Phrases.Yes.Text, new Vector2(-125, buttonsY), ButtonSize, GoAhead);
         dialog.AddButton(Phrases.No.Text, new Vector2(125, buttonsY), ButtonSize, dialog.Close);

@@ -50,7 +50,7 @@ internal sealed class Overlay : Behaviour
         overlay.Panel = UiKit.Image("panel", overlay.gameObject, NoticeCentre(Canvas.FromScreen(nearScreenPoint), size), size, "panel", Depth + 1).gameObject;
         var top = (lines.Count - 1) * NoticeLineHeight * 0.5f;
         for (var i = 0; i < lines.Count; i++)
-            overlay.AddText(lines[i], top - i * NoticeLineHeight, UiKit.FittingSize(lines[i], NoticeWidth - 40f, 24f), Palette.Ink, NoticeWidth - 40f);
+            overlay.AddText(lines[i], top - i * NoticeLineHeight, 24f, Palette.Ink, NoticeWidth - 40f);
         return overlay;
     }
 
@@ -77,9 +77,10 @@ internal sealed class Overlay : Behaviour
         return overlay;
     }
 
-    public Label AddText(string text, float y, float fontSize, Color color, float width = 560f, float x = 0f,
+    /// <summary>A line on the panel, made smaller where it would overrun its width (a translation is often longer).</summary>
+    public Label AddText(string text, float y, float fontSize, Color color, float width = 520f, float x = 0f,
         TextAlign align = TextAlign.Center, bool bold = true) =>
-        UiKit.Text("text", Panel, new Vector2(x, y), text, fontSize, color, width, align, Depth + 2, bold);
+        UiKit.Text("text", Panel, new Vector2(x, y), text, fontSize, color, width, align, Depth + 2, bold, fit: true);
 
     public Sprite AddImage(string sprite, Vector2 at, Vector2 size) => UiKit.Image(sprite, Panel, at, size, sprite, Depth + 2);
 

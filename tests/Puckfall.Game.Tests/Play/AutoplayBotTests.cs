@@ -75,6 +75,21 @@ public class AutoplayBotTests
         Assert.Contains(host.Log, l => l.StartsWith("Autoplay: tap Team"));
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Turkish")]
+    [InlineData("Japanese")]
+    public void The_bot_turns_down_the_review_prompt_in_any_language(string language)
+    {
+        using var host = GameHost.Create(language, seed: 3, launch: new Launch(Autoplay: true));
+        host.Start(Constants.TITLE_SCENE);
+        host.Step();
+        GameServicesManager.Instance.AskForReview();
+        host.Step(2);
+        Assert.NotNull(GameObject.Find("Overlay - Review"));
+        Assert.True(host.StepUntil(() => GameObject.Find("Overlay - Review") is null, 120), "the bot never got past the review prompt");
+    }
+
     [Fact]
     public void A_seeded_run_repeats_exactly_and_another_seed_plays_differently()
     {

@@ -69,6 +69,21 @@ internal sealed class MatchRig : IDisposable
 
     public static Vector2 At(GameObject go) => new(go.transform.position.X, go.transform.position.Y);
 
+    /// <summary>The inner faces of the side and end rails.</summary>
+    public static Vector2 Rails()
+    {
+        var x = float.MaxValue;
+        var y = float.MaxValue;
+        foreach (var go in EngineRuntime.Current!.Objects)
+        {
+            if (go.name != "Rail") continue;
+            var b = go.GetComponent<BoxCollider2D>()!.bounds;
+            if (b.size.Y > b.size.X) x = Math.Min(x, MathF.Abs(b.center.X) - b.size.X / 2);
+            else y = Math.Min(y, MathF.Abs(b.center.Y) - b.size.Y / 2);
+        }
+        return new Vector2(x, y);
+    }
+
     public void Step(int frames = 1) => Host.Step(frames);
 
     public void Seconds(float seconds) => Host.Seconds(seconds);

@@ -211,21 +211,6 @@ public class PaddleTests
         }
     }
 
-    /// <summary>The inner faces of the side and end rails.</summary>
-    private static Vector2 Rails()
-    {
-        var x = float.MaxValue;
-        var y = float.MaxValue;
-        foreach (var go in EngineRuntime.Current!.Objects)
-        {
-            if (go.name != "Rail") continue;
-            var b = go.GetComponent<BoxCollider2D>()!.bounds;
-            if (b.size.Y > b.size.X) x = Math.Min(x, MathF.Abs(b.center.X) - b.size.X / 2);
-            else y = Math.Min(y, MathF.Abs(b.center.Y) - b.size.Y / 2);
-        }
-        return new Vector2(x, y);
-    }
-
     [Fact]
     public void After_a_goal_the_paddle_is_home_stopped_and_free_though_the_finger_never_left()
     {

@@ -50,6 +50,40 @@ public class TextPlacementTests
         Assert.True(overruns.Count == 0, string.Join("\n", overruns));
     }
 
+    public static TheoryData<string, string> OverlayCards()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var card in new[] { "Review", "Leaderboard", "Alert" })
+            foreach (var language in new[] { "English", "Turkish", "Japanese" })
+                data.Add(card, language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OverlayCards))]
+    public void An_overlay_card_keeps_its_texts_and_buttons_on_it(string card, string language)
+    {
+        using var data = new TempDataDir();
+        using var host = GameHost.Create(language, dataDirectory: data.Path, launch: new Launch(Offline: card == "Alert"));
+        host.Start("01_Title");
+        host.Step();
+        var services = GameServicesManager.Instance;
+        if (card == "Review") services.AskForReview();
+        else
+        {
+            services.Init();
+            host.Step();
+            // The longest row: a high score and a player's name past the length the card shortens to.
+            services.ReportScore(987654321);
+            host.Step();
+            Assert.True(host.Tap("btn_score"));
+        }
+        host.Step(2);
+        Assert.NotNull(Overlays.Find(card));
+        var overruns = Overruns(host);
+        Assert.True(overruns.Count == 0, string.Join("\n", overruns));
+    }
+
     private static List<string> Overruns(HeadlessHost host)
     {
         var fonts = FontLocator.Shared ?? FontSet.Empty;
