@@ -18,20 +18,24 @@ internal static class Loudness
     {
         int block = (int)Math.Round(BlockSeconds * sampleRate), hop = (int)Math.Round(HopSeconds * sampleRate);
         int length = Math.Max(x.Length, block);
-        var squares = new double[length];
         var shelf = Stage.Shelf(sampleRate);
         var highPass = Stage.HighPass(sampleRate);
-        for (int i = 0; i < length; i++)
+        // The running sum of squares, kept only where a block starts or ends, makes every block one subtraction
+        // without a whole clip's worth of sums.
+        int count = (length - block) / hop + 1;
+        var atStart = new double[count];
+        var atEnd = new double[count];
+        double running = 0;
+        for (int i = 0; ; i++)
         {
+            if (i % hop == 0 && i / hop < count) atStart[i / hop] = running;
+            if (i >= block && (i - block) % hop == 0) atEnd[(i - block) / hop] = running;
+            if (i == length) break;
             double y = highPass.Process(shelf.Process(i < x.Length ? x[i] : 0));
-            squares[i] = y * y;
+            running += y * y;
         }
-
-        // Running sums make every block one subtraction.
-        var prefix = new double[length + 1];
-        for (int i = 0; i < length; i++) prefix[i + 1] = prefix[i] + squares[i];
-        var blocks = new List<double>();
-        for (int start = 0; start + block <= length; start += hop) blocks.Add((prefix[start + block] - prefix[start]) / block);
+        var blocks = new double[count];
+        for (int k = 0; k < count; k++) blocks[k] = (atEnd[k] - atStart[k]) / block;
 
         double Gated(double threshold)
         {

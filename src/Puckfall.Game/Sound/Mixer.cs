@@ -66,7 +66,7 @@ internal static class Mixer
     /// <summary>
     /// For a loop that is already seamless: no fades, and subtracting a constant keeps it seamless. It is then
     /// turned to start on the quietest zero crossing within a few milliseconds of its seam, so the very first
-    /// play, from silence, doesn't click either; a rotation of a loop is the same loop.
+    /// play, from silence, doesn't click either; a rotation of a loop is the same loop. Works on x itself.
     /// </summary>
     public static float[] FinishLoop(float[] x)
     {
@@ -83,9 +83,11 @@ internal static class Mixer
             float step = Math.Abs(x[at]) + Math.Abs(x[(at - 1 + x.Length) % x.Length]);
             if (step < quietest) (quietest, start) = (step, at);
         }
-        var turned = new float[x.Length];
-        for (int i = 0; i < x.Length; i++) turned[i] = x[(start + i) % x.Length];
-        return turned;
+        // Turned in place: a clip's worth of memory less while it is made.
+        Array.Reverse(x, 0, start);
+        Array.Reverse(x, start, x.Length - start);
+        Array.Reverse(x);
+        return x;
     }
 
     /// <summary>To the role's loudness, or lower where its peak would pass the ceiling.</summary>
