@@ -92,6 +92,34 @@ public class LobbyTests
         new UdpClient(new IPEndPoint(IPAddress.Any, port)).Dispose();
     }
 
+    // The card's art keeps about 24 units round its face for the shadow, and a text keeps a dozen more from the face.
+    private const float Rim = 36f;
+
+    [Fact]
+    public void The_host_card_keeps_its_texts_clear_of_its_edges_with_three_addresses()
+    {
+        using var rig = NetRig.On(Constants.NET_HOST_SCENE);
+        Assert.NotEqual("", Text("Label - Addresses"));
+        // The longest addresses a host shows.
+        GameObject.Find("Label - Addresses")!.GetComponent<Label>()!.text = "255.255.255.255 : 65535\n255.255.255.254 : 65535\n255.255.255.253 : 65535";
+        var card = GameObject.Find("Card")!.GetComponent<Sprite>()!;
+        var fonts = Game.Art.FontLocator.Shared ?? Game.Art.FontSet.Empty;
+        foreach (var name in new[] { "Label - This Computer", "Label - Addresses" })
+        {
+            var label = GameObject.Find(name)!.GetComponent<Label>()!;
+            var lines = label.text.Split('\n');
+            var width = lines.Max(l => Game.Art.TextRuns.Width(l, fonts, label.fontSize, label.bold));
+            // A line as the window draws it is a little more than the type's size.
+            var height = lines.Length * label.fontSize * 1.2f;
+            Assert.True(label.Center.Y + height / 2 <= card.Center.Y + card.height / 2 - Rim, $"'{label.text}' presses on the card's top");
+            Assert.True(label.Center.Y - height / 2 >= card.Center.Y - card.height / 2 + Rim, $"'{label.text}' presses on the card's bottom");
+            Assert.True(width / 2 <= card.width / 2 - Rim, $"'{label.text}' runs to the card's sides");
+        }
+        var above = GameObject.Find("Label - This Computer")!.GetComponent<Label>()!;
+        var addresses = GameObject.Find("Label - Addresses")!.GetComponent<Label>()!;
+        Assert.True(above.Center.Y - above.fontSize * 0.6f > addresses.Center.Y + 3 * addresses.fontSize * 0.6f, "the heading touches the addresses");
+    }
+
     private static void Press(NetRig rig, KeyCode key)
     {
         rig.Game.Input.Key(key, true);

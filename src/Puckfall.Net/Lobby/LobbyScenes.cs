@@ -17,9 +17,10 @@ internal static class LobbyScenes
         var lobby = new GameObject("HostLobby").AddComponent<HostLobby>();
         UiKit.Text("Heading", null, new Vector2(0, 200), Phrases.HostHeading.Text, 48, Palette.White, fit: true);
         lobby.status = UiKit.Text("Label - Waiting", null, new Vector2(0, 110), Phrases.WaitingForPlayer.Text, 32, Palette.Sky, fit: true);
-        UiKit.Card(null, new Vector2(0, -80), new Vector2(600, 280));
-        UiKit.Text("Label - This Computer", null, new Vector2(0, 20), Phrases.ThisComputer.Text, 28, Palette.Ink, 560, fit: true);
-        lobby.addresses = UiKit.Text("Label - Addresses", null, new Vector2(0, -90), "", 40, Palette.Ink, 560);
+        // The card's texts keep the margin every card's do, with room for three addresses.
+        UiKit.Card(null, new Vector2(0, -90), new Vector2(600, 300));
+        UiKit.Text("Label - This Computer", null, new Vector2(0, 4), Phrases.ThisComputer.Text, 28, Palette.Ink, 500, fit: true);
+        lobby.addresses = UiKit.Text("Label - Addresses", null, new Vector2(0, -112), "", 40, Palette.Ink, 500);
         lobby.addresses.height = 180;
         UiKit.PillButton("btn_back", null, new Vector2(0, -420), BackSize, Pill.Red, Phrases.Back.Text, "icon_back", lobby.Back);
     }
