@@ -63,6 +63,30 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(1300, new SettingsStore(path).GetInt("HIGHSCORE"));
     }
 
+    [Fact]
+    public async Task Saves_queued_in_a_row_run_one_at_a_time_in_order_after_the_settings_and_flush_waits_for_all()
+    {
+        var store = new SettingsStore(Path.Combine(TempDir(), "settings.json"));
+        var ran = new List<string>();
+        using var firstMayEnd = new ManualResetEventSlim();
+        var first = store.Writer.Queue(() =>
+        {
+            firstMayEnd.Wait();
+            lock (ran) ran.Add("first");
+        });
+        var second = store.Writer.Queue(() => { lock (ran) ran.Add("second"); });
+        store.SetInt("HIGHSCORE", 1300);
+
+        // Nothing overtakes a save held up on the disk.
+        Assert.NotSame(second, await Task.WhenAny(second, Task.Delay(100)));
+        firstMayEnd.Set();
+        store.Flush();
+
+        Assert.True(first.IsCompletedSuccessfully && second.IsCompletedSuccessfully);
+        Assert.Equal(["first", "second"], ran);
+        Assert.Equal(1300, new SettingsStore(store.Path!).GetInt("HIGHSCORE"));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]

@@ -21,14 +21,14 @@ public static class StoreWriter
         }
         var me = "W" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
         var settings = new SettingsStore(Path.Combine(directory, "settings.json"));
-        var scores = new LocalScoreFile(directory);
+        var scores = new LocalScoreFile(directory, settings.Writer);
         for (var i = 1; ; i++)
         {
             settings.SetInt("HIGHSCORE", i);
             settings.SetInt(me, i);
-            // Saves go to disk on a worker; waiting for each keeps this writer saving as fast as the disk allows.
-            settings.Flush();
             scores.AddScore("Leaderboard", new ScoreEntry(i, DateTimeOffset.Now, me));
+            // Saves go to disk on a worker; waiting for each round keeps this writer saving as fast as the disk allows.
+            settings.Flush();
             if (i == 1) Console.WriteLine("saving");
             foreach (var name in new[] { "settings.json", LocalScoreFile.FileName })
                 if (!IsWhole(Path.Combine(directory, name))) Console.WriteLine("corrupt " + name);

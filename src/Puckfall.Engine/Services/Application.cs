@@ -10,6 +10,9 @@ public static class Application
     /// <summary>Settings, leaderboard, log and screenshots live here.</summary>
     public static string dataPath => Runtime.DataDirectory;
 
+    /// <summary>Where stored files queue their saves, after the settings' and waited for when the runtime ends.</summary>
+    public static StoredFileWriter storedFileWriter => Runtime.Settings.Writer;
+
     public static bool OpenURL(string url) => Runtime.Platform.OpenUrl(url);
 
     public static bool SetClipboard(string text) => Runtime.Platform.SetClipboard(text);

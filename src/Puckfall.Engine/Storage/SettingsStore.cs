@@ -6,8 +6,8 @@ namespace Puckfall.Engine;
 /// Integer settings in a JSON file (see <see cref="StoredFile"/>). A corrupt file is kept aside; a file that can't be read
 /// is never replaced and an unwritable place keeps settings in memory, each said once. Another copy of the game on the
 /// same file keeps the keys it set: a save re-reads the file and writes back only this run's changes over it.
-/// Saves go to disk on a worker, one at a time, so a frame that sets a key never waits on the disk;
-/// <see cref="Flush"/> waits for them (the runtime does when it ends).
+/// Saves go to disk through <see cref="Writer"/>, so a frame that sets a key never waits on the disk; the runtime's other
+/// stored files queue theirs there too, and <see cref="Flush"/> waits for them all (the runtime does when it ends).
 /// </summary>
 public sealed class SettingsStore
 {
@@ -18,7 +18,6 @@ public sealed class SettingsStore
     private bool _leaveFileAlone;
     private bool _writeFailureSaid;
     private bool _loaded;
-    private Task _saving = Task.CompletedTask;
     private bool _saveQueued;
 
     /// <summary>Settings kept in memory only.</summary>
@@ -28,6 +27,8 @@ public sealed class SettingsStore
     public SettingsStore(string path) => _path = path;
 
     public string? Path => _path;
+
+    public StoredFileWriter Writer { get; } = new();
 
     public bool HasKey(string key)
     {
@@ -70,11 +71,11 @@ public sealed class SettingsStore
         if (_path is null || _leaveFileAlone || _saveQueued) return;
         // One save queued at a time carries every key set before it starts.
         _saveQueued = true;
-        _saving = _saving.ContinueWith(_ => SaveOrSay(), TaskScheduler.Default);
+        Writer.Queue(SaveOrSay);
     }
 
-    /// <summary>Waits until every key set so far is on disk (or its write has failed and been said).</summary>
-    public void Flush() => _saving.Wait();
+    /// <summary>Waits until every key set and every save queued so far is on disk (or its failure has been said).</summary>
+    public void Flush() => Writer.Flush();
 
     private Dictionary<string, int> Values
     {

@@ -131,26 +131,36 @@ public sealed class GameServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_new_best_reaches_the_leaderboard_file_at_once_and_is_still_there_for_the_next_run()
+    public void A_new_best_is_on_the_card_at_once_and_on_disk_by_the_end_of_the_run_while_another_copy_holds_the_lock()
     {
+        var lockFile = _data.File("leaderboard.json.lock");
         using (var host = SignedIn())
+        using (new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
         {
-            GameServicesManager.Instance.ReportScore(1300);
-            Assert.Equal([1300L], SavedScores());
+            var services = GameServicesManager.Instance;
+            services.ReportScore(900);
+            services.ReportScore(1300);
+
+            // The frame that reported goes on: the save waits on the lock, not the frame.
+            Assert.Empty(SavedScores());
             host.Step();
-            Assert.Equal(["Request to report score to leaderboard with GID= Leaderboard finished successfully.", "New score= 1300."],
-                host.Log.TakeLast(2));
+            Assert.DoesNotContain("New score= 1300.", host.Log);
+            host.Tap("btn_score");
+            Assert.Contains("1300", Overlays.Texts("Leaderboard"));
+            Assert.Contains("900", Overlays.Texts("Leaderboard"));
         }
+        Assert.Equal([1300L, 900], SavedScores());
 
         using (var host = SignedIn())
         {
             GameServicesManager.Instance.ReportScore(2100);
+            host.Runtime.Settings.Flush();
             host.Step();
-            Assert.Equal([2100L, 1300L], SavedScores());
-            host.Tap("btn_score");
-            Assert.Contains("1300", Overlays.Texts("Leaderboard"));
+            Assert.Equal([2100L, 1300, 900], SavedScores());
+            Assert.Equal(["Request to report score to leaderboard with GID= Leaderboard finished successfully.", "New score= 2100."],
+                host.Log.TakeLast(2));
         }
-        Assert.False(File.Exists(_data.File("leaderboard.json.tmp")));
+        Assert.Empty(Directory.GetFiles(_data.Path, "*.tmp"));
     }
 
     [Fact]
@@ -160,6 +170,7 @@ public sealed class GameServicesTests : IDisposable
 
         foreach (var score in new[] { 50, 700, 300, 1200, 10, 800, 90, 400, 1100, 600, 20, 1000 })
             GameServicesManager.Instance.ReportScore(score);
+        host.Runtime.Settings.Flush();
 
         Assert.Equal([1200L, 1100, 1000, 800, 700, 600, 400, 300, 90, 50], SavedScores());
     }
@@ -175,6 +186,7 @@ public sealed class GameServicesTests : IDisposable
         using var host = SignedIn();
 
         GameServicesManager.Instance.ReportScore(500);
+        host.Runtime.Settings.Flush();
 
         var aside = Directory.GetFiles(_data.Path, "leaderboard.json.corrupt-*");
         Assert.Equal(contents, File.ReadAllText(Assert.Single(aside)));
@@ -192,6 +204,7 @@ public sealed class GameServicesTests : IDisposable
         // Held by another program, the file can't be read, so it must not be replaced either.
         using (new FileStream(_data.File("leaderboard.json"), FileMode.Open, FileAccess.Read, FileShare.None))
             GameServicesManager.Instance.ReportScore(500);
+        host.Runtime.Settings.Flush();
         host.Step();
 
         Assert.Equal("Request to report score to leaderboard with GID= Leaderboard failed.", host.Log[^2]);
@@ -213,6 +226,7 @@ public sealed class GameServicesTests : IDisposable
         Assert.Empty(SavedScores());
 
         services.ReportScore(700);
+        host.Runtime.Settings.Flush();
         host.Step();
         Assert.Equal([700L], SavedScores());
         Assert.DoesNotContain(host.Log, l => l.Contains("500") || l.Contains("600"));
@@ -229,6 +243,7 @@ public sealed class GameServicesTests : IDisposable
         Assert.False(File.Exists(_data.File("leaderboard.json")));
 
         services.ReportProgressWithGlobalID("first_win", 1);
+        host.Runtime.Settings.Flush();
         host.Step();
 
         Assert.Equal(["Request to report progress of achievement with GID= first_win finished successfully.", "Percentage completed= 100."],

@@ -8,6 +8,7 @@ namespace Puckfall.Game.Tests.Services;
 public sealed class LeaderboardFileTests : IDisposable
 {
     private readonly TempDataDir _data = new();
+    private readonly StoredFileWriter _writer = new();
 
     public void Dispose() => _data.Dispose();
 
@@ -20,45 +21,45 @@ public sealed class LeaderboardFileTests : IDisposable
     }
 
     [Fact]
-    public void Two_copies_on_one_data_directory_keep_each_others_scores()
+    public async Task Two_copies_on_one_data_directory_keep_each_others_scores()
     {
-        var first = new LocalScoreFile(_data.Path);
-        var second = new LocalScoreFile(_data.Path);
+        var first = new LocalScoreFile(_data.Path, _writer);
+        var second = new LocalScoreFile(_data.Path, _writer);
         Assert.Empty(second.Scores("Leaderboard"));
 
-        Assert.Null(first.AddScore("Leaderboard", Entry(900)));
-        Assert.Null(second.AddScore("Leaderboard", Entry(1300, "bo")));
-        Assert.Null(first.RaiseProgress("first_win", 100));
-        Assert.Null(second.AddScore("Leaderboard", Entry(400, "bo")));
+        Assert.Null(await first.AddScore("Leaderboard", Entry(900)));
+        Assert.Null(await second.AddScore("Leaderboard", Entry(1300, "bo")));
+        Assert.Null(await first.RaiseProgress("first_win", 100));
+        Assert.Null(await second.AddScore("Leaderboard", Entry(400, "bo")));
 
         Assert.Equal([1300L, 900, 400], Saved());
-        Assert.Equal([1300L, 900, 400], new LocalScoreFile(_data.Path).Scores("Leaderboard").Select(e => e.Score));
+        Assert.Equal([1300L, 900, 400], new LocalScoreFile(_data.Path, _writer).Scores("Leaderboard").Select(e => e.Score));
         Assert.Equal(["leaderboard.json", "leaderboard.json.lock"], Directory.GetFiles(_data.Path).Select(Path.GetFileName).Order());
     }
 
     [Fact]
-    public void A_file_of_twenty_thousand_rows_is_cut_to_the_best_that_are_drawn()
+    public async Task A_file_of_twenty_thousand_rows_is_cut_to_the_best_that_are_drawn()
     {
         var rows = Enumerable.Range(1, 20_000).Select(i => $$"""{"score": {{i}}, "date": "2026-05-01T12:00:00+00:00", "player": "p{{i}}"}""");
         File.WriteAllText(_data.File(LocalScoreFile.FileName),
             "{\"leaderboards\": {\"Leaderboard\": [" + string.Join(",", rows) + "]}, \"achievements\": {}}");
 
-        var file = new LocalScoreFile(_data.Path);
+        var file = new LocalScoreFile(_data.Path, _writer);
 
         Assert.Equal(Enumerable.Range(19_991, 10).Reverse().Select(i => (long)i), file.Scores("Leaderboard").Select(e => e.Score));
-        Assert.Null(file.AddScore("Leaderboard", Entry(5)));
+        Assert.Null(await file.AddScore("Leaderboard", Entry(5)));
         Assert.Equal(LocalScoreFile.KeptScores, Saved().Length);
     }
 
     [Fact]
-    public void A_place_that_cant_be_written_is_reported_and_later_saves_still_try()
+    public async Task A_place_that_cant_be_written_is_reported_and_later_saves_still_try()
     {
         var blocker = _data.File("blocker");
         File.WriteAllText(blocker, "");
-        var file = new LocalScoreFile(Path.Combine(blocker, "data"));
+        var file = new LocalScoreFile(Path.Combine(blocker, "data"), _writer);
 
-        Assert.NotNull(file.AddScore("Leaderboard", Entry(900)));
-        Assert.NotNull(file.AddScore("Leaderboard", Entry(1000)));
+        Assert.NotNull(await file.AddScore("Leaderboard", Entry(900)));
+        Assert.NotNull(await file.AddScore("Leaderboard", Entry(1000)));
         Assert.Equal([1000L, 900], file.Scores("Leaderboard").Select(e => e.Score));
     }
 
@@ -69,16 +70,16 @@ public sealed class LeaderboardFileTests : IDisposable
     [InlineData("""{"score": 80, "date": "yesterday", "player": "bo"}""")]
     [InlineData("""{"score": 80, "date": "2026-05-01T12:00:00+00:00"}""")]
     [InlineData("null")]
-    public void A_row_that_cant_be_read_back_costs_that_row_alone(string badRow)
+    public async Task A_row_that_cant_be_read_back_costs_that_row_alone(string badRow)
     {
         var original = """{"leaderboards": {"Leaderboard": [{"score": 70, "date": "2026-05-01T12:00:00+00:00", "player": "ana"}, """ + badRow + "]}}";
         File.WriteAllText(_data.File(LocalScoreFile.FileName), original);
 
-        var file = new LocalScoreFile(_data.Path);
+        var file = new LocalScoreFile(_data.Path, _writer);
 
         Assert.Equal([70L], file.Scores("Leaderboard").Select(e => e.Score));
         Assert.Equal(original, File.ReadAllText(Assert.Single(Directory.GetFiles(_data.Path, "leaderboard.json.corrupt-*"))));
-        Assert.Null(file.AddScore("Leaderboard", Entry(900)));
+        Assert.Null(await file.AddScore("Leaderboard", Entry(900)));
         Assert.Equal([900L, 70], Saved());
     }
 
@@ -96,6 +97,8 @@ public sealed class LeaderboardFileTests : IDisposable
             d.Tap("btn_play");
             d.PlayMatch(1, 2);
             d.Host.Seconds(1.1f);
+            d.Host.Runtime.Settings.Flush();
+            d.Host.Step();
 
             Assert.Equal(1160, PlayerPrefs.GetInt("HIGHSCORE"));
             Assert.Contains("New score= 1160.", d.Log);

@@ -58,6 +58,9 @@ public class TournamentRunTests
         Assert.Equal("3740", MenuDriver.LabelOf("Label - End Score").text);
         Assert.True(MenuDriver.IsShown("fx_effect"));
         Assert.False(MenuDriver.IsShown("Label - Best Score"));
+        // The leaderboard hears back once its save is on disk.
+        d.Host.Runtime.Settings.Flush();
+        d.Host.Step();
         Assert.Contains("New score= 3740.", d.Log);
         Assert.Equal(3740, StoredBest());
 
@@ -162,6 +165,8 @@ public class TournamentRunTests
         d.Tap("btn_play");
         d.PlayMatch(1, 2);
         d.Host.Seconds(1.1f);
+        d.Host.Runtime.Settings.Flush();
+        d.Host.Step();
 
         Assert.Equal("1160", MenuDriver.LabelOf("Label - End Score").text);
         Assert.Equal(bestLine is not null, MenuDriver.IsShown("Label - Best Score"));

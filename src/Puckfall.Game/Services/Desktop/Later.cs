@@ -8,9 +8,13 @@ internal static class Later
     /// <summary>Runs the action at the next frame, the way a platform's completion arrives.</summary>
     public static void NextFrame(Behaviour runner, Action action) => runner.StartCoroutine(AfterAFrame(action));
 
-    private static IEnumerator AfterAFrame(Action action)
+    /// <summary>Runs the action once the work is done, at the next frame at the soonest.</summary>
+    public static void When(Behaviour runner, Task work, Action action) => runner.StartCoroutine(AfterAFrame(action, work));
+
+    private static IEnumerator AfterAFrame(Action action, Task? work = null)
     {
-        yield return null;
+        do yield return null;
+        while (work is { IsCompleted: false });
         action();
     }
 }

@@ -13,7 +13,7 @@ internal sealed class LocalGameServices : IGameServices
     {
         _runner = runner;
         _player = new LocalPlayer(runner);
-        _file = new LocalScoreFile(dataDirectory);
+        _file = new LocalScoreFile(dataDirectory, Application.storedFileWriter);
     }
 
     public bool IsAvailable => !Launch.Current.Offline;
@@ -32,7 +32,8 @@ internal sealed class LocalGameServices : IGameServices
     public void ReportAchievementProgress(string achievementGID, double percentage, GameServicesCompletion completed) =>
         Complete(_file.RaiseProgress(achievementGID, percentage), completed);
 
-    // Written at once so a quit can't lose it; the caller hears back a frame later, as from a server.
-    private void Complete(string? error, GameServicesCompletion completed) =>
-        Later.NextFrame(_runner, () => completed(error is null, error));
+    // Saved on the writer's worker, which the runtime waits for when it ends, so a quit can't lose it; the caller hears
+    // back once it is on disk, a frame later at the soonest, as from a server.
+    private void Complete(Task<string?> saved, GameServicesCompletion completed) =>
+        Later.When(_runner, saved, () => completed(saved.Result is null, saved.Result));
 }

@@ -7,7 +7,9 @@ namespace Puckfall.Game.Services.Desktop;
 /// What the game services keep on this machine: each leaderboard's best scores, highest first, and achievement
 /// progress, in one JSON file in the data directory (see <see cref="StoredFile"/>). A save re-reads the file and merges
 /// it in, so two copies of the game on one data directory keep each other's entries. A corrupt file is kept aside and
-/// a fresh one started; one that can't be read is left alone and this run's scores stay in memory.
+/// a fresh one started; one that can't be read is left alone and this run's scores stay in memory. A score is in memory
+/// at once and goes to disk through the runtime's <see cref="StoredFileWriter"/>, so the frame that reports it never
+/// waits on the lock or the disk.
 /// </summary>
 internal sealed class LocalScoreFile
 {
@@ -16,10 +18,17 @@ internal sealed class LocalScoreFile
     public const int KeptScores = 10;
 
     private readonly string _path;
+    private readonly StoredFileWriter _writer;
+    // The contents are read and changed by the frame and merged and written by the writer's worker.
+    private readonly object _gate = new();
     private Contents? _contents;
     private string? _leaveFileAlone;
 
-    public LocalScoreFile(string directory) => _path = Path.Combine(directory, FileName);
+    public LocalScoreFile(string directory, StoredFileWriter writer)
+    {
+        _path = Path.Combine(directory, FileName);
+        _writer = writer;
+    }
 
     internal sealed class Contents
     {
@@ -30,23 +39,27 @@ internal sealed class LocalScoreFile
     // Read on first use, so a warning about the file reaches the running game's log.
     private Contents Data => _contents ??= Load();
 
-    public IReadOnlyList<ScoreEntry> Scores(string leaderboardGID) =>
-        Data.Leaderboards.TryGetValue(leaderboardGID, out var scores) ? scores : [];
-
-    /// <summary>Null once saved, else why it couldn't be.</summary>
-    public string? AddScore(string leaderboardGID, ScoreEntry entry)
+    // A board's list is replaced, never changed, so the one handed out stays as it was.
+    public IReadOnlyList<ScoreEntry> Scores(string leaderboardGID)
     {
-        Data.Leaderboards[leaderboardGID] = Best(Scores(leaderboardGID).Append(entry));
-        return Save();
+        lock (_gate) return Data.Leaderboards.TryGetValue(leaderboardGID, out var scores) ? scores : [];
     }
 
-    /// <summary>Progress never goes back and never passes complete. Null once saved, else why it couldn't be.</summary>
-    public string? RaiseProgress(string achievementGID, double percentage)
+    /// <summary>In <see cref="Scores"/> at once; the save comes to null once on disk, else why it couldn't be.</summary>
+    public Task<string?> AddScore(string leaderboardGID, ScoreEntry entry)
     {
-        if (double.IsNaN(percentage)) return "the progress is not a number";
+        lock (_gate) Data.Leaderboards[leaderboardGID] = Best(Scores(leaderboardGID).Append(entry));
+        return _writer.Queue(SaveOrSay);
+    }
+
+    /// <summary>Progress never goes back and never passes complete. The save comes to null once on disk, else why it couldn't be.</summary>
+    public Task<string?> RaiseProgress(string achievementGID, double percentage)
+    {
+        if (double.IsNaN(percentage)) return Task.FromResult<string?>("the progress is not a number");
         var value = Math.Clamp(percentage, 0, 100);
-        if (!Data.Achievements.TryGetValue(achievementGID, out var before) || value > before) Data.Achievements[achievementGID] = value;
-        return Save();
+        lock (_gate)
+            if (!Data.Achievements.TryGetValue(achievementGID, out var before) || value > before) Data.Achievements[achievementGID] = value;
+        return _writer.Queue(SaveOrSay);
     }
 
     private static List<ScoreEntry> Best(IEnumerable<ScoreEntry> scores) =>
@@ -160,15 +173,33 @@ internal sealed class LocalScoreFile
         }
     }
 
+    // On the writer's worker: what it throws comes back as the reason the save failed.
+    private string? SaveOrSay()
+    {
+        try
+        {
+            return Save();
+        }
+        catch (Exception e)
+        {
+            return $"{e.GetType().Name}: {e.Message}";
+        }
+    }
+
     private string? Save()
     {
-        var data = Data;
-        if (_leaveFileAlone is not null) return _leaveFileAlone;
+        lock (_gate)
+            if (_leaveFileAlone is not null) return _leaveFileAlone;
         using (StoredFile.Lock(_path))
         {
-            if (StoredFile.Read(_path) is { State: StoredFileState.Read } onDisk && Parse(onDisk.Text, out _) is { } theirs)
-                MergeIn(data, theirs);
-            return StoredFile.Write(_path, JsonSerializer.Serialize(data, LocalScoreJson.Default.Contents));
+            var theirs = StoredFile.Read(_path) is { State: StoredFileState.Read } onDisk ? Parse(onDisk.Text, out _) : null;
+            string text;
+            lock (_gate)
+            {
+                if (theirs is not null) MergeIn(_contents!, theirs);
+                text = JsonSerializer.Serialize(_contents, LocalScoreJson.Default.Contents);
+            }
+            return StoredFile.Write(_path, text);
         }
     }
 
