@@ -45,10 +45,7 @@ public class HostMatchTests
     public void A_goal_and_the_reset_after_it_reach_the_guest_in_order()
     {
         using var rig = NetRig.Hosting();
-        var puck = GameObject.Find("Puck")!;
-        // Straight into the guest's goal at the top.
-        puck.transform.position = new Vector3(0, 3.5f, 0);
-        puck.GetComponent<Rigidbody2D>()!.velocity = new Vector2(0, 15);
+        ShootAtGuestGoal();
         rig.Until(() => rig.Events.Any(e => e.Kind == MessageKind.Reset), 6000);
         var events = rig.Events.ToList();
         Assert.Equal(new MatchEvent(MessageKind.Goal, Side.Host, 1, 0), events.First(e => e.Kind == MessageKind.Goal));
@@ -60,9 +57,7 @@ public class HostMatchTests
     public void The_end_reaches_the_guest_and_the_host_reads_its_result_though_it_never_saw_the_menu()
     {
         using var rig = NetRig.Hosting();
-        var puck = GameObject.Find("Puck")!;
-        puck.transform.position = new Vector3(0, 3.5f, 0);
-        puck.GetComponent<Rigidbody2D>()!.velocity = new Vector2(0, 15);
+        ShootAtGuestGoal();
         rig.Until(() => rig.Events.Any(e => e.Kind == MessageKind.Goal), 6000);
         // The rest of the 90 s in a few real seconds; the far end keeps answering.
         rig.Until(() =>
@@ -228,5 +223,13 @@ public class HostMatchTests
             rig.Finger(new Vector2(-0.4f, 0.4f));
             return Vector2.Distance(NetRig.At("Player2"), NetRig.World(new Vector2(-0.4f, 0.4f))) < 0.05f;
         });
+    }
+
+    // Straight into the guest's goal at the top.
+    private static void ShootAtGuestGoal()
+    {
+        var puck = GameObject.Find("Puck")!;
+        puck.transform.position = new Vector3(0, 3.5f, 0);
+        puck.GetComponent<Rigidbody2D>()!.velocity = new Vector2(0, 15);
     }
 }
