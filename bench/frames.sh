@@ -7,20 +7,12 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
-fi
+source bench/windowed.sh
 
 minutes=${MINUTES:-10}
 bare_seconds=${BARE_SECONDS:-60}
-case "$(uname -m)" in aarch64|arm64) rid=linux-arm64 ;; *) rid=linux-x64 ;; esac
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-
-for project in src/Puckfall.Desktop bench/BareWindow; do
-  dotnet publish "$project" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
-    -o "$work/$(basename "$project")" -v q -nologo >/dev/null
-done
+publish src/Puckfall.Desktop Puckfall.Desktop "${ready_to_run[@]}"
+publish bench/BareWindow BareWindow "${ready_to_run[@]}"
 
 "$work/BareWindow/BareWindow" --frames $((bare_seconds * 60)) --frame-log "$work/bare1.log" >/dev/null
 "$work/Puckfall.Desktop/puckfall" --autoplay --offline --seed 1 --lang English --data-dir "$work/data" \

@@ -7,21 +7,13 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
-fi
+source bench/windowed.sh
 command -v xdotool >/dev/null || { echo "bench/input-lag.sh needs xdotool" >&2; exit 1; }
 
 rounds=${ROUNDS:-2}
 moves=${MOVES:-25}
-case "$(uname -m)" in aarch64|arm64) rid=linux-arm64 ;; *) rid=linux-x64 ;; esac
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-
-for project in src/Puckfall.Desktop bench/BareWindow; do
-  dotnet publish "$project" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
-    -o "$work/$(basename "$project")" -v q -nologo >/dev/null
-done
+publish src/Puckfall.Desktop Puckfall.Desktop "${ready_to_run[@]}"
+publish bench/BareWindow BareWindow "${ready_to_run[@]}"
 frames=$(( (moves * 3 / 10 + 8) * 60 ))
 
 # Runs one program, moves the mouse over its window between two points on paddle 1's half, and keeps the moves.

@@ -10,9 +10,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
-fi
+source bench/windowed.sh
 need=""
 [ -x /usr/bin/time ] || need="$need time"
 command -v xdotool >/dev/null || need="$need xdotool"
@@ -27,14 +25,10 @@ fi
 runs=${RUNS:-5}
 # The Atlas's first page: 3 greeting lines, 20 sprites with 20 captions, the page caption and two arrows.
 quads=46
-case "$(uname -m)" in aarch64|arm64) rid=linux-arm64 ;; *) rid=linux-x64 ;; esac
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
 
-publish() { dotnet publish "$1" -c Release -r "$rid" -o "$work/$2" -v q -nologo "${@:3}" >/dev/null; }
-publish bench/BareWindow bare-jit --self-contained false -p:PublishReadyToRun=true
+publish bench/BareWindow bare-jit "${ready_to_run[@]}"
 publish bench/BareWindow bare-aot -p:PublishAot=true
-publish src/Puckfall.Desktop game-jit --self-contained false -p:PublishReadyToRun=true
+publish src/Puckfall.Desktop game-jit "${ready_to_run[@]}"
 # The release build, as build/release.sh makes it.
 dotnet publish src/Puckfall.Desktop -p:PublishProfile="$rid" -o "$work/game-aot" -v q -nologo >/dev/null
 

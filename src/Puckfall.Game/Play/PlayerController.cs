@@ -107,14 +107,14 @@ public sealed class PlayerController : Behaviour
     // The whole visible table shrunk by one paddle radius, so the paddle never goes past a screen edge.
     private bool IsDragableArea(Vector3 screenPoint)
     {
-        var w = Camera.main!.ScreenToWorldPoint(screenPoint);
+        var w = cam!.ScreenToWorldPoint(screenPoint);
         if (MathF.Abs(w.X) > sw - radius) return false;
         return MathF.Abs(w.Y) <= sh - radius;
     }
 
-    private static Vector3 ToWorld(Vector2 screen)
+    private Vector3 ToWorld(Vector2 screen)
     {
-        var w = Camera.main!.ScreenToWorldPoint(new Vector3(screen, 0));
+        var w = cam!.ScreenToWorldPoint(new Vector3(screen, 0));
         return w with { Z = 0 };
     }
 

@@ -20,13 +20,14 @@ public sealed class PlaygroundScaling : Behaviour
     public GameObject[] bodies = [];
     public PuckRescue? rescue;
 
+    private Camera? _cam;
     private float _firstAspect;
     private float[] _followerX = [];
 
     protected override void Start()
     {
         var size = background!.GetComponent<BoxCollider2D>()!.size;
-        var cam = Camera.main!;
+        var cam = _cam = Camera.main!;
         var h = 2 * cam.orthographicSize;
         var w = h * cam.aspect;
         background.transform.localScale = new Vector3(w / size.X, h / size.Y, 1);
@@ -36,7 +37,7 @@ public sealed class PlaygroundScaling : Behaviour
 
     protected override void Update()
     {
-        var stretch = Camera.main!.aspect / _firstAspect;
+        var stretch = _cam!.aspect / _firstAspect;
         if (stretch == transform.localScale.X) return;
         transform.localScale = new Vector3(stretch, 1, 1);
         for (var i = 0; i < followers.Length; i++)
