@@ -11,6 +11,10 @@ public static class Canvas
     /// <summary>Window pixels per canvas pixel.</summary>
     public static float Scale => Math.Max(0.0001f, Math.Min(Screen.width / Width, Screen.height / Height));
 
+    /// <summary>The whole window in canvas units: the canvas itself, and more along one axis where the window's shape
+    /// differs from it.</summary>
+    public static Vector2 WindowSize => new(Screen.width / Scale, Screen.height / Scale);
+
     /// <summary>A screen point (pixels, origin bottom-left) to the canvas (origin at its centre, y up).</summary>
     public static Vector2 FromScreen(Vector2 screen) =>
         new((screen.X - Screen.width * 0.5f) / Scale, (screen.Y - Screen.height * 0.5f) / Scale);

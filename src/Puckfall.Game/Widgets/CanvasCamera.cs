@@ -15,6 +15,6 @@ internal sealed class CanvasCamera : Behaviour
     private void Fit()
     {
         var camera = GetComponent<Camera>();
-        if (camera is not null) camera.orthographicSize = Screen.height * 0.5f / Canvas.Scale;
+        if (camera is not null) camera.orthographicSize = Canvas.WindowSize.Y / 2;
     }
 }

@@ -25,7 +25,7 @@ public sealed class WindowAnchor : Behaviour
     private void Place()
     {
         // The canvas is fitted whole, so the window shows at least the canvas along each axis.
-        var spare = new Vector2(Screen.width / Canvas.Scale - Canvas.Width, Screen.height / Canvas.Scale - Canvas.Height) / 2;
+        var spare = (Canvas.WindowSize - new Vector2(Canvas.Width, Canvas.Height)) / 2;
         var at = _canvasAt + new Vector2(MathF.Sign(_canvasAt.X) * MathF.Max(0, spare.X), vertical ? MathF.Sign(_canvasAt.Y) * MathF.Max(0, spare.Y) : 0);
         transform.localPosition = new Vector3(at, transform.localPosition.Z);
     }

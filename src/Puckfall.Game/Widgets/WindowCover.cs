@@ -21,7 +21,8 @@ public sealed class WindowCover : Behaviour
     private void Cover()
     {
         if (_picture is null) return;
-        _picture.width = MathF.Max(Canvas.Width, Screen.width / Canvas.Scale);
-        _picture.height = MathF.Max(Canvas.Height, Screen.height / Canvas.Scale);
+        var window = Canvas.WindowSize;
+        _picture.width = MathF.Max(Canvas.Width, window.X);
+        _picture.height = MathF.Max(Canvas.Height, window.Y);
     }
 }
