@@ -20,6 +20,9 @@ public class NormalPuck : Behaviour
     protected float radius;
     private bool awaitingReset;
 
+    /// <summary>After each goal is counted, for what celebrates it; player 1 plays from the bottom.</summary>
+    public event Action<ScoredGoal>? Scored;
+
     protected override void Start()
     {
         cam = Camera.main!;
@@ -64,6 +67,7 @@ public class NormalPuck : Behaviour
         awaitingReset = true;
         gameUI!.ShowScore();
         StartCoroutine(OnGoal());
+        Scored?.Invoke(new ScoredGoal(1, ScoredGoal.WaitAfterPlayer1Goal));
     }
 
     protected void Player2Goal()
@@ -73,13 +77,14 @@ public class NormalPuck : Behaviour
         awaitingReset = true;
         gameUI!.ShowScore();
         StartCoroutine(OnGoal2());
+        Scored?.Invoke(new ScoredGoal(2, ScoredGoal.WaitAfterPlayer2Goal));
     }
 
     // The side that conceded gets the puck.
     protected IEnumerator OnGoal()
     {
         SoundManager.GetInstance()?.PlayScore();
-        yield return new WaitForSeconds(3.0f);
+        yield return new WaitForSeconds(ScoredGoal.WaitAfterPlayer1Goal);
         gameController!.ResetPosition(1);
         awaitingReset = false;
         ClearMute();
@@ -88,7 +93,7 @@ public class NormalPuck : Behaviour
     protected IEnumerator OnGoal2()
     {
         SoundManager.GetInstance()?.PlayScore2();
-        yield return new WaitForSeconds(2.0f);
+        yield return new WaitForSeconds(ScoredGoal.WaitAfterPlayer2Goal);
         gameController!.ResetPosition(-1);
         awaitingReset = false;
         ClearMute();

@@ -35,6 +35,8 @@ public sealed class HostMatch : NetMatch
         _remote.paddle = Match.Player2;
         Match.Controller!.PositionsReset += marker => Session.Send(new MatchEvent(MessageKind.Reset, Side.Host, (sbyte)Math.Sign(marker)));
         _scores = (_gm.score1, _gm.score2);
+        Match.Celebration.names = [Phrases.You.Text, Phrases.Friend.Text];
+        Match.Celebration.cheers = [true, false];
         Debug.Log("Net: match starts");
     }
 

@@ -13,9 +13,10 @@ internal sealed class MatchRig : IDisposable
     public HeadlessHost Host { get; }
 
     public static MatchRig Start(string scene, Action<MainManager>? tournament = null, Level? level = null, int seed = 1,
-        (int Width, int Height)? screen = null, Launch? launch = null)
+        (int Width, int Height)? screen = null, Launch? launch = null, Action? settings = null)
     {
         var host = GameHost.Create(seed: seed, launch: launch);
+        settings?.Invoke();
         if (screen is { } s) host.Resize(s.Width, s.Height);
         if (tournament is not null) tournament(QuietManager());
         if (level is { } l)
