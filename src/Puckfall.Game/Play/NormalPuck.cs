@@ -11,7 +11,7 @@ public class NormalPuck : Behaviour
     public float forceOnEdge = 5.0f;
     public float minVelOnEdge = 1.0f;
     public GameController? gameController;
-    public GameUI? gameUI;
+    public MatchReferee? referee;
     private Camera? cam;
     // Live: a resized window re-fits the table under the puck.
     protected float sw => sh * cam!.aspect;
@@ -67,11 +67,8 @@ public class NormalPuck : Behaviour
     private void Goal(int scorer)
     {
         if (awaitingReset) return;
-        var gm = GameManager.GetInstance()!;
-        if (scorer == 1) gm.score1 += 1;
-        else gm.score2 += 1;
         awaitingReset = true;
-        gameUI!.ShowScore();
+        referee!.Goal(scorer);
         StartCoroutine(scorer == 1 ? OnGoal() : OnGoal2());
     }
 
