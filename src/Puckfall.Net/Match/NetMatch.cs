@@ -20,6 +20,7 @@ public abstract class NetMatch : Behaviour
     private bool _wantRematch;
     private bool _friendWantsRematch;
     private bool _lost;
+    private bool _live;
 
     private protected abstract Side Me { get; }
     private protected NetSession Session => Link.Session;
@@ -54,6 +55,17 @@ public abstract class NetMatch : Behaviour
         foreach (var quit in new[] { Ui.quitOnPauseButton, Ui.quitOnGameOverButton })
             quit?.onClick.Insert(0, () => Session.Send(new MatchEvent(MessageKind.Quit, Me)));
         StartMatch();
+        StartCoroutine(AfterEachFrame());
+    }
+
+    // Routines that wait a frame run after the physics, whatever the time scale.
+    private System.Collections.IEnumerator AfterEachFrame()
+    {
+        while (true)
+        {
+            yield return null;
+            if (_live) SendStream();
+        }
     }
 
     private protected abstract void StartMatch();
@@ -66,12 +78,16 @@ public abstract class NetMatch : Behaviour
             if (message.Kind is MessageKind.Finger or MessageKind.Snapshot) OnStream(message);
             else OnEvent(message.Event);
         }
-        if (WatchTheLink()) Play();
+        _live = WatchTheLink();
+        if (_live) Play();
     }
 
     private protected abstract void OnStream(in Wire.Read message);
 
     private protected abstract void Play();
+
+    /// <summary>What goes every frame on the unreliable channel, sent once the frame's physics has run.</summary>
+    private protected abstract void SendStream();
 
     private protected virtual void OnEvent(in MatchEvent e)
     {
