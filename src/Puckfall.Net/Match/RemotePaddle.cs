@@ -21,7 +21,7 @@ internal sealed class RemotePaddle : Behaviour
     protected override void Start()
     {
         _finger = new PaddleFinger(FingerId, paddle!.transform);
-        _frame = TableFrame.Of(Camera.main!, guest: false);
+        _frame = TableFrame.Of(guest: false);
         _radius = paddle.GetComponent<CircleCollider2D>()!.radius;
     }
 
