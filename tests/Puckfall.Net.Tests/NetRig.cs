@@ -155,12 +155,8 @@ public sealed class NetRig : IDisposable
 
     public IEnumerable<MatchEvent> Events => Received.Where(m => m.Kind is not (MessageKind.Finger or MessageKind.Snapshot)).Select(m => m.Event);
 
-    /// <summary>Table coordinates (half extents 1) in this screen's world.</summary>
-    public static Vector2 World(Vector2 table)
-    {
-        var cam = Camera.main!;
-        return table * new Vector2(cam.orthographicSize * cam.aspect, cam.orthographicSize);
-    }
+    /// <summary>Table coordinates (half extents 1) in the world.</summary>
+    public static Vector2 World(Vector2 table) => table * TableFit.Half;
 
     public static Vector2 At(string name)
     {

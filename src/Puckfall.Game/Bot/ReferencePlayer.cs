@@ -41,10 +41,7 @@ internal sealed class ReferencePlayer
 
     public void Play()
     {
-        var cam = Camera.main;
-        if (cam is null) return;
-        var sh = cam.orthographicSize;
-        var sw = sh * cam.aspect;
+        var (sw, sh) = (TableFit.Half.X, TableFit.Half.Y);
         var puck = Perceived(sw, sh);
 
         _noiseAge += Time.deltaTime;

@@ -26,7 +26,7 @@ public sealed class GuestMatch : NetMatch
 
     private protected override void StartMatch()
     {
-        _frame = TableFrame.Of(Camera.main!, guest: true);
+        _frame = TableFrame.Of(guest: true);
         _own = Match.Player1.GetComponent<PlayerController>()!;
         _friend = Match.Player2.transform;
         _puck = Match.Puck.transform;

@@ -27,7 +27,7 @@ public sealed class HostMatch : NetMatch
     private protected override void StartMatch()
     {
         _gm = GameManager.GetInstance()!;
-        _frame = TableFrame.Of(Camera.main!, guest: false);
+        _frame = TableFrame.Of(guest: false);
         _puck = Match.Puck.transform;
         _player1 = Match.Player1.transform;
         _player2 = Match.Player2.transform;
