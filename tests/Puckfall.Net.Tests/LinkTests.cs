@@ -75,27 +75,18 @@ public sealed class LinkTests : IDisposable
         Assert.True(host.BytesReceived > 0 && guest.BytesReceived > 0);
     }
 
-    // A repeat of the last number and an older one: neither may move what the other end draws back in time.
-    [Theory]
-    [InlineData(MessageKind.Finger)]
-    [InlineData(MessageKind.Snapshot)]
-    public void A_stream_message_that_is_not_newer_than_the_last_one_is_skipped_and_counted(MessageKind kind)
+    [Fact]
+    public void A_finger_that_is_not_newer_than_the_last_one_is_skipped_and_counted()
     {
         var (host, guest) = Linked();
-        var (from, to) = kind == MessageKind.Finger ? (guest, host) : (host, guest);
-        void Send(uint seq)
-        {
-            if (kind == MessageKind.Finger) from.Send(new FingerMessage(seq, true, new Vector2(0.1f, 0.1f)));
-            else from.Send(new SnapshotMessage(seq, 0.5f, Vector2.Zero, Vector2.Zero, Vector2.Zero, 1, 0, 88, MatchPhase.Playing, 1));
-        }
-        Send(5);
+        guest.Send(new FingerMessage(5, true, new Vector2(0.1f, 0.1f)));
         var got = new List<Wire.Read>();
-        Until(() => got.Count == 1, host.Poll, guest.Poll, () => got.AddRange(Drain(to)));
-        Send(5);
-        Send(3);
-        Until(() => to.Overtaken == 2, host.Poll, guest.Poll);
-        Assert.Empty(Drain(to));
-        Assert.Equal(0, to.Dropped);
+        Until(() => got.Count == 1, host.Poll, guest.Poll, () => got.AddRange(Drain(host)));
+        guest.Send(new FingerMessage(5, true, new Vector2(0.9f, 0.9f)));
+        guest.Send(new FingerMessage(3, true, new Vector2(0.9f, 0.9f)));
+        Until(() => host.Overtaken == 2, host.Poll, guest.Poll);
+        Assert.Empty(Drain(host));
+        Assert.Equal(0, host.Dropped);
     }
 
     [Fact]

@@ -12,17 +12,14 @@ public class NormalPuck : Behaviour
     public float minVelOnEdge = 1.0f;
     public GameController? gameController;
     public MatchReferee? referee;
-    private Camera? cam;
-    // Live: a resized window re-fits the table under the puck.
-    protected float sw => sh * cam!.aspect;
-    protected float sh => cam!.orthographicSize;
+    protected static float sw => TableFit.Half.X;
+    protected static float sh => TableFit.Half.Y;
     protected Rigidbody2D? rb;
     protected float radius;
     private bool awaitingReset;
 
     protected override void Start()
     {
-        cam = Camera.main!;
         rb = GetComponent<Rigidbody2D>();
         radius = GetComponent<CircleCollider2D>()!.radius;
     }

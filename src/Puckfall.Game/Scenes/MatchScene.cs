@@ -19,8 +19,6 @@ internal sealed record MatchPieces(GameUI Hud, MatchReferee Referee, DesktopPaus
 /// <summary>The one builder behind "Game", "1PlayerMode" and "2PlayerMode".</summary>
 internal static partial class MatchScene
 {
-    public const float CameraHalfHeight = 5f;
-
     // The computer's gains, before its level factor. The defaults (3 and 0.5) leave a paddle that barely
     // reaches the puck and drifts home for seconds. These are tuned against the reference player (a person's
     // reaction time, hand speed and aim; bench/Puckfall.Bench -- feel): it wins about 85 % on easy, half on
@@ -39,10 +37,13 @@ internal static partial class MatchScene
     {
         Time.fixedDeltaTime = PhysicsStep;
         var camera = SceneStage.Camera();
-        camera.orthographicSize = CameraHalfHeight;
         MatchSceneSurvivors.Create();
+        var stadium = new GameObject("Stadium").AddComponent<SpriteRenderer>();
+        stadium.sprite = "background";
+        stadium.sortingOrder = -1;
+        UiKit.Bound<TableFit>(camera.gameObject, fit => fit.stadium = stadium);
 
-        var table = BuildTable(camera.orthographicSize * camera.aspect, camera.orthographicSize, options);
+        var table = BuildTable(options);
         // Before the HUD, so each frame the HUD shows the clock the referee has just read.
         var referee = new GameObject("Referee").AddComponent<MatchReferee>();
         referee.briefing = r => MainManager.Instance.BriefForMatch(r, options.Tournament);

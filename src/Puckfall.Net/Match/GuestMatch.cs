@@ -24,7 +24,7 @@ public sealed class GuestMatch : NetMatch
 
     private protected override void StartMatch()
     {
-        _frame = TableFrame.Of(Camera.main!, guest: true);
+        _frame = TableFrame.Of(guest: true);
         _own = Match.Player1.GetComponent<PlayerController>()!;
         _friend = Match.Player2.transform;
         _puck = Match.Puck.transform;
@@ -129,8 +129,11 @@ public sealed class GuestMatch : NetMatch
             Ui.score2!.text = newest.HostScore.ToString();
             Ui.time_txt!.text = newest.Clock == Wire.GoldenGoalClock ? "GG" : newest.Clock.ToString("00");
         }
-        Session.Send(new FingerMessage(++Link.FingerSeq, _own.isDriven, _frame.ToTable(_own.transform.position)));
     }
+
+    // After this frame's physics, so the paddle sent is where this frame's hand put it.
+    private protected override void SendStream() =>
+        Session.Send(new FingerMessage(++Link.FingerSeq, _own.isDriven, _frame.ToTable(_own.transform.position), _snapshots.NewestSeq));
 
     // Only a paddle no finger holds is corrected: one under the finger leads, and the host follows it.
     private void SettleTowards(Vector3 where)

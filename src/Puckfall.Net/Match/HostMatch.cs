@@ -24,13 +24,16 @@ public sealed class HostMatch : NetMatch
     private protected override void StartMatch()
     {
         _gm = GameManager.GetInstance()!;
-        _frame = TableFrame.Of(Camera.main!, guest: false);
+        _frame = TableFrame.Of(guest: false);
         _puck = Match.Puck.transform;
         _player1 = Match.Player1.transform;
         _player2 = Match.Player2.transform;
-        _remote = new GameObject("Remote Player").AddComponent<RemotePaddle>();
-        _remote.paddle = Match.Player2;
-        Match.Controller!.PositionsReset += marker => Session.Send(new MatchEvent(MessageKind.Reset, Side.Host, (sbyte)Math.Sign(marker)));
+        _remote = new RemotePaddle(Match.Player2.GetComponent<PlayerController>()!, _frame);
+        Match.Controller!.PositionsReset += marker =>
+        {
+            Session.Send(new MatchEvent(MessageKind.Reset, Side.Host, (sbyte)Math.Sign(marker)));
+            _remote.WaitFor(Link.SnapshotSeq + 1);
+        };
         var referee = Match.Referee;
         referee.Scored += _ =>
         {
@@ -80,15 +83,15 @@ public sealed class HostMatch : NetMatch
         SceneManager.ReloadScene();
     }
 
-    private protected override void Play()
-    {
-        TellWhatHappened();
+    private protected override void Play() => TellWhatHappened();
+
+    // After this frame's physics, so the guest's paddle is where the finger that arrived this frame put it.
+    private protected override void SendStream() =>
         Session.Send(new SnapshotMessage(++Link.SnapshotSeq, Time.unscaledTime,
             _frame.ToTable(_puck.position, Wire.PuckReachX, Wire.PuckReachY), _frame.ToTable(_player1.position), _frame.ToTable(_player2.position),
             (byte)Math.Min(_gm.score1, Wire.MaxScore), (byte)Math.Min(_gm.score2, Wire.MaxScore),
             Match.Referee.bGoldenGoal ? Wire.GoldenGoalClock : (sbyte)Math.Clamp(Match.Referee.remainingTime, 0, Wire.MaxClock),
             Over ? MatchPhase.Over : Paused ? MatchPhase.Paused : MatchPhase.Playing, _lastFinger));
-    }
 
     // The pause belongs to the screen, not to the referee: what changed since the last frame is what happened.
     private void TellWhatHappened()

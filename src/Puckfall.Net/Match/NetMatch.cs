@@ -20,6 +20,7 @@ public abstract class NetMatch : Behaviour
     private bool _wantRematch;
     private bool _friendWantsRematch;
     private bool _lost;
+    private bool _live;
 
     private protected abstract Side Me { get; }
     private protected NetSession Session => Link.Session;
@@ -48,6 +49,17 @@ public abstract class NetMatch : Behaviour
         Ui.rematch = AskForRematch;
         Ui.Quitting += TellQuit;
         StartMatch();
+        StartCoroutine(AfterEachFrame());
+    }
+
+    // Routines that wait a frame run after the physics, whatever the time scale.
+    private System.Collections.IEnumerator AfterEachFrame()
+    {
+        while (true)
+        {
+            yield return null;
+            if (_live) SendStream();
+        }
     }
 
     private protected abstract void StartMatch();
@@ -60,12 +72,16 @@ public abstract class NetMatch : Behaviour
             if (message.Kind is MessageKind.Finger or MessageKind.Snapshot) OnStream(message);
             else OnEvent(message.Event);
         }
-        if (WatchTheLink()) Play();
+        _live = WatchTheLink();
+        if (_live) Play();
     }
 
     private protected abstract void OnStream(in Wire.Read message);
 
     private protected abstract void Play();
+
+    /// <summary>What goes every frame on the unreliable channel, sent once the frame's physics has run.</summary>
+    private protected abstract void SendStream();
 
     private protected virtual void OnEvent(in MatchEvent e)
     {

@@ -55,8 +55,8 @@ internal sealed class MatchRig : IDisposable
     public GameObject Player1 => Find("Player1");
     public GameObject Player2 => Find("Player2");
     public AIPlayer Ai => Player2.GetComponent<AIPlayer>()!;
-    public float Sh => Camera.main!.orthographicSize;
-    public float Sw => Sh * Camera.main!.aspect;
+    public float Sh => TableFit.Half.Y;
+    public float Sw => TableFit.Half.X;
     public bool Over => Find("Endpopup", required: false) is not null;
     public string Clock => Ui.time_txt!.text;
     public string Result => Find("Label - Result").GetComponent<Label>()!.text;
