@@ -11,7 +11,7 @@ internal static partial class MatchScene
     /// <summary>What a goal and a fast puck show: the celebration, the instant replay, the trail. None of it plays.</summary>
     private sealed record GoalPieces(GoalCelebration Celebration, InstantReplay Replay);
 
-    private static GoalPieces BuildGoalPieces(MatchSceneOptions options, Table table, GameUI hud)
+    private static GoalPieces BuildGoalPieces(MatchSceneOptions options, Table table, GameUI hud, MatchReferee referee)
     {
         var trailOn = SettingKeys.IsOn(SettingKeys.Trail);
         var replayOn = SettingKeys.IsOn(SettingKeys.Replay);
@@ -19,6 +19,7 @@ internal static partial class MatchScene
 
         var celebration = new GameObject("Goal Celebration").AddComponent<GoalCelebration>();
         celebration.hud = hud;
+        celebration.referee = referee;
         celebration.goalLine = table.GoalLine;
         celebration.names = [hud.side1Name, hud.side2Name];
         celebration.cheers = [true, !options.Computer];
@@ -57,6 +58,13 @@ internal static partial class MatchScene
         replay.mark = BuildReplayMark();
         foreach (var hidden in new[] { replay.ghostPuck, replay.ghostPlayer1, replay.ghostPlayer2 }) hidden.gameObject.SetActive(false);
         replay.mark.SetActive(false);
+        // Where the match is played; a screen that only shows it is told by its driver.
+        referee.Scored += scorer =>
+        {
+            var goal = new ScoredGoal(scorer, scorer == 1 ? ScoredGoal.WaitAfterPlayer1Goal : ScoredGoal.WaitAfterPlayer2Goal);
+            celebration.Celebrate(goal);
+            replay.Play(goal);
+        };
         return new GoalPieces(celebration, replay);
     }
 

@@ -16,6 +16,7 @@ public sealed class GoalCelebration : Behaviour
     private const float FadeSeconds = 0.2f;
 
     public GameUI? hud;
+    public MatchReferee? referee;
     /// <summary>The band, its caption and the scorer's name; the band's group fades them together.</summary>
     public AlphaGroup? banner;
     public Sprite? band;
@@ -42,7 +43,7 @@ public sealed class GoalCelebration : Behaviour
 
     protected override void Start()
     {
-        if (hud?.Brief is { Fixture: not null } brief) names = [brief.Team1, brief.Team2];
+        if (referee?.Brief.Sides is { } sides) names = [sides.Team1, sides.Team2];
     }
 
     public void Celebrate(ScoredGoal goal)
