@@ -26,7 +26,7 @@ internal static class GoalArt
     private static void PaintLights(SKCanvas canvas, int width, int height)
     {
         float w = width, h = height, unit = Math.Min(w, h * 9 / 16);
-        var reach = unit * 0.2f;
+        var reach = Math.Max(unit * 0.2f, 1f);
         using var paint = new SKPaint { IsAntialias = true, IsDither = true };
         SKColor[] fade = [Palette.White.WithAlpha(230), Palette.White.WithAlpha(90), Palette.White.WithAlpha(0)];
         float[] stops = [0f, 0.35f, 1f];
