@@ -2,7 +2,7 @@ using Puckfall.Engine;
 using Puckfall.Game.Tests.Services;
 using Puckfall.Game.Types;
 using static Puckfall.Game.Tests.Play.MatchRig;
-using State = Puckfall.Game.Shell.MainManager.GameState;
+using State = Puckfall.Game.Tournament.GameState;
 
 namespace Puckfall.Game.Tests.Play;
 
