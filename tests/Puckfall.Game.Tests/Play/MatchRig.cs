@@ -49,6 +49,7 @@ internal sealed class MatchRig : IDisposable
         new(0, new Team { name = team1, flag = FlagArt.NameOf(team1) }, new Team { name = team2, flag = FlagArt.NameOf(team2) });
 
     public GameUI Ui => GameObject.FindObjectOfType<GameUI>()!;
+    public MatchReferee Referee => GameObject.FindObjectOfType<MatchReferee>()!;
     public GameManager Gm => GameManager.GetInstance()!;
     public SoundManager Sound => SoundManager.GetInstance()!;
     public AudioSource HudAudio => Ui.GetComponent<AudioSource>()!;
