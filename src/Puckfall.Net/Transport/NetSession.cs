@@ -67,7 +67,10 @@ public sealed class NetSession : IDisposable
         _listener.NetworkReceiveEvent += OnReceive;
         _listener.NetworkReceiveUnconnectedEvent += OnUnconnected;
         // The library's own pings count as being heard from: a paused or idle end is still there.
-        _listener.NetworkLatencyUpdateEvent += (peer, _) => Heard(peer);
+        _listener.NetworkLatencyUpdateEvent += (peer, _) =>
+        {
+            if (peer == _peer) _lastHeardMs = _clock.ElapsedMilliseconds;
+        };
         _listener.NetworkErrorEvent += (at, error) => _log($"Net: socket error {error} from {at}");
     }
 
@@ -242,17 +245,6 @@ public sealed class NetSession : IDisposable
     /// <summary>The guest's first word: a finger numbered before every real one, so it moves nothing.</summary>
     private static readonly FingerMessage Greeting = new(0, false, default);
 
-    private void Heard(NetPeer peer)
-    {
-        if (_candidate is not null && peer == _candidate)
-        {
-            _candidate = null;
-            _peer = peer;
-            State = LinkState.Connected;
-            _log($"Net: connected to {peer}");
-        }
-        if (peer == _peer) _lastHeardMs = _clock.ElapsedMilliseconds;
-    }
 
     private void OnDisconnected(NetPeer peer, DisconnectInfo info)
     {
@@ -290,8 +282,16 @@ public sealed class NetSession : IDisposable
 
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod how)
     {
-        Heard(peer);
+        // A message, not the library's automatic answers, is what shows a candidate is really there.
+        if (_candidate is not null && peer == _candidate)
+        {
+            _candidate = null;
+            _peer = peer;
+            State = LinkState.Connected;
+            _log($"Net: connected to {peer}");
+        }
         if (peer != _peer) return;
+        _lastHeardMs = _clock.ElapsedMilliseconds;
         var read = Wire.TryRead(reader.GetRemainingBytesSpan(), Side == Side.Host ? Side.Guest : Side.Host);
         if (read is { Ok: true, Kind: MessageKind.Finger, Finger.Seq: 0 }) return;
         if (read.Ok && !MovesForward(read))
