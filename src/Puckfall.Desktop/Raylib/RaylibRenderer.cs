@@ -58,6 +58,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>When the last frame was handed over to be shown: its work done, before any wait for the display.</summary>
     public long PresentedAt { get; private set; }
 
+    public bool ShowsEarlierScene { get; private set; } = true;
+
     public void Render(DrawList list)
     {
         _frame++;
@@ -79,6 +81,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (missing && (entering || _heldFrames > 0) && _heldFrames < MaxHoldFrames && _shown.Commands.Count > 0)
         {
             _heldFrames++;
+            ShowsEarlierScene = true;
             foreach (var key in _spriteBatch) _sprites.Prepare(key, _now);
             foreach (var key in _textBatch) _texts.Prepare(key, _now);
             Draw(_shown);
@@ -86,6 +89,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         else
         {
             _heldFrames = 0;
+            ShowsEarlierScene = false;
             if (_spriteBatch.Count > 0) _sprites.Store(_sprites.RasterizeAll(_spriteBatch), _now);
             if (_textBatch.Count > 0) _texts.Store(_texts.RasterizeAll(_textBatch), _now);
             Draw(list);
@@ -105,6 +109,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _texts.Store(_earlyTexts, _now);
         (_earlySprites, _earlyTexts) = ([], []);
         if (_last is null) return;
+        ShowsEarlierScene = false;
         BeginDrawing();
         Draw(_last);
         PresentedAt = Stopwatch.GetTimestamp();
