@@ -60,7 +60,18 @@ public sealed class RaylibWindow : IDisposable
         FrameTime = (float)((now - _frameStart) / (double)Stopwatch.Frequency);
         _frameStart = now;
         if (IsKeyPressed(KeyboardKey.F11) || (AltDown && IsKeyPressed(KeyboardKey.Enter))) ToggleBorderlessWindowed();
+        KeepMinimumSize();
         UpdateScreenSize();
+    }
+
+    // The size hint is only a hint: without a window manager to honour it (or with one that ignores it) the window
+    // is put back to the smallest size the screens are laid out for.
+    private static void KeepMinimumSize()
+    {
+        if (IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen()) return;
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        if (w < LaunchOptions.MinWidth || h < LaunchOptions.MinHeight)
+            SetWindowSize(Math.Max(w, LaunchOptions.MinWidth), Math.Max(h, LaunchOptions.MinHeight));
     }
 
     public static bool AltDown => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
