@@ -244,7 +244,6 @@ public sealed class NetSession : IDisposable
     /// <summary>The guest's first word: a finger numbered before every real one, so it moves nothing.</summary>
     private static readonly FingerMessage Greeting = new(0, false, default);
 
-
     private void OnDisconnected(NetPeer peer, DisconnectInfo info)
     {
         // A refused connection has no peer.
