@@ -68,6 +68,8 @@ internal static partial class MatchScene
         controller.puckOnMiddle = table.PuckOnMiddle;
         controller.puckOnTop = table.PuckOnTop;
         controller.puckOnBottom = table.PuckOnBottom;
+        var kickOff = BuildKickOff(controller);
+        table.Player1.GetComponent<PlayerController>()!.kickOff = kickOff;
 
         NormalPuck puck;
         if (options.Computer)
@@ -78,13 +80,14 @@ internal static partial class MatchScene
             ai.attackSpeed = AttackSpeed;
             ai.defenseSpeed = DefenseSpeed;
             ai.endReach = table.PaddleReach;
+            ai.kickOff = kickOff;
             var aiPuck = table.Puck.AddComponent<WithAIPuck>();
             aiPuck.ai = ai;
             puck = aiPuck;
         }
         else
         {
-            table.Player2.AddComponent<PlayerController>();
+            table.Player2.AddComponent<PlayerController>().kickOff = kickOff;
             puck = table.Puck.AddComponent<NormalPuck>();
             if (options.Player2Keys) new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player2;
         }
