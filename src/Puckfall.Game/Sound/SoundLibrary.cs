@@ -61,7 +61,7 @@ public static class SoundLibrary
     {
         foreach (var recipe in Recipes)
         {
-            _ = Clips[recipe.Name].Samples;
+            _ = Clips[recipe.Name].Pcm;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
     });

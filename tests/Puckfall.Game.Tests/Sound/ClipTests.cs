@@ -39,7 +39,7 @@ public class ClipTests
     [MemberData(nameof(Clips))]
     public void Clip_is_finite_and_as_loud_as_its_role_allows_under_its_ceiling(string name)
     {
-        float[] x = SoundLibrary.Get(name).Samples;
+        float[] x = SoundLibrary.Get(name).Decode();
         Assert.All(x, s => Assert.True(float.IsFinite(s), $"bad sample {s}"));
         var role = SoundLibrary.RoleOf(name);
         double peak = Signal.Db(Signal.Peak(x)), lufs = Loudness.Integrated(x, Signal.Rate);
@@ -53,7 +53,7 @@ public class ClipTests
     [MemberData(nameof(Clips))]
     public void Clip_has_no_dc_and_starts_and_ends_silently(string name)
     {
-        float[] x = SoundLibrary.Get(name).Samples;
+        float[] x = SoundLibrary.Get(name).Decode();
         Assert.InRange(x.Average(s => (double)s), -1e-3, 1e-3);
         Assert.InRange(Math.Abs(x[0]), 0, 0.005);
         Assert.InRange(Math.Abs(x[^1]), 0, 0.005);
@@ -67,7 +67,7 @@ public class ClipTests
     [InlineData("hit4")]
     public void Impacts_attack_sharply_and_die_away(string name)
     {
-        float[] x = SoundLibrary.Get(name).Samples;
+        float[] x = SoundLibrary.Get(name).Decode();
         int peakAt = Array.FindIndex(x, s => Math.Abs(s) == Signal.Peak(x));
         Assert.InRange(peakAt / (double)Signal.Rate, 0, 0.01);
         // It has rung out before its end fade, rather than being chopped by it.
@@ -78,7 +78,7 @@ public class ClipTests
     [Fact]
     public void Puck_hits_differ_in_brightness_as_described()
     {
-        var brightness = new[] { "hit1", "hit2", "hit3", "hit4" }.Select(c => Signal.CrossingsPerSecond(SoundLibrary.Get(c).Samples)).ToArray();
+        var brightness = new[] { "hit1", "hit2", "hit3", "hit4" }.Select(c => Signal.CrossingsPerSecond(SoundLibrary.Get(c).Decode())).ToArray();
         double clack = brightness[0], knock = brightness[1], tick = brightness[2], slam = brightness[3];
         Assert.True(tick > clack, "the tick should be higher than the paddle clack");
         Assert.True(clack > knock, "the wall knock should be duller than the paddle clack");
@@ -89,14 +89,14 @@ public class ClipTests
     public void Puck_hits_get_heavier_from_tick_to_slam_in_body()
     {
         // The slam carries the most low energy (the table thump), the tick the least.
-        double Low(int i) => Signal.PowerAt(SoundLibrary.Get("hit" + (i + 1)).Samples.AsSpan(0, 2048), 100);
+        double Low(int i) => Signal.PowerAt(SoundLibrary.Get("hit" + (i + 1)).Decode().AsSpan(0, 2048), 100);
         Assert.True(Low(3) > Low(0) && Low(3) > Low(1) && Low(3) > Low(2));
     }
 
     [Fact]
     public void Player_goal_arpeggio_climbs()
     {
-        float[] x = SoundLibrary.Get("score1").Samples;
+        float[] x = SoundLibrary.Get("score1").Decode();
         var pitches = new[] { 0.02, 0.12, 0.22, 0.32 }.Select(t => Signal.DominantHz(Frame(x, t, 2048), 300, 1400)).ToArray();
         Assert.True(pitches.Zip(pitches.Skip(1)).All(p => p.Second > p.First), string.Join(", ", pitches));
     }
@@ -104,7 +104,7 @@ public class ClipTests
     [Fact]
     public void Goal_against_falls()
     {
-        float[] x = SoundLibrary.Get("score2").Samples;
+        float[] x = SoundLibrary.Get("score2").Decode();
         var pitches = new[] { 0.03, 0.25, 0.47, 0.69, 0.9 }.Select(t => Signal.DominantHz(Frame(x, t, 4096), 90, 200)).ToArray();
         Assert.True(pitches.Zip(pitches.Skip(1)).All(p => p.Second < p.First), string.Join(", ", pitches));
     }
@@ -116,7 +116,7 @@ public class ClipTests
     public void Chants_sit_well_under_the_effects(string name)
     {
         // They play at full volume over the match: a peak of -9 dBFS alone could still be a wall of sound.
-        Assert.True(Signal.Db(Signal.Rms(SoundLibrary.Get(name).Samples)) < -18);
+        Assert.True(Signal.Db(Signal.Rms(SoundLibrary.Get(name).Decode())) < -18);
     }
 
     [Theory]
@@ -128,8 +128,11 @@ public class ClipTests
         // Three that start together (a goal or kick-off, its whistle, the chant of that frame) over the crowd, and a hit at any moment after.
         var bed = new float[2 * Signal.Rate];
         foreach (var name in new[] { first, second, chant, "crowd_bed" })
-            for (int i = 0; i < Math.Min(bed.Length, SoundLibrary.Get(name).Samples.Length); i++) bed[i] += SoundLibrary.Get(name).Samples[i];
-        var knock = SoundLibrary.Get(hit).Samples;
+        {
+            var x = SoundLibrary.Get(name).Decode();
+            for (int i = 0; i < Math.Min(bed.Length, x.Length); i++) bed[i] += x[i];
+        }
+        var knock = SoundLibrary.Get(hit).Decode();
         for (int at = 0; at < Signal.Rate / 2; at += Signal.Rate / 200)
         {
             var mix = (float[])bed.Clone();

@@ -66,7 +66,7 @@ public class SoundLibraryTests
     [MemberData(nameof(AllNames))]
     public void Synthesis_is_deterministic(string name)
     {
-        Assert.Equal(SoundLibrary.Get(name).Samples, SoundLibrary.Synthesise(name));
+        Assert.Equal(SoundLibrary.Get(name).Pcm, AudioClip.Encode(SoundLibrary.Synthesise(name)));
     }
 
     public static TheoryData<string> AllNames() => new(AgreedNames);
