@@ -9,6 +9,14 @@ public enum AudioGroup
     Music,
 }
 
+/// <summary>Whether a source's sounds ask the others for room (a whistle, a sting), give way to them (music, a crowd), or neither.</summary>
+public enum Ducking
+{
+    None,
+    MakesRoom,
+    GivesWay,
+}
+
 /// <summary>How a voice ended: its volume, how much of it was heard, whether it was stopped short, and the step its going left.</summary>
 public readonly record struct VoiceEnd(AudioClip Clip, float Volume, int HeardFrames, bool CutShort, float Step, float Pitch, float Pan);
 
@@ -37,10 +45,14 @@ public sealed class AudioMixer
     /// <summary>No sample of the output goes over this.</summary>
     public const float CeilingDb = -1f;
 
+    /// <summary>How far the sources that give way are turned down while one that asks for room sounds.</summary>
+    public const float DuckDb = -7f;
+
     // Commands nobody has rendered past this many are applied by the caller: a device would have taken them long ago.
     private const int Backlog = 4096;
 
     private static readonly float Ceiling = MathF.Pow(10, CeilingDb / 20);
+    private static readonly float Duck = MathF.Pow(10, DuckDb / 20);
 
     // Back from a limited peak to full gain in about a tenth of a second.
     private static readonly float LetGo = 1 - MathF.Exp(-1f / (0.1f * SampleRate));
@@ -56,7 +68,7 @@ public sealed class AudioMixer
         Group,
     }
 
-    private readonly record struct Command(Op Op, int Source, AudioClip? Clip, float Volume, float Seconds, bool Loop, AudioGroup Group, float Pitch, float Pan);
+    private readonly record struct Command(Op Op, int Source, AudioClip? Clip, float Volume, float Seconds, bool Loop, AudioGroup Group, float Pitch, float Pan, Ducking Ducking = Ducking.None);
 
     /// <summary>A source as the rendering thread knows it: its volume and the voices it owns.</summary>
     private sealed class Channel
@@ -83,6 +95,7 @@ public sealed class AudioMixer
         public bool Fading;
         public bool Pending;
         public bool OneShot;
+        public Ducking Ducking;
         public long Sequence;
         public int Heard;
         public float Last;
@@ -105,7 +118,9 @@ public sealed class AudioMixer
     private readonly Stack<Channel> _spareChannels = new();
     private readonly Ramp _master = new();
     private readonly Ramp[] _groups = [new(), new()];
+    private readonly Ramp _duck = new();
     private float[] _groupGains = new float[1024];
+    private float[] _duckGains = new float[1024];
     private long _sequence;
     private float _limit = 1;
 
@@ -129,8 +144,9 @@ public sealed class AudioMixer
     /// <summary>Blocks rendered as silence because a caller was clearing a backlog at that moment (none while a device keeps up).</summary>
     public long SilencedBlocks => Interlocked.Read(ref _busyBlocks);
 
-    public void Play(int source, AudioClip clip, float volume, bool loop, AudioGroup group, float fadeInSeconds = 0) =>
-        Post(new Command(Op.Play, source, Soon(clip), volume, fadeInSeconds, loop, group, 1, 0));
+    public void Play(int source, AudioClip clip, float volume, bool loop, AudioGroup group, float fadeInSeconds = 0, float pitch = 1,
+        Ducking ducking = Ducking.None) =>
+        Post(new Command(Op.Play, source, Soon(clip), volume, fadeInSeconds, loop, group, pitch, 0, ducking));
 
     /// <summary>Fades the source's voice and its one-shots out over this long (never quicker than the ramp).</summary>
     public void Stop(int source, float fadeSeconds = RampSeconds) => Post(new Command(Op.Stop, source, null, 0, fadeSeconds, false, default, 1, 0));
@@ -146,8 +162,8 @@ public sealed class AudioMixer
     /// One clip on top of whatever the source plays. Pitch scales the playback rate (2 is an octave up); pan places
     /// it from the left (-1) through the middle (0) to the right (1) of a stereo output.
     /// </summary>
-    public void PlayOneShot(int source, AudioClip clip, float volume, AudioGroup group, float pitch = 1, float pan = 0) =>
-        Post(new Command(Op.OneShot, source, Soon(clip), volume, 0, false, group, pitch, pan));
+    public void PlayOneShot(int source, AudioClip clip, float volume, AudioGroup group, float pitch = 1, float pan = 0, Ducking ducking = Ducking.None) =>
+        Post(new Command(Op.OneShot, source, Soon(clip), volume, 0, false, group, pitch, pan, ducking));
 
     public void SetMasterVolume(float volume) => Post(new Command(Op.Master, 0, null, volume, RampSeconds, false, default, 1, 0));
 
@@ -216,42 +232,48 @@ public sealed class AudioMixer
             switch (c.Op)
             {
                 case Op.Play:
-                {
-                    var channel = ChannelOf(c.Source);
-                    if (channel.Main is { } playing) Fade(playing, RampSeconds);
-                    channel.Main = null;
-                    if (!Sounding(channel)) channel.Gain.Reset(c.Volume);
-                    else channel.Gain.Set(c.Volume, RampSeconds);
-                    if (Start(channel, c, oneShot: false) is { } v) channel.Main = v;
-                    break;
-                }
-                case Op.OneShot:
-                {
-                    var channel = ChannelOf(c.Source);
-                    Voice? oldest = null;
-                    var copies = 0;
-                    foreach (var v in _voices)
                     {
-                        if (!v.OneShot || v.Fading || !ReferenceEquals(v.Clip, c.Clip)) continue;
-                        copies++;
-                        if (oldest is null || v.Sequence < oldest.Sequence) oldest = v;
+                        var channel = ChannelOf(c.Source);
+                        if (channel.Main is { } playing) Fade(playing, RampSeconds);
+                        channel.Main = null;
+                        if (!Sounding(channel)) channel.Gain.Reset(c.Volume);
+                        else channel.Gain.Set(c.Volume, RampSeconds);
+                        if (Start(channel, c, oneShot: false) is { } v) channel.Main = v;
+                        break;
                     }
-                    if (copies >= OneShotsPerClip) Fade(oldest!, RampSeconds);
-                    if (!Sounding(channel)) channel.Gain.Reset(channel.Gain.Target);
-                    Start(channel, c, oneShot: true);
-                    break;
-                }
+                case Op.OneShot:
+                    {
+                        var channel = ChannelOf(c.Source);
+                        Voice? oldest = null;
+                        var copies = 0;
+                        foreach (var v in _voices)
+                        {
+                            if (!v.OneShot || v.Fading || !ReferenceEquals(v.Clip, c.Clip)) continue;
+                            copies++;
+                            if (oldest is null || v.Sequence < oldest.Sequence) oldest = v;
+                        }
+                        if (copies >= OneShotsPerClip) Fade(oldest!, RampSeconds);
+                        if (!Sounding(channel)) channel.Gain.Reset(channel.Gain.Target);
+                        Start(channel, c, oneShot: true);
+                        break;
+                    }
                 case Op.Stop:
                 case Op.Release:
-                {
-                    if (!_channels.TryGetValue(c.Source, out var channel)) break;
-                    channel.Main = null;
-                    for (var k = _voices.Count - 1; k >= 0; k--)
-                        if (_voices[k].Owner == channel && !_voices[k].Fading) Fade(_voices[k], c.Seconds);
-                    if (c.Op == Op.Release) channel.Released = true;
-                    Forget(channel);
-                    break;
-                }
+                    {
+                        if (!_channels.TryGetValue(c.Source, out var channel)) break;
+                        channel.Main = null;
+                        // A voice already dying away slowly (a crowd settling) goes no slower than this stop asks.
+                        for (var k = _voices.Count - 1; k >= 0; k--)
+                        {
+                            var v = _voices[k];
+                            if (v.Owner != channel) continue;
+                            if (v.Fading) v.Level.Hasten(Math.Max(c.Seconds, RampSeconds));
+                            else Fade(v, c.Seconds);
+                        }
+                        if (c.Op == Op.Release) channel.Released = true;
+                        Forget(channel);
+                        break;
+                    }
                 case Op.Volume:
                     ChannelOf(c.Source).Gain.Set(c.Volume, c.Seconds);
                     break;
@@ -304,6 +326,7 @@ public sealed class AudioMixer
         v.Loop = c.Loop;
         v.Group = c.Group;
         v.OneShot = oneShot;
+        v.Ducking = c.Ducking;
         var volume = oneShot ? c.Volume : 1;
         // A clip begins at its own silence, so it starts at full volume unless asked to fade in; only changes glide.
         if (c.Seconds > 0)
@@ -352,6 +375,13 @@ public sealed class AudioMixer
             _groupGains[i] = master * _groups[0].Next();
             _groupGains[n + i] = master * _groups[1].Next();
         }
+        // Quick to make room, slow to give it back, so the bed doesn't pump between a whistle's blasts.
+        var asking = false;
+        foreach (var v in _voices) asking |= v.Ducking == Ducking.MakesRoom && !v.Fading && !v.Pending;
+        if (asking && _duck.Target >= 1) _duck.Set(Duck, 0.04f);
+        else if (!asking && _duck.Target < 1) _duck.Set(1, 0.4f);
+        if (_duckGains.Length < n) _duckGains = new float[n];
+        for (var i = 0; i < n; i++) _duckGains[i] = _duck.Next();
         foreach (var channel in _channels.Values)
         {
             // A silent source has nothing to glide under: it takes its new volume at once.
@@ -384,6 +414,7 @@ public sealed class AudioMixer
         }
         var groups = _groupGains.AsSpan((int)v.Group * n, n);
         var sources = v.Owner.Gains.AsSpan(0, n);
+        var ducks = v.Ducking == Ducking.GivesWay ? _duckGains.AsSpan(0, n) : default;
         var frames = v.Frames;
         for (var i = 0; i < n; i++)
         {
@@ -395,6 +426,7 @@ public sealed class AudioMixer
                 v.Position -= frames;
             }
             var value = Sample(v, frames) * gain * sources[i] * groups[i];
+            if (!ducks.IsEmpty) value *= ducks[i];
             if (channels == 1) output[i] += value;
             else
             {
@@ -481,6 +513,9 @@ public sealed class AudioMixer
             Target = target;
             _step = Math.Max(Math.Abs(target - _value) / (Math.Max(seconds, 1e-4f) * SampleRate), 1e-7f);
         }
+
+        /// <summary>Keeps gliding to the target, but arrives within this many seconds at the latest.</summary>
+        public void Hasten(float seconds) => _step = Math.Max(_step, Math.Abs(Target - _value) / (seconds * SampleRate));
 
         public float Next()
         {

@@ -14,6 +14,7 @@ public sealed class AudioSource : Behaviour
     private float _volume = 1f;
     private AudioClip? _played;
     private double _startedAt;
+    private float _playedPitch = 1f;
     private bool _playing;
 
     public AudioClip? clip { get; set; }
@@ -22,6 +23,12 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>Which of the listener's volumes this source answers to; a change applies from the next play.</summary>
     public AudioGroup group { get; set; } = AudioGroup.Effects;
+
+    /// <summary>Whether its sounds ask the others for room, or give way; a change applies from the next play.</summary>
+    public Ducking ducking { get; set; }
+
+    /// <summary>The playing rate of its voice from the next play: 2 is an octave up.</summary>
+    public float pitch { get; set; } = 1f;
 
     /// <summary>How long its sounds take to die away when its object is destroyed.</summary>
     public float leaveFadeSeconds { get; set; } = LeaveSeconds;
@@ -41,7 +48,7 @@ public sealed class AudioSource : Behaviour
     }
 
     // A clip still being made counts as playing: its voice starts once it is there.
-    public bool isPlaying => _playing && (loop || !_played!.IsMade || Time.RealClock < _startedAt + _played.length);
+    public bool isPlaying => _playing && (loop || !_played!.IsMade || Time.RealClock < _startedAt + _played.length / _playedPitch);
 
     private AudioMixer Output => gameObject.Runtime.Audio;
 
@@ -51,9 +58,10 @@ public sealed class AudioSource : Behaviour
     public void Play(float fadeInSeconds)
     {
         if (clip is null) return;
-        Output.Play(_voice, clip, _volume, loop, group, fadeInSeconds);
+        Output.Play(_voice, clip, _volume, loop, group, fadeInSeconds, pitch, ducking);
         _playing = true;
         _played = clip;
+        _playedPitch = Math.Clamp(float.IsFinite(pitch) ? pitch : 1f, 0.25f, 4f);
         _startedAt = Time.RealClock;
     }
 
@@ -71,7 +79,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f, float pitch = 1f, float pan = 0f)
     {
         if (oneShot is null) return;
-        Output.PlayOneShot(_voice, oneShot, float.IsFinite(volumeScale) ? Math.Clamp(volumeScale, 0f, 1f) : 0f, group, pitch, pan);
+        Output.PlayOneShot(_voice, oneShot, float.IsFinite(volumeScale) ? Math.Clamp(volumeScale, 0f, 1f) : 0f, group, pitch, pan, ducking);
     }
 
     protected internal override void OnDestroy()

@@ -10,9 +10,6 @@ public sealed class GameUI : Behaviour
 {
     public const int gameTime = 91;
 
-    /// <summary>How long the crowd takes to settle after the final whistle.</summary>
-    public const float CrowdSettleSeconds = 2.5f;
-
     public GameObject? PausePanel;
     public GameObject? GameOverPanel;
     public Button? pauseButton;
@@ -40,8 +37,8 @@ public sealed class GameUI : Behaviour
     public AudioClip[] crowdChants = Array.Empty<AudioClip>();
     public bool canPlayCrowdChants = true;
 
-    /// <summary>The crowd's murmur under the whole match, between and beneath the chants; it dies away at the end.</summary>
-    public AudioSource? crowdBed;
+    /// <summary>The stands: their murmur, their reactions and the chants.</summary>
+    public Crowd? crowd;
 
     /// <summary>
     /// Set in the tournament's scene only. A standalone match keeps the level chosen on the level-select
@@ -91,7 +88,6 @@ public sealed class GameUI : Behaviour
         score1!.text = InDecimal(gm.score1);
         score2!.text = InDecimal(gm.score2);
         playSfx(startWistle);
-        crowdBed?.Play();
     }
 
     private static string InDecimal(int value) => value.ToString(CultureInfo.InvariantCulture);
@@ -172,7 +168,8 @@ public sealed class GameUI : Behaviour
     private void EndMatch()
     {
         GameManager.GetInstance()!.isGameOver = true;
-        playSfx(finishWistle);
+        // On the run's own source: leaving the match at once must not chop the long last blast.
+        SoundManager.GetInstance()?.PlayFinalWhistle(finishWistle);
         Time.timeScale = 0;
         OnGameOver();
     }
@@ -231,8 +228,6 @@ public sealed class GameUI : Behaviour
     {
         if (m_EndPopup!.activeSelf) return;
         m_EndPopup.SetActive(true);
-        // The crowd settles under the final whistle rather than vanishing at it.
-        crowdBed?.FadeOut(CrowdSettleSeconds);
         var gm = GameManager.GetInstance()!;
         if (gm.score1 > gm.score2)
         {
@@ -258,7 +253,7 @@ public sealed class GameUI : Behaviour
     {
         if (!canPlayCrowdChants) yield break;
         canPlayCrowdChants = false;
-        if (crowdChants.Length > 0) audioSource!.PlayOneShot(crowdChants[Rng.Range(0, crowdChants.Length)], 1.0f);
+        if (crowdChants.Length > 0) crowd?.Chant(crowdChants[Rng.Range(0, crowdChants.Length)]);
         yield return new WaitForSeconds(Rng.Range(15, 35));
         canPlayCrowdChants = true;
     }
@@ -266,6 +261,7 @@ public sealed class GameUI : Behaviour
     private void playSfx(AudioClip? _clip)
     {
         audioSource!.clip = _clip;
+        audioSource.ducking = Ducking.MakesRoom;
         if (!audioSource.isPlaying) audioSource.Play();
     }
 }

@@ -41,7 +41,7 @@ internal static partial class MatchScene
 
     private sealed record Table(GameObject Player1, GameObject Player2, GameObject Puck,
         GameObject PuckOnMiddle, GameObject PuckOnTop, GameObject PuckOnBottom, GameObject DefensePoint,
-        SpriteRenderer Flag1, SpriteRenderer Flag2, float PaddleReach);
+        SpriteRenderer Flag1, SpriteRenderer Flag2, float PaddleReach, float HalfMouth);
 
     private static Table BuildTable(float sw, float sh, MatchSceneOptions options)
     {
@@ -118,7 +118,7 @@ internal static partial class MatchScene
         {
             var token = Token("Puck", "puck", 2 * PuckRadius, 3, middle.transform.position);
             scaling.bodies = [player1, player2, token];
-            return new Table(player1, player2, token, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius);
+            return new Table(player1, player2, token, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, halfMouth);
         }
         var puck = Puck(middle.transform.position);
         var rescue = puck.AddComponent<PuckRescue>();
@@ -128,7 +128,7 @@ internal static partial class MatchScene
         rescue.pocketDepth = PocketDepth;
         scaling.bodies = [player1, player2, puck];
         scaling.rescue = rescue;
-        return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius);
+        return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, halfMouth);
     }
 
     private static BoxCollider2D Box(Transform ground, string name, string tag, Vector2 at, Vector2 size, float bounce)
@@ -235,6 +235,8 @@ internal static partial class MatchScene
     {
         var go = new GameObject("Puck") { tag = Constants.PUCK_TAG };
         go.transform.position = at;
+        // Its hits sound from the puck, so they go with the table.
+        go.AddComponent<AudioSource>();
         var look = go.AddComponent<SpriteRenderer>();
         look.sprite = "puck";
         look.size = new Vector2(2 * PuckRadius, 2 * PuckRadius);

@@ -32,6 +32,7 @@ public sealed class GuestMatch : NetMatch
         _puck = Match.Puck.transform;
         _manager = MainManager.Instance;
         _whistles = Ui.GetComponent<AudioSource>();
+        _whistles?.ducking = Ducking.MakesRoom;
         // The switch mutes the effects only, as in every match: the whole listener would take the menu's music with it.
         AudioListener.volume = 1;
         AudioListener.SetVolume(AudioGroup.Effects, _manager.bSound ? 1 : 0);
@@ -42,7 +43,6 @@ public sealed class GuestMatch : NetMatch
         foreach (var quit in new[] { Ui.quitOnPauseButton, Ui.quitOnGameOverButton })
             quit?.AddListener(() => Link.LeaveForTitle(null));
         Whistle(Ui.startWistle);
-        Ui.crowdBed?.Play();
         Debug.Log("Net: match starts");
     }
 
@@ -106,8 +106,7 @@ public sealed class GuestMatch : NetMatch
         if (Over) return;
         Debug.Log($"Net: final score {hostGoals}-{guestGoals}");
         Time.timeScale = 0;
-        Whistle(Ui.finishWistle);
-        Ui.crowdBed?.FadeOut(GameUI.CrowdSettleSeconds);
+        SoundManager.GetInstance()?.PlayFinalWhistle(Ui.finishWistle);
         Ui.PausePanel!.SetActive(false);
         EndPopup.SetActive(true);
         Ui.lblResult!.text = guestGoals > hostGoals ? _manager.strWin : guestGoals < hostGoals ? _manager.strLost : _manager.strDraw;

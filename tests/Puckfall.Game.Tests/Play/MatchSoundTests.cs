@@ -53,6 +53,9 @@ public class MatchSoundTests
     private static readonly string[] PaddleClips = ["hit1", "hit4"];
     private static readonly string[] RailClips = ["hit2", "hit3"];
 
+    // The kind of hit a clip is, whatever its strength: "hit2_soft" is a rail's knock.
+    private static string KindOf(VoiceEnd hit) => hit.Clip.name.Split('_')[0];
+
     private static List<VoiceEnd> Hits(List<VoiceEnd> played) => played.Where(e => e.Clip.name.StartsWith("hit", StringComparison.Ordinal)).ToList();
 
     [Fact]
@@ -71,7 +74,7 @@ public class MatchSoundTests
                 rig.Step(30);
             }));
             var hit = Assert.Single(played);
-            Assert.Contains(hit.Clip.name, fitting);
+            Assert.Contains(KindOf(hit), fitting);
             return hit.Volume;
         }
 
@@ -86,7 +89,7 @@ public class MatchSoundTests
             rig.PlacePuck(new Vector2(paddle.X, paddle.Y + 1.2f), new Vector2(0, -10));
             rig.Step(10);
         }));
-        Assert.Contains(Assert.Single(clack).Clip.name, PaddleClips);
+        Assert.Contains(KindOf(Assert.Single(clack)), PaddleClips);
     }
 
     [Fact]
@@ -117,7 +120,7 @@ public class MatchSoundTests
             rig.Sound.PlayHitPuck(puck, rails[1], false, 10);
         }));
         Assert.Equal(["paddle", "rail", "rail", "rail"],
-            played.Select(e => PaddleClips.Contains(e.Clip.name) ? "paddle" : "rail").Order());
+            played.Select(e => PaddleClips.Contains(KindOf(e)) ? "paddle" : "rail").Order());
     }
 
     [Fact]
@@ -141,16 +144,21 @@ public class MatchSoundTests
     public void A_crowd_murmurs_under_the_whole_match_and_settles_when_it_ends()
     {
         using var rig = Start("Game");
-        var bed = rig.Ui.crowdBed!;
+        var bed = rig.Ui.crowd!.bed!;
         Assert.True(bed.isPlaying && bed.loop);
         Assert.Equal("crowd_bed", bed.clip!.name);
         rig.Step(600);
         Assert.True(bed.isPlaying);
         Speaker.Listen(0.1);
 
-        var ended = Speaker.Played(() => rig.Ui.P1Win(), seconds: 4);
+        var ended = Speaker.Played(() =>
+        {
+            rig.Ui.P1Win();
+            rig.Step();
+        }, seconds: 4);
         Assert.False(bed.isPlaying);
-        var settled = Assert.Single(ended, e => e.Clip.name == "crowd_bed");
-        Assert.InRange(settled.HeardFrames / (double)Signal.Rate - 0.1, 2.4, 2.6);
+        var settled = ended.Where(e => e.Clip.name == "crowd_bed").ToList();
+        Assert.Equal(2, settled.Count);
+        Assert.All(settled, e => Assert.InRange(e.HeardFrames / (double)Signal.Rate - 0.1, 2.4, 2.6));
     }
 }

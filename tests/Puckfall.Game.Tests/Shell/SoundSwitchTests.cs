@@ -35,7 +35,8 @@ public class SoundSwitchTests
 
         Assert.Equal(1f, AudioListener.volume);
         Assert.Equal(sound ? 1f : 0f, AudioListener.GetVolume(AudioGroup.Effects));
-        Speaker.Listen(0.02);
+        // The match's sounds die away as it is left; what stays is the menu's.
+        Speaker.Listen(AudioSource.LeaveSeconds + 0.02);
         Assert.Equal(music, Speaker.LevelDb(Speaker.Listen(0.5)) > -40);
 
     }
@@ -57,7 +58,8 @@ public class SoundSwitchTests
         d.Host.Step();
         d.Tap("btn_easy");
         Assert.True(d.Host.StepUntil(() => GameObject.FindObjectOfType<GameUI>()?.Brief is not null, 600), "the match never started");
-        // Whistle, chant and crowd all muted, the listener itself left alone.
+        // Whistle, chant and crowd all muted, the listener itself left alone, once the menu's music has moved out of the way.
+        Speaker.Listen(MainManager.MusicFadeSeconds);
         Assert.True(Heard(0.3) < -80);
         Assert.Equal(1f, AudioListener.volume);
 

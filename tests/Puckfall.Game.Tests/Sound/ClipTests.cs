@@ -1,3 +1,4 @@
+using Puckfall.Engine;
 using Puckfall.Game.Sound;
 
 namespace Puckfall.Game.Tests.Sound;
@@ -120,25 +121,45 @@ public class ClipTests
     }
 
     [Theory]
-    [InlineData("score1", "whistle_final", "chant3", "hit4")]
-    [InlineData("whistle_start", "chant3", "hit4", "hit1")]
-    [InlineData("score2", "whistle_final", "chant1", "hit2")]
-    public void The_loudest_moments_of_a_match_leave_a_decibel_of_headroom(string first, string second, string chant, string hit)
+    [InlineData("score1", "whistle_final", "chant3", "hit4_hard")]
+    [InlineData("whistle_start", "chant3", "crowd_cheer", "hit1_hard")]
+    [InlineData("score2", "whistle_final", "chant1", "hit2_hard")]
+    public void The_loudest_moments_of_a_match_never_pass_the_ceiling_and_the_limiter_only_shaves_them(string first, string second, string third, string hit)
     {
-        // Three that start together (a goal or kick-off, its whistle, the chant of that frame) over the crowd, and a hit at any moment after.
-        var bed = new float[2 * Signal.Rate];
-        foreach (var name in new[] { first, second, chant, "crowd_bed" })
+        // Three that start together (a goal or kick-off, its whistle, the crowd of that frame) over the murmur, and a
+        // full-speed hit at any moment after, mixed as a match mixes them: the whistles and stings make room.
+        var ceiling = Math.Pow(10, AudioMixer.CeilingDb / 20);
+        float deepest = 0;
+        for (int at = 0; at < Signal.Rate / 2; at += Signal.Rate / 100)
         {
-            var x = SoundLibrary.Get(name).Decode();
-            for (int i = 0; i < Math.Min(bed.Length, x.Length); i++) bed[i] += x[i];
+            var mixer = new AudioMixer();
+            var source = 0;
+            foreach (var name in new[] { first, second, third, "crowd_bed" })
+            {
+                var makesRoom = name.StartsWith("score", StringComparison.Ordinal) || name.StartsWith("whistle", StringComparison.Ordinal);
+                mixer.PlayOneShot(++source, SoundLibrary.Get(name), 1, AudioGroup.Effects, ducking: makesRoom ? Ducking.MakesRoom : Ducking.GivesWay);
+            }
+            var before = new float[2 * at];
+            mixer.Render(before, 2);
+            mixer.PlayOneShot(++source, SoundLibrary.Get(hit), 1, AudioGroup.Effects);
+            var after = new float[2 * Signal.Rate / 2];
+            mixer.Render(after, 2);
+            Assert.True(before.Concat(after).Max(Math.Abs) <= ceiling, $"over the ceiling with the hit at {at * 1000 / Signal.Rate} ms");
+            deepest = Math.Min(deepest, mixer.DeepestLimitDb);
         }
-        var knock = SoundLibrary.Get(hit).Decode();
-        for (int at = 0; at < Signal.Rate / 2; at += Signal.Rate / 200)
-        {
-            var mix = (float[])bed.Clone();
-            for (int i = 0; i < knock.Length; i++) mix[at + i] += knock[i];
-            Assert.True(Signal.Db(Signal.Peak(mix)) < -1, $"{Signal.Db(Signal.Peak(mix)):0.0} dBFS with the hit at {at * 1000 / Signal.Rate} ms");
-        }
+        Assert.True(deepest > -4, $"the limiter took {deepest:0.0} dB");
+    }
+
+    [Theory]
+    [InlineData("hit1")]
+    [InlineData("hit2")]
+    [InlineData("hit3")]
+    [InlineData("hit4")]
+    public void A_harder_strike_of_each_hit_is_brighter(string name)
+    {
+        var brightness = new[] { name + "_soft", name, name + "_hard" }
+            .Select(c => Signal.CentroidHz(SoundLibrary.Get(c).Decode().AsSpan(0, 2048))).ToArray();
+        Assert.True(brightness[0] < brightness[1] && brightness[1] < brightness[2], string.Join(", ", brightness.Select(b => b.ToString("0"))));
     }
 
     private static ReadOnlySpan<float> Frame(float[] x, double seconds, int length) => x.AsSpan((int)(seconds * Signal.Rate), length);
