@@ -90,11 +90,7 @@ public class GuestMatchTests
         Assert.False(rig.Received.Last(m => m.Kind == MessageKind.Finger).Finger.Down);
     }
 
-    private static Vector2 Half()
-    {
-        var cam = Camera.main!;
-        return new Vector2(cam.orthographicSize * cam.aspect, cam.orthographicSize);
-    }
+    private static Vector2 Half() => TableFit.Half;
 
     [Theory]
     [InlineData(1, 3, "YOU WIN!")]
@@ -102,7 +98,7 @@ public class GuestMatchTests
     public void The_end_shows_the_result_as_the_guest_sees_it(sbyte hostGoals, sbyte guestGoals, string result)
     {
         using var rig = NetRig.Joining();
-        var crowd = GameObject.Find("Crowd Bed")!.GetComponent<AudioSource>()!;
+        var crowd = GameObject.Find("Crowd")!.GetComponent<Crowd>()!.bed!;
         Assert.True(crowd.isPlaying, "no crowd under the guest's match");
         rig.Event(MessageKind.End, hostGoals, guestGoals);
         rig.Until(() => GameObject.Find("Endpopup") is not null);

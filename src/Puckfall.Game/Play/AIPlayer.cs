@@ -22,10 +22,9 @@ public sealed class AIPlayer : Behaviour
     private Rigidbody2D? rb;
     private Vector3 originalPosition;
     private float clearance;
-    private Camera? cam;
     private float radius;
-    // Live: how far out the side rails let it go, on a window resized since.
-    private float sideReach => cam!.orthographicSize * cam.aspect - 2 * radius;
+    // How far out the side rails let it go.
+    private float sideReach => TableFit.Half.X - 2 * radius;
 
     protected override void Start()
     {
@@ -35,7 +34,6 @@ public sealed class AIPlayer : Behaviour
         // Passing beside the puck, centre to centre, with a little room; and how far out the side rails let it go.
         radius = GetComponent<CircleCollider2D>()!.radius;
         clearance = radius + (puck!.GetComponent<CircleCollider2D>()?.radius ?? 0) + 0.15f;
-        cam = Camera.main!;
     }
 
     protected override void FixedUpdate()

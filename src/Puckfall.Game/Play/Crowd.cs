@@ -6,8 +6,9 @@ namespace Puckfall.Game.Play;
 /// The stands through a match. A murmur under all of it, two layers of one bed at rates that never line up and a
 /// slow swell, so it never repeats; a roar at every goal, louder for player 1's; a gasp at a near miss; clapping
 /// in the last ten seconds and through golden goal; the chants. It dips and holds while the game is paused (and
-/// the table's hits stop), comes back on resume, and settles at the end. It follows the match by watching its
-/// pieces (the scores, the clock, the pause and end panels), so every kind of match gets it alike.
+/// the table's hits stop), comes back on resume, and settles at the end. It hears the goals, the clock and the
+/// golden goal from the referee (or, on a screen that only shows the match, from whoever tells it), the end from
+/// the HUD's end, and watches the pause panel, which every kind of match shows alike.
 /// </summary>
 public sealed class Crowd : Behaviour
 {
@@ -39,6 +40,7 @@ public sealed class Crowd : Behaviour
     public AudioClip? cheer;
     public AudioClip? gasp;
     public GameUI? ui;
+    public MatchReferee? referee;
 
     /// <summary>The puck's own source, whose hits stop at a pause.</summary>
     public AudioSource? table;
@@ -51,7 +53,6 @@ public sealed class Crowd : Behaviour
 
     private bool _paused, _tense, _settled;
     private AudioClip? _waitingChant;
-    private int _score1, _score2;
     private float _swell = 0.8f;
     private float _swellUntil;
     // Its own chances: the crowd must never change how a seeded match plays.
@@ -59,8 +60,11 @@ public sealed class Crowd : Behaviour
 
     protected override void Start()
     {
-        var gm = GameManager.GetInstance();
-        (_score1, _score2) = (gm?.score1 ?? 0, gm?.score2 ?? 0);
+        if (referee is { enabled: true })
+        {
+            referee.Scored += Cheer;
+            referee.GoldenGoalBegan += Tense;
+        }
         if (layer is not null) layer.pitch = LayerPitch;
         bed?.Play();
         layer?.Play();
@@ -70,11 +74,6 @@ public sealed class Crowd : Behaviour
     protected override void Update()
     {
         if (_settled) return;
-        if (ui?.m_EndPopup?.activeSelf == true)
-        {
-            Settle();
-            return;
-        }
         if (_waitingChant is { } chant && Time.timeSinceLevelLoad >= FirstChantSeconds)
         {
             _waitingChant = null;
@@ -88,20 +87,7 @@ public sealed class Crowd : Behaviour
             if (paused) table?.Stop();
             Level();
         }
-        var gm = GameManager.GetInstance();
-        if (gm is not null && (gm.score1 != _score1 || gm.score2 != _score2))
-        {
-            if (gm.score1 > _score1) Cheer(1);
-            if (gm.score2 > _score2) Cheer(2);
-            (_score1, _score2) = (gm.score1, gm.score2);
-        }
-        var tense = ui is not null && (ui.bGoldenGoal || ui.remainingTime <= TenseSeconds);
-        if (tense && !_tense)
-        {
-            _tense = true;
-            clapping?.Play(1.5f);
-            Level();
-        }
+        if (referee is { enabled: true, remainingTime: <= TenseSeconds }) Tense();
         if (!paused && Time.unscaledTime >= _swellUntil)
         {
             // The murmur drifts between quieter and fuller over a few seconds at a time.
@@ -137,9 +123,19 @@ public sealed class Crowd : Behaviour
         voices.PlayOneShot(gasp, Math.Min(1f, speed / (2 * NearMissSpeed)));
     }
 
-    private void Cheer(int side)
+    /// <summary>The finish is close, or golden goal: the stands clap along and the murmur rises, until the end.</summary>
+    public void Tense()
     {
-        if (voices is null || cheer is null) return;
+        if (_tense || _settled) return;
+        _tense = true;
+        clapping?.Play(1.5f);
+        Level();
+    }
+
+    /// <summary>A goal for player 1 or 2: the roar, the louder for player 1's.</summary>
+    public void Cheer(int side)
+    {
+        if (voices is null || cheer is null || _settled) return;
         voices.ducking = Ducking.None;
         voices.PlayOneShot(cheer, side == 1 ? 1f : OtherSideCheer);
     }
@@ -155,8 +151,10 @@ public sealed class Crowd : Behaviour
         clapping?.FadeVolume(held, DipSeconds);
     }
 
-    private void Settle()
+    /// <summary>The end: the stands settle under the final whistle rather than vanishing at it.</summary>
+    public void Settle()
     {
+        if (_settled) return;
         _settled = true;
         bed?.FadeOut(SettleSeconds);
         layer?.FadeOut(SettleSeconds);

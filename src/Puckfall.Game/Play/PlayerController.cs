@@ -18,9 +18,8 @@ public sealed class PlayerController : Behaviour
     public bool followsMouse;
 
     private Camera? cam;
-    // Live: a resized window re-fits the table under the paddle.
-    private float sw => sh * cam!.aspect;
-    private float sh => cam!.orthographicSize;
+    private static float sw => TableFit.Half.X;
+    private static float sh => TableFit.Half.Y;
     private float radius;
     private Rigidbody2D? rb;
     private bool isPicking;
@@ -104,7 +103,14 @@ public sealed class PlayerController : Behaviour
         rb!.MovePosition(pointer);
     }
 
-    // The whole visible table shrunk by one paddle radius, so the paddle never goes past a screen edge.
+    /// <summary>
+    /// A hand that is not on this screen (a player over the network) holds the paddle at <paramref name="world"/>:
+    /// it moves there in this frame's steps, kept inside the table as a finger's paddle is.
+    /// </summary>
+    public void DriveTo(Vector2 world) =>
+        rb!.MovePosition(new Vector2(Math.Clamp(world.X, -(sw - radius), sw - radius), Math.Clamp(world.Y, -(sh - radius), sh - radius)));
+
+    // The whole table shrunk by one paddle radius, so the paddle never goes past its edge.
     private bool IsDragableArea(Vector3 screenPoint)
     {
         var w = cam!.ScreenToWorldPoint(screenPoint);

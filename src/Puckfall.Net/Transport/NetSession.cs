@@ -27,7 +27,6 @@ public sealed class NetSession : IDisposable
     private NetPeer? _peer;
     private long _lastHeardMs;
     private uint _lastFingerSeq;
-    private uint _lastSnapshotSeq;
 
     private NetSession(Side side, NetSettings settings, Action<string> log, string hostName)
     {
@@ -71,7 +70,7 @@ public sealed class NetSession : IDisposable
     public int Dropped { get; private set; }
     public int RefusedGuests { get; private set; }
 
-    /// <summary>Fingers and snapshots overtaken by a newer one on the way: normal on a real network, and skipped.</summary>
+    /// <summary>Fingers overtaken by a newer one on the way: normal on a real network, and skipped.</summary>
     public int Overtaken { get; private set; }
 
     public long BytesSent => _manager.Statistics.BytesSent;
@@ -226,23 +225,14 @@ public sealed class NetSession : IDisposable
         _inbox.Enqueue(read);
     }
 
-    // Unreliable packets may arrive late or twice; an older finger or snapshot is worth nothing.
+    // Unreliable packets may arrive late or twice. An older finger is worth nothing; an older snapshot still fills
+    // in the moments between its neighbours, so snapshots all go through and the guest puts them in order.
     private bool MovesForward(in Wire.Read read)
     {
-        switch (read.Kind)
-        {
-            case MessageKind.Finger when read.Finger.Seq <= _lastFingerSeq:
-            case MessageKind.Snapshot when read.Snapshot.Seq <= _lastSnapshotSeq:
-                return false;
-            case MessageKind.Finger:
-                _lastFingerSeq = read.Finger.Seq;
-                return true;
-            case MessageKind.Snapshot:
-                _lastSnapshotSeq = read.Snapshot.Seq;
-                return true;
-            default:
-                return true;
-        }
+        if (read.Kind != MessageKind.Finger) return true;
+        if (read.Finger.Seq <= _lastFingerSeq) return false;
+        _lastFingerSeq = read.Finger.Seq;
+        return true;
     }
 
     private void OnUnconnected(IPEndPoint from, NetPacketReader reader, UnconnectedMessageType type)

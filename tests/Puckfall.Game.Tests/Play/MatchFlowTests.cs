@@ -75,7 +75,7 @@ public class MatchFlowTests
         rig.RunUntil(91.5f);
         Assert.False(rig.Over);
         Assert.Equal("GG", rig.Clock);
-        Assert.True(rig.Ui.bGoldenGoal);
+        Assert.True(rig.Referee.bGoldenGoal);
         Assert.Same(rig.Ui.startWistle, rig.HudAudio.clip);
         rig.HudAudio.clip = null;
         rig.Seconds(20f);

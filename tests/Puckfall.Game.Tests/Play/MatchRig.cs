@@ -46,6 +46,7 @@ internal sealed class MatchRig : IDisposable
         new(0, new Team { name = team1, flag = FlagArt.NameOf(team1) }, new Team { name = team2, flag = FlagArt.NameOf(team2) });
 
     public GameUI Ui => GameObject.FindObjectOfType<GameUI>()!;
+    public MatchReferee Referee => GameObject.FindObjectOfType<MatchReferee>()!;
     public GameManager Gm => GameManager.GetInstance()!;
     public SoundManager Sound => SoundManager.GetInstance()!;
     public AudioSource HudAudio => Ui.GetComponent<AudioSource>()!;
@@ -54,8 +55,8 @@ internal sealed class MatchRig : IDisposable
     public GameObject Player1 => Find("Player1");
     public GameObject Player2 => Find("Player2");
     public AIPlayer Ai => Player2.GetComponent<AIPlayer>()!;
-    public float Sh => Camera.main!.orthographicSize;
-    public float Sw => Sh * Camera.main!.aspect;
+    public float Sh => TableFit.Half.Y;
+    public float Sw => TableFit.Half.X;
     public bool Over => Find("Endpopup", required: false) is not null;
     public string Clock => Ui.time_txt!.text;
     public string Result => Find("Label - Result").GetComponent<Label>()!.text;
