@@ -115,9 +115,8 @@ public sealed class Crowd : Behaviour
     /// <summary>The puck knocked a rail at this place and speed: by a goal's mouth, fast, the stands gasp.</summary>
     public void RailHit(System.Numerics.Vector3 at, float speed)
     {
-        var cam = Camera.main;
-        if (voices is null || gasp is null || cam is null || speed < NearMissSpeed || _paused || _settled) return;
-        var byTheMouth = MathF.Abs(at.X) < 2 * halfMouth && MathF.Abs(at.Y) > 0.8f * cam.orthographicSize;
+        if (voices is null || gasp is null || speed < NearMissSpeed || _paused || _settled) return;
+        var byTheMouth = MathF.Abs(at.X) < 2 * halfMouth && MathF.Abs(at.Y) > 0.8f * TableFit.Half.Y;
         if (!byTheMouth) return;
         voices.ducking = Ducking.None;
         voices.PlayOneShot(gasp, Math.Min(1f, speed / (2 * NearMissSpeed)));

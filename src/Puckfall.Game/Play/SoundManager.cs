@@ -67,8 +67,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         _lastHitFrame = Time.frameCount;
         var (clip, pitch, level) = Voice(clips, speed);
         _lastHit = clip;
-        var cam = Camera.main;
-        var across = cam is null ? 0 : puck.transform.position.X / Math.Max(0.1f, cam.orthographicSize * cam.aspect);
+        var across = puck.transform.position.X / TableFit.Half.X;
         table.PlayOneShot(clip, level * mySESource.volume, pitch, PanWidth * Math.Clamp(across, -1f, 1f));
     }
 
