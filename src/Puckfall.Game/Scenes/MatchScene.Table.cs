@@ -38,6 +38,9 @@ internal static partial class MatchScene
     private const float PaddleFaceBounce = 0.7f;  // a firm strike without the puck leaving faster than it came
     private const float PaddleBodyBounce = 0f;    // a paddle pushed into a rail or a barrier stops there instead of springing back
     private const float PocketBounce = 0f;        // the goal pocket swallows the puck instead of sending it back into play
+    // A paddle held back (by a puck pinned against a rail) makes up the ground this much faster than the hand goes,
+    // so when the puck slips away it follows the hand again instead of lunging at the puck.
+    private const float PaddleCatchUp = 5f;
 
     private sealed record Table(GameObject Player1, GameObject Player2, GameObject Puck,
         GameObject PuckOnMiddle, GameObject PuckOnTop, GameObject PuckOnBottom, GameObject DefensePoint,
@@ -214,6 +217,7 @@ internal static partial class MatchScene
         body.freezeRotation = true;
         // None: the computer sets its paddle's velocity outright each step, and a touch paddle holds its finger's place.
         body.linearDamping = 0;
+        body.catchUpSpeed = PaddleCatchUp;
         Circle(go, PaddleRadius, PaddleDensity, PaddleBodyBounce, PaddleBodyLayer, PaddleBodyLayer | BarrierLayer);
         Circle(go, PaddleRadius, PaddleDensity, PaddleFaceBounce, PaddleFaceLayer, PuckLayer);
         return go;
