@@ -79,14 +79,14 @@ internal static class CornerJabs
         var deepest = new Overlaps();
         int jabs = 0, through = 0, wedged = 0;
         for (var spot = 0; spot < 5; spot++)
-        for (var a = 0; a < 8 + (spot == 0 ? 1 : 0); a++)
-        {
-            var (isThrough, isWedged, o) = Jab(speed, spot, a);
-            jabs++;
-            if (isThrough) through++;
-            if (isWedged) wedged++;
-            deepest.Add(o);
-        }
+            for (var a = 0; a < 8 + (spot == 0 ? 1 : 0); a++)
+            {
+                var (isThrough, isWedged, o) = Jab(speed, spot, a);
+                jabs++;
+                if (isThrough) through++;
+                if (isWedged) wedged++;
+                deepest.Add(o);
+            }
         return new Sweep(speed, jabs, through, wedged, deepest);
     }
 
