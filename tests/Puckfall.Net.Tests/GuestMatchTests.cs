@@ -90,11 +90,7 @@ public class GuestMatchTests
         Assert.False(rig.Received.Last(m => m.Kind == MessageKind.Finger).Finger.Down);
     }
 
-    private static Vector2 Half()
-    {
-        var cam = Camera.main!;
-        return new Vector2(cam.orthographicSize * cam.aspect, cam.orthographicSize);
-    }
+    private static Vector2 Half() => TableFit.Half;
 
     [Theory]
     [InlineData(1, 3, "YOU WIN!")]

@@ -13,32 +13,26 @@ namespace Puckfall.Net.Tests;
 public class HostMatchTests
 {
     [Fact]
-    public void The_guest_finger_drives_player_2_through_a_touch_and_the_guest_is_sent_where_everything_is()
+    public void The_guest_finger_moves_player_2_in_the_frame_it_arrives_and_that_frame_snapshot_shows_it()
     {
         using var rig = NetRig.Hosting();
-        var target = new Vector2(0.3f, 0.5f);
-        rig.Until(() =>
+        foreach (var target in new[] { new Vector2(0.3f, 0.5f), new Vector2(-0.4f, 0.3f), new Vector2(0.1f, 0.8f) })
         {
             rig.Finger(target);
-            return Vector2.Distance(NetRig.At("Player2"), NetRig.World(target)) < 0.05f;
-        });
-        Assert.Contains(Input.touches, t => t.fingerId == Match.RemotePaddle.FingerId);
-        for (var i = 0; i < 10; i++)
-        {
-            rig.Finger(target);
-            rig.For(10);
+            var seq = rig.FingersSent;
+            rig.Until(() => rig.Received.Any(m => m.Kind == MessageKind.Snapshot && m.Snapshot.LastFinger >= seq));
+            // The first snapshot that has heard the finger was sent after the physics of the frame it arrived in.
+            var first = rig.Received.First(m => m.Kind == MessageKind.Snapshot && m.Snapshot.LastFinger >= seq).Snapshot;
+            Assert.True(Vector2.Distance(target, first.GuestPaddle) < 0.01f, $"{first.GuestPaddle} for a finger at {target}");
         }
-
         var last = rig.Received.Last(m => m.Kind == MessageKind.Snapshot).Snapshot;
-        Assert.Equal(target.X, last.GuestPaddle.X, 1);
-        Assert.Equal(target.Y, last.GuestPaddle.Y, 1);
         Assert.True(last.HostPaddle.Y < 0, "the host's own paddle is at its bottom");
         Assert.Equal(MatchPhase.Playing, last.Phase);
 
         // A lifted finger lets go: the paddle stays where it was left.
-        rig.Finger(target, down: false);
+        rig.Finger(new Vector2(-0.5f, 0.5f), down: false);
         rig.For(100);
-        Assert.DoesNotContain(Input.touches, t => t.fingerId == Match.RemotePaddle.FingerId && t.phase != TouchPhase.Ended);
+        Assert.True(Vector2.Distance(NetRig.World(new Vector2(0.1f, 0.8f)), NetRig.At("Player2")) < 0.01f);
     }
 
     [Fact]

@@ -55,6 +55,25 @@ public class LobbyTests
     }
 
     [Fact]
+    public void A_run_told_where_to_join_asks_nobody_else_for_games()
+    {
+        using var rig = NetRig.ToJoin();
+        // Where this run's search would ask: nothing may arrive there while the game joins its host.
+        var listeners = Enumerable.Range(rig.Launch.FirstPort, Handshake.PortsSearched)
+            .Select(p => new UdpClient(new IPEndPoint(IPAddress.Loopback, p))).ToList();
+        try
+        {
+            rig.Join();
+            rig.For(100);
+            Assert.All(listeners, l => Assert.Equal(0, l.Available));
+        }
+        finally
+        {
+            listeners.ForEach(l => l.Dispose());
+        }
+    }
+
+    [Fact]
     public void A_host_that_has_its_guest_refuses_and_the_join_screen_says_why()
     {
         using var rig = NetRig.On(Constants.NET_JOIN_SCENE);

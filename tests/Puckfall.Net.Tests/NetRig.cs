@@ -20,7 +20,7 @@ public sealed class NetRig : IDisposable
     public readonly List<Wire.Read> Received = new();
     public NetSession? FarOrNone;
     public NetSession Far { get => FarOrNone!; set => FarOrNone = value; }
-    private uint _fingerSeq;
+    public uint FingersSent;
     private uint _snapshotSeq;
 
     private NetRig(NetSettings? settings, int? hostPort = null, IPEndPoint? joinAt = null)
@@ -65,14 +65,22 @@ public sealed class NetRig : IDisposable
     }
 
     /// <summary>The test hosts; the game joins it as the guest and its match starts.</summary>
-    public static NetRig Joining(NetSettings? settings = null)
+    public static NetRig Joining(NetSettings? settings = null) => ToJoin(settings).Join();
+
+    /// <summary>The test hosts and the game is told to join it, but hasn't started yet.</summary>
+    public static NetRig ToJoin(NetSettings? settings = null)
     {
         var far = NetSession.Host(0, new NetSettings(), _ => { })!;
-        var rig = new NetRig(settings, joinAt: new IPEndPoint(IPAddress.Loopback, far.Port)) { Far = far };
-        rig.Game.Start(Puckfall.Game.Constants.NET_JOIN_SCENE);
-        rig.Until(() => SceneManager.GetActiveScene().name == NetScenes.GuestMatch && rig.Far.State == LinkState.Connected);
-        rig.Game.Step(2);
-        return rig;
+        return new NetRig(settings, joinAt: new IPEndPoint(IPAddress.Loopback, far.Port)) { Far = far };
+    }
+
+    /// <summary>Starts the game on the join screen and waits until its match is on.</summary>
+    public NetRig Join()
+    {
+        Game.Start(Puckfall.Game.Constants.NET_JOIN_SCENE);
+        Until(() => SceneManager.GetActiveScene().name == NetScenes.GuestMatch && Far.State == LinkState.Connected);
+        Game.Step(2);
+        return this;
     }
 
     /// <summary>A port with the few after it that a host may also try; free when asked, which is all a test can know.</summary>
@@ -135,7 +143,9 @@ public sealed class NetRig : IDisposable
         }
     }
 
-    public void Finger(Vector2 at, bool down = true) => Far.Send(new FingerMessage(++_fingerSeq, down, at));
+    /// <summary>A finger as a guest sends it, saying which snapshot it heard last.</summary>
+    public void Finger(Vector2 at, bool down = true) =>
+        Far.Send(new FingerMessage(++FingersSent, down, at, Received.LastOrDefault(m => m.Kind == MessageKind.Snapshot).Snapshot.Seq));
 
     public void Event(MessageKind kind, sbyte a = 0, sbyte b = 0) => Far.Send(new MatchEvent(kind, Far.Side, a, b));
 
@@ -145,12 +155,8 @@ public sealed class NetRig : IDisposable
 
     public IEnumerable<MatchEvent> Events => Received.Where(m => m.Kind is not (MessageKind.Finger or MessageKind.Snapshot)).Select(m => m.Event);
 
-    /// <summary>Table coordinates (half extents 1) in this screen's world.</summary>
-    public static Vector2 World(Vector2 table)
-    {
-        var cam = Camera.main!;
-        return table * new Vector2(cam.orthographicSize * cam.aspect, cam.orthographicSize);
-    }
+    /// <summary>Table coordinates (half extents 1) in the world.</summary>
+    public static Vector2 World(Vector2 table) => table * TableFit.Half;
 
     public static Vector2 At(string name)
     {

@@ -28,7 +28,7 @@ internal sealed class Table : IDisposable
         return new Table(host);
     }
 
-    public static Table Tournament(MainManager.GameState stage, int seed)
+    public static Table Tournament(GameState stage, int seed)
     {
         var host = new HeadlessHost(GameScenes.RegisterAll, seed: seed);
         var manager = MainManager.Instance;
@@ -48,8 +48,8 @@ internal sealed class Table : IDisposable
     public Rigidbody2D PuckBody => Puck.GetComponent<Rigidbody2D>()!;
     public GameObject Player1 => GameObject.Find("Player1")!;
     public GameObject Player2 => GameObject.Find("Player2")!;
-    public float Sh => Camera.main!.orthographicSize;
-    public float Sw => Sh * Camera.main!.aspect;
+    public float Sh => TableFit.Half.Y;
+    public float Sw => TableFit.Half.X;
     public bool Over => GameObject.Find("Endpopup") is not null;
 
     /// <summary>The inner faces of the side and end rails, from the rails themselves.</summary>

@@ -159,11 +159,7 @@ internal static class NetReport
     // At rest for the first half second, then a jump every second between two points in the guest's half.
     private static Vector2 Target(double t) => t < 0.5 || (int)(t - 0.5) % 2 == 1 ? RestAt : MoveTo;
 
-    private static Vector2 World(Vector2 table)
-    {
-        var cam = Camera.main!;
-        return table * new Vector2(cam.orthographicSize * cam.aspect, cam.orthographicSize);
-    }
+    private static Vector2 World(Vector2 table) => table * TableFit.Half;
 
     private static void Paced(int seconds, Action<double> frame)
     {

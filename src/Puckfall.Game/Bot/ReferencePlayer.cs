@@ -18,11 +18,11 @@ internal sealed class ReferencePlayer
 
     private readonly GameObject _paddle;
     private readonly Transform _puck;
-    private readonly Rigidbody2D? _puckBody;
     private readonly PaddleFinger _finger;
     private readonly float _paddleRadius;
     private readonly float _reach;
-    private readonly List<(float Time, Vector2 Position, Vector2 Velocity)> _seen = new();
+    // What it saw, back to a reaction time and one sighting before.
+    private readonly List<(float Time, Vector2 Position)> _seen = new();
     private Vector2 _noise;
     private float _noiseAge = float.MaxValue;
 
@@ -30,7 +30,6 @@ internal sealed class ReferencePlayer
     {
         _paddle = paddle;
         _puck = puck.transform;
-        _puckBody = puck.GetComponent<Rigidbody2D>();
         _finger = new PaddleFinger(fingerId, paddle.transform);
         _paddleRadius = paddle.GetComponent<CircleCollider2D>()?.radius ?? 0.5f;
         _reach = _paddleRadius + (puck.GetComponent<CircleCollider2D>()?.radius ?? 0.3f);
@@ -42,10 +41,7 @@ internal sealed class ReferencePlayer
 
     public void Play()
     {
-        var cam = Camera.main;
-        if (cam is null) return;
-        var sh = cam.orthographicSize;
-        var sw = sh * cam.aspect;
+        var (sw, sh) = (TableFit.Half.X, TableFit.Half.Y);
         var puck = Perceived(sw, sh);
 
         _noiseAge += Time.deltaTime;
@@ -65,16 +61,21 @@ internal sealed class ReferencePlayer
         _finger.DragTo(next);
     }
 
-    // Where the puck was a reaction time ago, carried on at the speed it had then.
+    // Where the puck was a reaction time ago, carried on at the speed it seemed to have then. The speed is read from
+    // where the puck was seen, as an eye reads it, so a puck that is only a picture (the guest's, over the network)
+    // is read exactly as one with a body.
     private Vector2 Perceived(float sw, float sh)
     {
         var now = Time.time;
         var p = _puck.position;
-        _seen.Add((now, new Vector2(p.X, p.Y), _puckBody?.velocity ?? Vector2.Zero));
+        _seen.Add((now, new Vector2(p.X, p.Y)));
         var drop = 0;
-        while (drop + 1 < _seen.Count && _seen[drop + 1].Time <= now - ReactionSeconds) drop++;
+        while (drop + 2 < _seen.Count && _seen[drop + 2].Time <= now - ReactionSeconds) drop++;
         if (drop > 0) _seen.RemoveRange(0, drop);
-        var (then, position, velocity) = _seen[0];
+        var at = _seen.Count > 1 && _seen[1].Time <= now - ReactionSeconds ? 1 : 0;
+        var (then, position) = _seen[at];
+        var velocity = Vector2.Zero;
+        if (at == 1 && _seen[1].Time > _seen[0].Time) velocity = (position - _seen[0].Position) / (_seen[1].Time - _seen[0].Time);
         var guess = position + velocity * (now - then);
         return new Vector2(Math.Clamp(guess.X, -sw, sw), Math.Clamp(guess.Y, -sh, sh));
     }

@@ -22,10 +22,11 @@ public sealed class AIPlayer : Behaviour
     private Rigidbody2D? rb;
     private Vector3 originalPosition;
     private float clearance;
-    private Camera? cam;
     private float radius;
-    // Live: how far out the side rails let it go, on a window resized since.
-    private float sideReach => cam!.orthographicSize * cam.aspect - 2 * radius;
+    /// <summary>It keeps to its defence until the puck is in play.</summary>
+    public KickOff? kickOff;
+    // How far out the side rails let it go.
+    private float sideReach => TableFit.Half.X - 2 * radius;
 
     protected override void Start()
     {
@@ -35,13 +36,12 @@ public sealed class AIPlayer : Behaviour
         // Passing beside the puck, centre to centre, with a little room; and how far out the side rails let it go.
         radius = GetComponent<CircleCollider2D>()!.radius;
         clearance = radius + (puck!.GetComponent<CircleCollider2D>()?.radius ?? 0) + 0.15f;
-        cam = Camera.main!;
     }
 
     protected override void FixedUpdate()
     {
         lastHit += Time.deltaTime;
-        if (lastHit >= Constants.COOLDOWN && isAttack) Attack();
+        if (lastHit >= Constants.COOLDOWN && isAttack && (kickOff is null || kickOff.InPlay)) Attack();
         else Defense();
     }
 

@@ -56,12 +56,11 @@ public sealed class PaddleFinger
         Put(worldTarget);
     }
 
-    /// <summary>A finger nearer than a radius to the screen's edge isn't followed, so a target is kept just inside.</summary>
+    /// <summary>A finger nearer than a radius to the table's edge isn't followed, so a target is kept just inside.</summary>
     public static Vector2 InsideDragArea(Vector2 p, float radius)
     {
-        var cam = Camera.main!;
-        var y = cam.orthographicSize - radius - 0.01f;
-        var x = cam.orthographicSize * cam.aspect - radius - 0.01f;
+        var y = TableFit.Half.Y - radius - 0.01f;
+        var x = TableFit.Half.X - radius - 0.01f;
         return new Vector2(Math.Clamp(p.X, -x, x), Math.Clamp(p.Y, -y, y));
     }
 

@@ -17,10 +17,15 @@ public sealed class PlayerController : Behaviour
     /// <summary>Player 1's paddle follows the mouse pointer while one is over the window.</summary>
     public bool followsMouse;
 
+    /// <summary>Until the puck is in play the paddle stays at home; a finger may take hold of it meanwhile.</summary>
+    public KickOff? kickOff;
+    private bool inPlay => kickOff is null || kickOff.InPlay;
+    // Where a finger that took hold before play dragged it: the paddle goes there once the puck is in play.
+    private Vector2? heldBackTo;
+
     private Camera? cam;
-    // Live: a resized window re-fits the table under the paddle.
-    private float sw => sh * cam!.aspect;
-    private float sh => cam!.orthographicSize;
+    private static float sw => TableFit.Half.X;
+    private static float sh => TableFit.Half.Y;
     private float radius;
     private Rigidbody2D? rb;
     private bool isPicking;
@@ -45,6 +50,11 @@ public sealed class PlayerController : Behaviour
 
     protected override void Update()
     {
+        if (heldBackTo is { } to && inPlay)
+        {
+            heldBackTo = null;
+            if (isPicking) rb!.MovePosition(to);
+        }
         FollowTouches();
         if (followsMouse && !isPicking) FollowMouse();
     }
@@ -72,7 +82,8 @@ public sealed class PlayerController : Behaviour
                 if (isPicking)
                 {
                     var w = ToWorld(touch.position);
-                    rb!.MovePosition(new Vector2(w.X, w.Y));
+                    if (inPlay) rb!.MovePosition(new Vector2(w.X, w.Y));
+                    else heldBackTo = new Vector2(w.X, w.Y);
                 }
             }
             // A finger the platform cancels has left the screen just as surely as one that lifted.
@@ -86,7 +97,7 @@ public sealed class PlayerController : Behaviour
 
     private void FollowMouse()
     {
-        if (!Input.mousePresent)
+        if (!Input.mousePresent || !inPlay)
         {
             onPointer = false;
             return;
@@ -104,7 +115,14 @@ public sealed class PlayerController : Behaviour
         rb!.MovePosition(pointer);
     }
 
-    // The whole visible table shrunk by one paddle radius, so the paddle never goes past a screen edge.
+    /// <summary>
+    /// A hand that is not on this screen (a player over the network) holds the paddle at <paramref name="world"/>:
+    /// it moves there in this frame's steps, kept inside the table as a finger's paddle is.
+    /// </summary>
+    public void DriveTo(Vector2 world) =>
+        rb!.MovePosition(new Vector2(Math.Clamp(world.X, -(sw - radius), sw - radius), Math.Clamp(world.Y, -(sh - radius), sh - radius)));
+
+    // The whole table shrunk by one paddle radius, so the paddle never goes past its edge.
     private bool IsDragableArea(Vector3 screenPoint)
     {
         var w = cam!.ScreenToWorldPoint(screenPoint);
@@ -127,5 +145,6 @@ public sealed class PlayerController : Behaviour
         isPicking = false;
         fingerID = -1;
         onPointer = false;
+        heldBackTo = null;
     }
 }

@@ -21,11 +21,15 @@ internal static partial class MatchScene
         bed.loop = true;
         ui.crowdBed = bed;
 
-        ui.pauseButton = UiKit.IconButton("Pause Button", null, new Vector2(-300, 580), 96, "icon_pause");
-        ui.pauseButton.gameObject.AddComponent<WindowAnchor>();
-        ui.time_txt = Counter("Time", new Vector2(-292, 0), Palette.Navy);
-        ui.score2 = Counter("Score2", new Vector2(296, 70), Palette.Red);
-        ui.score1 = Counter("Score1", new Vector2(296, -70), Palette.Blue);
+        // Beside a table in a wide window: the pause button and the clock on the left, the scores on the right either
+        // side of the centre line. Above and below one in a tall window: pause, clock and player 2's score over the
+        // table, player 1's under it by their own end.
+        const float column = TableFit.SideBand / 2, band = TableFit.EndBand / 2;
+        ui.pauseButton = UiKit.IconButton("Pause Button", null, Vector2.Zero, 96, "icon_pause");
+        Anchor(ui.pauseButton.gameObject, new(-1, 1), new(-column, -60), new(-1, 1), new(60, band));
+        ui.time_txt = Counter("Time", Palette.Navy, new(-1, 0), new(-column, 0), new(0, 1), new(0, band));
+        ui.score2 = Counter("Score2", Palette.Red, new(1, 0), new(column, 70), new(1, 1), new(-60, band));
+        ui.score1 = Counter("Score1", Palette.Blue, new(1, 0), new(column, -70), new(1, -1), new(-60, -band));
         ui.time_txt.text = "90";
         if (!options.Computer && options.Player2Keys) BuildKeyHint();
 
@@ -82,23 +86,43 @@ internal static partial class MatchScene
         return ui;
     }
 
-    /// <summary>Player 2's keys, on their half of the table.</summary>
-    private static void BuildKeyHint()
+    /// <summary>The count before play, on player 1's half between the puck's kick-off spot and their paddle.</summary>
+    private static KickOff BuildKickOff(GameController controller)
     {
-        var hint = UiKit.Node("Key Hint", null, new Vector2(0, 210));
-        hint.AddComponent<AlphaGroup>();
-        hint.AddComponent<KeyHint>();
-        UiKit.Image("Key Hint Card", hint, Vector2.Zero, new Vector2(540, 140), "dim").Tinted(Palette.Red.WithOpacity(0.88f));
-        UiKit.Text("Key Hint Player", hint, new Vector2(0, 28), Phrases.Player2.Text, 36, Palette.White, 470, fit: true);
-        UiKit.Text("Key Hint Keys", hint, new Vector2(0, -28), Phrases.Player2Keys.Text, 30, Palette.White, 470, fit: true);
+        var count = UiKit.Text("Kick Off Count", null, Vector2.Zero, "", 84, Palette.Navy.WithOpacity(0.8f), 200);
+        Anchor(count.gameObject, new(0, -0.5f), Vector2.Zero, new(0, -0.5f), Vector2.Zero);
+        var kickOff = count.gameObject.AddComponent<KickOff>();
+        kickOff.controller = controller;
+        kickOff.count = count;
+        return kickOff;
     }
 
-    /// <summary>A number on a dark tile: the clock and the two scores.</summary>
-    private static Text Counter(string name, Vector2 at, Color tile)
+    /// <summary>Player 2's keys, on their half between the puck's kick-off spot and their paddle.</summary>
+    private static void BuildKeyHint()
     {
-        var back = UiKit.Image(name, null, at, new Vector2(110, 84), "dim").Tinted(tile.WithAlpha(0.85f));
-        // The scores keep beside the centre line however tall the window.
-        back.gameObject.AddComponent<WindowAnchor>().vertical = false;
+        var hint = UiKit.Node("Key Hint", null, Vector2.Zero);
+        Anchor(hint, new(0, 0.5f), Vector2.Zero, new(0, 0.5f), Vector2.Zero);
+        hint.AddComponent<AlphaGroup>();
+        hint.AddComponent<KeyHint>();
+        UiKit.Image("Key Hint Card", hint, Vector2.Zero, new Vector2(480, 96), "dim").Tinted(Palette.Red.WithOpacity(0.88f));
+        UiKit.Text("Key Hint Player", hint, new Vector2(0, 20), Phrases.Player2.Text, 32, Palette.White, 440, fit: true);
+        UiKit.Text("Key Hint Keys", hint, new Vector2(0, -22), Phrases.Player2Keys.Text, 26, Palette.White, 440, fit: true);
+    }
+
+    private static void Anchor(GameObject piece, Vector2 besideEdge, Vector2 besideOffset, Vector2 endsEdge, Vector2 endsOffset) =>
+        UiKit.Bound<TableAnchor>(piece, a =>
+        {
+            a.besideEdge = besideEdge;
+            a.besideOffset = besideOffset;
+            a.endsEdge = endsEdge;
+            a.endsOffset = endsOffset;
+        });
+
+    /// <summary>A number on a dark tile: the clock and the two scores.</summary>
+    private static Text Counter(string name, Color tile, Vector2 besideEdge, Vector2 besideOffset, Vector2 endsEdge, Vector2 endsOffset)
+    {
+        var back = UiKit.Image(name, null, Vector2.Zero, new Vector2(110, 84), "dim").Tinted(tile.WithAlpha(0.85f));
+        Anchor(back.gameObject, besideEdge, besideOffset, endsEdge, endsOffset);
         var text = back.gameObject.AddComponent<Text>();
         text.fontSize = 52;
         text.width = 110;

@@ -18,7 +18,7 @@ internal static partial class MatchScene
     private const int ZoneLayer = 16;
     private const int PaddleFaceLayer = 32;
 
-    // Sizes, in world units; the camera shows 10 units from bottom to top.
+    // Sizes, in world units; the table is 10 units from end to end.
     private const float PuckRadius = 0.3f;        // about a ninth of the table's width, as the art draws it
     private const float PaddleRadius = 0.5f;      // half the goal mouth: a paddle alone can't shut it
     private const float RailThickness = 2f;       // thick, so a paddle squeezing the puck into a rail can't push it through
@@ -46,29 +46,20 @@ internal static partial class MatchScene
         GameObject PuckOnMiddle, GameObject PuckOnTop, GameObject PuckOnBottom, GameObject DefensePoint,
         SpriteRenderer Flag1, SpriteRenderer Flag2, float PaddleReach);
 
-    private static Table BuildTable(float sw, float sh, MatchSceneOptions options)
+    private static Table BuildTable(MatchSceneOptions options)
     {
+        var (sw, sh) = (TableFit.Half.X, TableFit.Half.Y);
         // The picture's boards take a band at each edge; the rails stand at its inner edge. The mouths are the art's.
-        var band = 0.045f * Math.Min(2 * sw, 2 * sh * 9 / 16);
+        var band = 0.045f * 2 * sw;
         var inner = new Vector2(sw - band, sh - band);
         var halfMouth = 0.18f * 2 * sw;
 
-        // The rails, pockets and zones stand on the playground, which a resized window stretches across.
         var ground = new GameObject("Playground").transform;
         var picture = new GameObject("Table");
         picture.transform.SetParent(ground);
         var tableSprite = picture.AddComponent<SpriteRenderer>();
         tableSprite.sprite = "table";
-        tableSprite.size = new Vector2(9, 16);
-        var frame = picture.AddComponent<BoxCollider2D>();
-        frame.size = new Vector2(9, 16);
-        frame.isTrigger = true;
-        frame.category = 0;
-        frame.collidesWith = 0;
-        var scaling = ground.gameObject.AddComponent<PlaygroundScaling>();
-        scaling.background = picture;
-        scaling.halfTable = inner;
-        scaling.halfMouth = halfMouth;
+        tableSprite.size = new Vector2(2 * sw, 2 * sh);
 
         // Side -1 is player 1's end at the bottom, +1 player 2's at the top; pockets lie beyond the goal lines.
         foreach (var side in new[] { -1f, 1f })
@@ -116,11 +107,9 @@ internal static partial class MatchScene
         var player2 = options.Simulated
             ? Paddle("Player2", options.Computer ? Constants.AIPLAYER_TAG : Constants.PLAYER_TAG, "paddle_red", new Vector2(0, home))
             : Token("Player2", "paddle_red", 2 * PaddleRadius, 2, new Vector3(0, home, 0));
-        scaling.followers = [flag1.transform, flag2.transform];
         if (!options.Simulated)
         {
             var token = Token("Puck", "puck", 2 * PuckRadius, 3, middle.transform.position);
-            scaling.bodies = [player1, player2, token];
             return new Table(player1, player2, token, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius);
         }
         var puck = Puck(middle.transform.position);
@@ -129,8 +118,6 @@ internal static partial class MatchScene
         rescue.halfTable = inner;
         rescue.halfMouth = halfMouth;
         rescue.pocketDepth = PocketDepth;
-        scaling.bodies = [player1, player2, puck];
-        scaling.rescue = rescue;
         return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius);
     }
 

@@ -13,14 +13,12 @@ internal sealed record MatchSceneOptions(bool Tournament, bool Computer, bool Pl
 
 /// <summary>The pieces of a built match scene, for whatever drives the match from beside it.</summary>
 /// <param name="Controller">Null when the scene isn't simulated here.</param>
-internal sealed record MatchPieces(GameUI Hud, DesktopPause Pause, GameObject Player1, GameObject Player2, GameObject Puck,
+internal sealed record MatchPieces(GameUI Hud, MatchReferee Referee, DesktopPause Pause, GameObject Player1, GameObject Player2, GameObject Puck,
     GameController? Controller);
 
 /// <summary>The one builder behind "Game", "1PlayerMode" and "2PlayerMode".</summary>
 internal static partial class MatchScene
 {
-    public const float CameraHalfHeight = 5f;
-
     // The computer's gains, before its level factor. The defaults (3 and 0.5) leave a paddle that barely
     // reaches the puck and drifts home for seconds. These are tuned against the reference player (a person's
     // reaction time, hand speed and aim; bench/Puckfall.Bench -- feel): it wins about 85 % on easy, half on
@@ -39,17 +37,25 @@ internal static partial class MatchScene
     {
         Time.fixedDeltaTime = PhysicsStep;
         var camera = SceneStage.Camera();
-        camera.orthographicSize = CameraHalfHeight;
         MatchSceneSurvivors.Create();
+        var stadium = new GameObject("Stadium").AddComponent<SpriteRenderer>();
+        stadium.sprite = "background";
+        stadium.sortingOrder = -1;
+        UiKit.Bound<TableFit>(camera.gameObject, fit => fit.stadium = stadium);
 
-        var table = BuildTable(camera.orthographicSize * camera.aspect, camera.orthographicSize, options);
+        var table = BuildTable(options);
+        // Before the HUD, so each frame the HUD shows the clock the referee has just read.
+        var referee = new GameObject("Referee").AddComponent<MatchReferee>();
+        referee.briefing = r => MainManager.Instance.BriefForMatch(r, options.Tournament);
         var hud = BuildHud(options, table);
+        hud.referee = referee;
         var pause = new GameObject("Desktop Pause").AddComponent<DesktopPause>();
         pause.gameUI = hud;
         if (!options.Simulated)
         {
             hud.enabled = false;
-            return new MatchPieces(hud, pause, table.Player1, table.Player2, table.Puck, null);
+            referee.enabled = false;
+            return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, null);
         }
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
@@ -59,6 +65,8 @@ internal static partial class MatchScene
         controller.puckOnMiddle = table.PuckOnMiddle;
         controller.puckOnTop = table.PuckOnTop;
         controller.puckOnBottom = table.PuckOnBottom;
+        var kickOff = BuildKickOff(controller);
+        table.Player1.GetComponent<PlayerController>()!.kickOff = kickOff;
 
         NormalPuck puck;
         if (options.Computer)
@@ -69,20 +77,21 @@ internal static partial class MatchScene
             ai.attackSpeed = AttackSpeed;
             ai.defenseSpeed = DefenseSpeed;
             ai.endReach = table.PaddleReach;
+            ai.kickOff = kickOff;
             var aiPuck = table.Puck.AddComponent<WithAIPuck>();
             aiPuck.ai = ai;
             puck = aiPuck;
         }
         else
         {
-            table.Player2.AddComponent<PlayerController>();
+            table.Player2.AddComponent<PlayerController>().kickOff = kickOff;
             puck = table.Puck.AddComponent<NormalPuck>();
             if (options.Player2Keys) new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player2;
         }
         // The edge push acts over one step of each frame: scaled so a frame's push is the one it was tuned at.
         puck.forceOnEdge *= TunedStep / PhysicsStep;
         puck.gameController = controller;
-        puck.gameUI = hud;
-        return new MatchPieces(hud, pause, table.Player1, table.Player2, table.Puck, controller);
+        puck.referee = referee;
+        return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, controller);
     }
 }

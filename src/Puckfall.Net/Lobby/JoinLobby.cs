@@ -9,7 +9,8 @@ namespace Puckfall.Net.Lobby;
 
 /// <summary>
 /// Lists the games hosted on the local network and takes a typed address; a tap on a game or Enter joins,
-/// Esc goes back. A refusal or a host that never answers is said on the status line.
+/// Esc goes back. A refusal or a host that never answers is said on the status line. Only a player who opened this
+/// screen asks the network for games: a run told where to join asks nobody else.
 /// </summary>
 public sealed class JoinLobby : Behaviour
 {
@@ -27,7 +28,7 @@ public sealed class JoinLobby : Behaviour
     {
         NetLink.End();
         var launch = NetLaunch.Current;
-        _search = new LanSearch(launch.SearchAt?.Address, launch.FirstPort);
+        if (launch.JoinAt is null) _search = new LanSearch(launch.SearchAt?.Address, launch.FirstPort);
         ShowRows();
         ShowAddress();
         if (launch.JoinAt is { } at) Join(at);
@@ -36,7 +37,7 @@ public sealed class JoinLobby : Behaviour
     protected override void Update()
     {
         _search?.Poll();
-        if (!_search!.Games.Select(g => g.At).SequenceEqual(_shown.Select(g => g.At))) ShowRows();
+        if (!(_search?.Games ?? []).Select(g => g.At).SequenceEqual(_shown.Select(g => g.At))) ShowRows();
         if (TypeOrLeave()) return;
         if (_joining is null || NetLink.Current is not { } link) return;
         link.Session.Poll();
@@ -127,7 +128,7 @@ public sealed class JoinLobby : Behaviour
             rows[i].transform.parent!.gameObject.SetActive(shown);
             if (shown) rows[i].text = $"{_shown[i].Name}   {_shown[i].At}";
         }
-        none!.gameObject.SetActive(_shown.Count == 0);
+        none!.gameObject.SetActive(_search is not null && _shown.Count == 0);
     }
 
     // A caret at the end, so the empty field reads as a place to type.

@@ -18,30 +18,32 @@ public sealed class GuestMatch : NetMatch
     private PlayerController _own = null!;
     private Transform _friend = null!;
     private Transform _puck = null!;
-    private MainManager _manager = null!;
-    private AudioSource? _whistles;
     private int _guestGoals;
 
     private protected override Side Me => Side.Guest;
 
     private protected override void StartMatch()
     {
-        _frame = TableFrame.Of(Camera.main!, guest: true);
+        _frame = TableFrame.Of(guest: true);
         _own = Match.Player1.GetComponent<PlayerController>()!;
         _friend = Match.Player2.transform;
         _puck = Match.Puck.transform;
-        _manager = MainManager.Instance;
-        _whistles = Ui.GetComponent<AudioSource>();
         // The switch mutes the effects only, as in every match: the whole listener would take the menu's music with it.
         AudioListener.volume = 1;
-        AudioListener.SetVolume(AudioGroup.Effects, _manager.bSound ? 1 : 0);
+        AudioListener.SetVolume(AudioGroup.Effects, Match.Referee.Brief.Sound ? 1 : 0);
         EndPopup.SetActive(false);
         Ui.PausePanel!.SetActive(false);
+        // The HUD doesn't run here, so its buttons are this end's alone.
         Ui.pauseButton?.AddListener(() => SetPaused(true, Side.Guest));
         Ui.resumeButton?.AddListener(() => SetPaused(false, Side.Guest));
+        foreach (var retry in new[] { Ui.retryButton, Ui.restartButton }) retry?.AddListener(AskForRematch);
         foreach (var quit in new[] { Ui.quitOnPauseButton, Ui.quitOnGameOverButton })
-            quit?.AddListener(() => Link.LeaveForTitle(null));
-        Whistle(Ui.startWistle);
+            quit?.AddListener(() =>
+            {
+                TellQuit();
+                Link.LeaveForTitle(null);
+            });
+        Ui.StartSFX();
         Ui.crowdBed?.Play();
         Debug.Log("Net: match starts");
     }
@@ -66,7 +68,7 @@ public sealed class GuestMatch : NetMatch
                 _own.Reset();
                 break;
             case MessageKind.GoldenGoal:
-                Whistle(Ui.startWistle);
+                Ui.StartSFX();
                 break;
             case MessageKind.End:
                 End(e.A, e.B);
@@ -80,6 +82,7 @@ public sealed class GuestMatch : NetMatch
             case MessageKind.Restart:
                 Debug.Log("Net: rematch");
                 Time.timeScale = 1;
+                GameManager.GetInstance()?.ResetScore();
                 SceneManager.ReloadScene();
                 break;
             default:
@@ -101,18 +104,15 @@ public sealed class GuestMatch : NetMatch
         Time.timeScale = paused ? 0 : 1;
     }
 
+    // The host's final word ends the match here the way the referee ends it there, seen from this end: the guest is player 1.
     private void End(int hostGoals, int guestGoals)
     {
         if (Over) return;
         Debug.Log($"Net: final score {hostGoals}-{guestGoals}");
         Time.timeScale = 0;
-        Whistle(Ui.finishWistle);
-        Ui.crowdBed?.FadeOut(GameUI.CrowdSettleSeconds);
-        Ui.PausePanel!.SetActive(false);
-        EndPopup.SetActive(true);
-        Ui.lblResult!.text = guestGoals > hostGoals ? _manager.strWin : guestGoals < hostGoals ? _manager.strLost : _manager.strDraw;
-        Ui.lblMatch?.text = $"{Phrases.You.Text}  {guestGoals}-{hostGoals}  {Phrases.Friend.Text}";
-        Ui.HidePlayPieces();
+        var gm = GameManager.GetInstance()!;
+        (gm.score1, gm.score2) = (guestGoals, hostGoals);
+        Ui.ShowEnd(MatchReferee.ResultOf(guestGoals, hostGoals), whistled: true);
     }
 
     private protected override void Play()
@@ -129,8 +129,11 @@ public sealed class GuestMatch : NetMatch
             Ui.score2!.text = newest.HostScore.ToString();
             Ui.time_txt!.text = newest.Clock == Wire.GoldenGoalClock ? "GG" : newest.Clock.ToString("00");
         }
-        Session.Send(new FingerMessage(++Link.FingerSeq, _own.isDriven, _frame.ToTable(_own.transform.position)));
     }
+
+    // After this frame's physics, so the paddle sent is where this frame's hand put it.
+    private protected override void SendStream() =>
+        Session.Send(new FingerMessage(++Link.FingerSeq, _own.isDriven, _frame.ToTable(_own.transform.position), _snapshots.NewestSeq));
 
     // Only a paddle no finger holds is corrected: one under the finger leads, and the host follows it.
     private void SettleTowards(Vector3 where)
@@ -138,13 +141,5 @@ public sealed class GuestMatch : NetMatch
         var p = _own.transform.position;
         var k = Math.Min(1f, Settle * Time.unscaledDeltaTime);
         _own.transform.position = p + (where - p) * k;
-    }
-
-    // As the match's own whistles sound: a whistle still playing only has the next one assigned.
-    private void Whistle(AudioClip? clip)
-    {
-        if (_whistles is null) return;
-        _whistles.clip = clip;
-        if (!_whistles.isPlaying) _whistles.Play();
     }
 }

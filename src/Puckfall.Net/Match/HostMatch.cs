@@ -15,11 +15,8 @@ public sealed class HostMatch : NetMatch
     private Transform _puck = null!;
     private Transform _player1 = null!;
     private Transform _player2 = null!;
-    private (int, int) _scores;
     private bool _wasPaused;
     private bool _pausedFromThere;
-    private bool _goldenGoal;
-    private bool _ended;
     private uint _lastFinger;
 
     private protected override Side Me => Side.Host;
@@ -27,14 +24,28 @@ public sealed class HostMatch : NetMatch
     private protected override void StartMatch()
     {
         _gm = GameManager.GetInstance()!;
-        _frame = TableFrame.Of(Camera.main!, guest: false);
+        _frame = TableFrame.Of(guest: false);
         _puck = Match.Puck.transform;
         _player1 = Match.Player1.transform;
         _player2 = Match.Player2.transform;
-        _remote = new GameObject("Remote Player").AddComponent<RemotePaddle>();
-        _remote.paddle = Match.Player2;
-        Match.Controller!.PositionsReset += marker => Session.Send(new MatchEvent(MessageKind.Reset, Side.Host, (sbyte)Math.Sign(marker)));
-        _scores = (_gm.score1, _gm.score2);
+        _remote = new RemotePaddle(Match.Player2.GetComponent<PlayerController>()!, _frame);
+        Match.Controller!.PositionsReset += marker =>
+        {
+            Session.Send(new MatchEvent(MessageKind.Reset, Side.Host, (sbyte)Math.Sign(marker)));
+            _remote.WaitFor(Link.SnapshotSeq + 1);
+        };
+        var referee = Match.Referee;
+        referee.Scored += _ =>
+        {
+            Debug.Log($"Net: goal {_gm.score1}-{_gm.score2}");
+            Session.Send(new MatchEvent(MessageKind.Goal, Side.Host, Score(_gm.score1), Score(_gm.score2)));
+        };
+        referee.GoldenGoalBegan += () => Session.Send(new MatchEvent(MessageKind.GoldenGoal, Side.Host));
+        referee.Ended += (_, _) =>
+        {
+            Debug.Log($"Net: final score {_gm.score1}-{_gm.score2}");
+            Session.Send(new MatchEvent(MessageKind.End, Side.Host, Score(_gm.score1), Score(_gm.score2)));
+        };
         Debug.Log("Net: match starts");
     }
 
@@ -72,45 +83,25 @@ public sealed class HostMatch : NetMatch
         SceneManager.ReloadScene();
     }
 
-    private protected override void Play()
-    {
-        TellWhatHappened();
+    private protected override void Play() => TellWhatHappened();
+
+    // After this frame's physics, so the guest's paddle is where the finger that arrived this frame put it.
+    private protected override void SendStream() =>
         Session.Send(new SnapshotMessage(++Link.SnapshotSeq, Time.unscaledTime,
             _frame.ToTable(_puck.position, Wire.PuckReachX, Wire.PuckReachY), _frame.ToTable(_player1.position), _frame.ToTable(_player2.position),
             (byte)Math.Min(_gm.score1, Wire.MaxScore), (byte)Math.Min(_gm.score2, Wire.MaxScore),
-            Ui.bGoldenGoal ? Wire.GoldenGoalClock : (sbyte)Math.Clamp(Ui.remainingTime, 0, Wire.MaxClock),
+            Match.Referee.bGoldenGoal ? Wire.GoldenGoalClock : (sbyte)Math.Clamp(Match.Referee.remainingTime, 0, Wire.MaxClock),
             Over ? MatchPhase.Over : Paused ? MatchPhase.Paused : MatchPhase.Playing, _lastFinger));
-    }
 
-    // The match itself doesn't know it is watched: what changed since the last frame is what happened.
+    // The pause belongs to the screen, not to the referee: what changed since the last frame is what happened.
     private void TellWhatHappened()
     {
-        var scores = (_gm.score1, _gm.score2);
-        // Scores only fall when a rematch clears them, which is no goal.
-        var goal = scores.Item1 + scores.Item2 > _scores.Item1 + _scores.Item2;
-        _scores = scores;
-        if (goal)
-        {
-            Debug.Log($"Net: goal {scores.Item1}-{scores.Item2}");
-            Session.Send(new MatchEvent(MessageKind.Goal, Side.Host, Score(scores.Item1), Score(scores.Item2)));
-        }
-        if (Ui.bGoldenGoal && !_goldenGoal)
-        {
-            _goldenGoal = true;
-            Session.Send(new MatchEvent(MessageKind.GoldenGoal, Side.Host));
-        }
         if (Paused != _wasPaused)
         {
             _wasPaused = Paused;
             if (!_pausedFromThere) Session.Send(new MatchEvent(Paused ? MessageKind.Pause : MessageKind.Resume, Side.Host));
             ShowWhoPaused(_pausedFromThere ? Side.Guest : Side.Host);
             _pausedFromThere = false;
-        }
-        if (Over && !_ended)
-        {
-            _ended = true;
-            Debug.Log($"Net: final score {_gm.score1}-{_gm.score2}");
-            Session.Send(new MatchEvent(MessageKind.End, Side.Host, Score(_gm.score1), Score(_gm.score2)));
         }
     }
 

@@ -20,6 +20,7 @@ public abstract class NetMatch : Behaviour
     private bool _wantRematch;
     private bool _friendWantsRematch;
     private bool _lost;
+    private bool _live;
 
     private protected abstract Side Me { get; }
     private protected NetSession Session => Link.Session;
@@ -44,16 +45,21 @@ public abstract class NetMatch : Behaviour
         Ui.side1Name = Phrases.You.Text;
         Ui.side2Name = Phrases.Friend.Text;
 
-        // A rematch needs both players, so the retry buttons ask instead of restarting.
-        foreach (var retry in new[] { Ui.retryButton, Ui.restartButton })
-        {
-            if (retry is null) continue;
-            retry.onClick.Clear();
-            retry.AddListener(AskForRematch);
-        }
-        foreach (var quit in new[] { Ui.quitOnPauseButton, Ui.quitOnGameOverButton })
-            quit?.onClick.Insert(0, () => Session.Send(new MatchEvent(MessageKind.Quit, Me)));
+        // A rematch needs both players, so retry asks instead of restarting; a quit tells the other end first.
+        Ui.rematch = AskForRematch;
+        Ui.Quitting += TellQuit;
         StartMatch();
+        StartCoroutine(AfterEachFrame());
+    }
+
+    // Routines that wait a frame run after the physics, whatever the time scale.
+    private System.Collections.IEnumerator AfterEachFrame()
+    {
+        while (true)
+        {
+            yield return null;
+            if (_live) SendStream();
+        }
     }
 
     private protected abstract void StartMatch();
@@ -66,12 +72,16 @@ public abstract class NetMatch : Behaviour
             if (message.Kind is MessageKind.Finger or MessageKind.Snapshot) OnStream(message);
             else OnEvent(message.Event);
         }
-        if (WatchTheLink()) Play();
+        _live = WatchTheLink();
+        if (_live) Play();
     }
 
     private protected abstract void OnStream(in Wire.Read message);
 
     private protected abstract void Play();
+
+    /// <summary>What goes every frame on the unreliable channel, sent once the frame's physics has run.</summary>
+    private protected abstract void SendStream();
 
     private protected virtual void OnEvent(in MatchEvent e)
     {
@@ -88,7 +98,9 @@ public abstract class NetMatch : Behaviour
         }
     }
 
-    private void AskForRematch()
+    private protected void TellQuit() => Session.Send(new MatchEvent(MessageKind.Quit, Me));
+
+    private protected void AskForRematch()
     {
         SoundManager.GetInstance()?.PlayOnClick();
         if (_wantRematch) return;

@@ -1,42 +1,31 @@
-using System.Numerics;
-using Puckfall.Engine;
 using Puckfall.Net.Protocol;
 
 namespace Puckfall.Net.Match;
 
 /// <summary>
-/// The guest's finger on the host's table: it grabs and drags player 2's paddle through the same touches a
-/// finger on this screen makes, so the match cannot tell the two apart.
+/// The guest's hand on the host's table: each finger that arrives moves player 2's paddle in that same frame's
+/// physics steps. After a reset it waits for fingers sent once the guest had seen the table put back, so a paddle
+/// the guest had not yet seen reset never drags the host's back across the table.
 /// </summary>
-internal sealed class RemotePaddle : Behaviour
+internal sealed class RemotePaddle
 {
-    public const int FingerId = 200;
+    private readonly PlayerController _paddle;
+    private readonly TableFrame _frame;
+    private uint _waitForSnapshot;
 
-    public GameObject? paddle;
-    private PaddleFinger? _finger;
-    private FingerMessage _latest;
-    private TableFrame _frame;
-    private float _radius;
-
-    protected override void Start()
+    public RemotePaddle(PlayerController paddle, TableFrame frame)
     {
-        _finger = new PaddleFinger(FingerId, paddle!.transform);
-        _frame = TableFrame.Of(Camera.main!, guest: false);
-        _radius = paddle.GetComponent<CircleCollider2D>()!.radius;
+        _paddle = paddle;
+        _frame = frame;
     }
 
-    public void Follow(in FingerMessage finger) => _latest = finger;
-
-    protected override void Update()
+    public void Follow(in FingerMessage finger)
     {
-        if (!_latest.Down)
-        {
-            _finger!.Lift();
-            return;
-        }
-        var target = _frame.ToWorld(_latest.At);
-        _finger!.DragTo(PaddleFinger.InsideDragArea(new Vector2(target.X, target.Y), _radius));
+        if (!finger.Down || finger.LastSnapshot < _waitForSnapshot) return;
+        var at = _frame.ToWorld(finger.At);
+        _paddle.DriveTo(new System.Numerics.Vector2(at.X, at.Y));
     }
 
-    protected override void OnDestroy() => _finger?.Lift();
+    /// <summary>Fingers count again once the guest has heard <paramref name="snapshot"/>.</summary>
+    public void WaitFor(uint snapshot) => _waitForSnapshot = snapshot;
 }

@@ -4,38 +4,86 @@ using Puckfall.Net.Protocol;
 namespace Puckfall.Net.Match;
 
 /// <summary>
-/// The host's last few snapshots, drawn a short moment behind the newest so a late or lost packet is bridged by
-/// the two around it instead of showing as a jump.
+/// The host's last snapshots in the order they were sent, however they arrived, drawn a measured moment behind the
+/// host's clock: as long as the line's own jitter plus a frame, so the snapshot after the moment drawn has nearly
+/// always arrived and a late or lost one is bridged by the two around it instead of showing as a jump.
 /// </summary>
 internal sealed class SnapshotBuffer
 {
-    /// <summary>How far behind the host's clock the guest draws: three snapshots at sixty a second, enough to bridge a lost one.</summary>
-    public const float DelaySeconds = 0.05f;
+    /// <summary>The margin past the measured jitter: one frame at sixty a second.</summary>
+    public const double FrameSeconds = 1 / 60.0;
     private const int Capacity = 32;
+    // About two seconds of arrivals at sixty a second.
+    private const int Samples = 128;
+    // The share of snapshots that may arrive too late to be drawn: the rest are waited for.
+    private const double OnTime = 0.95;
+    // How fast the moment drawn may drift from the host's own pace: too little to see in the puck's speed.
+    private const double Slew = 0.1;
+    // Further off than this (a long outage, the first snapshots) it jumps instead.
+    private const double JumpSeconds = 0.25;
 
     private readonly List<SnapshotMessage> _snapshots = new(Capacity);
-    private double _offset;
-    private bool _synced;
+    private readonly double[] _offsets = new double[Samples];
+    private readonly double[] _sorted = new double[Samples];
+    private int _sampleCount;
+    private int _nextSample;
+    private double _target;
+    private double _shown;
+    private double _lastNow;
+    private bool _started;
 
     public bool Any => _snapshots.Count > 0;
     public SnapshotMessage Newest => _snapshots[^1];
+    public uint NewestSeq => Any ? Newest.Seq : 0;
+
+    /// <summary>How far behind the host's clock, beyond the quickest packet's way here, the guest draws.</summary>
+    public double DelaySeconds { get; private set; } = FrameSeconds;
 
     /// <param name="now">This computer's clock when it arrived.</param>
     public void Add(in SnapshotMessage s, double now)
     {
-        if (_snapshots.Count == Capacity) _snapshots.RemoveAt(0);
-        _snapshots.Add(s);
-        // The host's clock minus ours: the smallest lately seen is the one least delayed on the way.
-        var offset = s.SentAt - now;
-        if (!_synced || offset < _offset) _offset = offset;
-        else _offset += (offset - _offset) * 0.02;
-        _synced = true;
+        Measure(s.SentAt - now);
+        var i = _snapshots.Count;
+        while (i > 0 && _snapshots[i - 1].Seq > s.Seq) i--;
+        // A copy of one already here, or older than everything kept, adds nothing to draw.
+        if (i > 0 && _snapshots[i - 1].Seq == s.Seq) return;
+        if (i == 0 && _snapshots.Count == Capacity) return;
+        _snapshots.Insert(i, s);
+        if (_snapshots.Count > Capacity) _snapshots.RemoveAt(0);
     }
 
-    /// <summary>Puck and host paddle at the moment being drawn, in table coordinates.</summary>
+    // The host's clock minus ours, as each snapshot found it: the largest is the quickest way here, and how much
+    // later the others came is the line's jitter.
+    private void Measure(double offset)
+    {
+        _offsets[_nextSample] = offset;
+        _nextSample = (_nextSample + 1) % Samples;
+        _sampleCount = Math.Min(_sampleCount + 1, Samples);
+        var quickest = double.MinValue;
+        for (var i = 0; i < _sampleCount; i++) quickest = Math.Max(quickest, _offsets[i]);
+        for (var i = 0; i < _sampleCount; i++) _sorted[i] = quickest - _offsets[i];
+        Array.Sort(_sorted, 0, _sampleCount);
+        var jitter = _sorted[(int)Math.Min(_sampleCount - 1, Math.Floor(_sampleCount * OnTime))];
+        DelaySeconds = jitter + FrameSeconds;
+        _target = quickest - DelaySeconds;
+    }
+
+    /// <summary>The host's clock at the moment being drawn, eased towards its target so the puck never jumps.</summary>
+    private double Moment(double now)
+    {
+        var elapsed = Math.Max(0, now - _lastNow);
+        _lastNow = now;
+        var gap = _target - _shown;
+        if (!_started || Math.Abs(gap) > JumpSeconds) _shown = _target;
+        else _shown += Math.Clamp(gap, -Slew * elapsed, Slew * elapsed);
+        _started = true;
+        return now + _shown;
+    }
+
+    /// <summary>Puck and both paddles at the moment being drawn, in table coordinates.</summary>
     public (Vector2 Puck, Vector2 HostPaddle, Vector2 GuestPaddle) At(double now)
     {
-        var t = now + _offset - DelaySeconds;
+        var t = Moment(now);
         var newest = _snapshots[^1];
         if (t >= newest.SentAt || _snapshots.Count == 1) return (newest.Puck, newest.HostPaddle, newest.GuestPaddle);
         for (var i = _snapshots.Count - 1; i > 0; i--)

@@ -5,8 +5,7 @@ using Puckfall.Net.Protocol;
 namespace Puckfall.Net.Match;
 
 /// <summary>
-/// Between this screen's world and the table coordinates both ends share: the half extents are 1 whatever the
-/// window's shape, and the guest's view is the host's turned half a turn, so each player's own end is at the bottom.
+/// Between the world and the table coordinates both ends share: the table's half extents are 1, and the guest's view is the host's turned half a turn, so each player's own end is at the bottom.
 /// </summary>
 internal readonly struct TableFrame
 {
@@ -19,8 +18,7 @@ internal readonly struct TableFrame
         _turn = guest ? -1 : 1;
     }
 
-    public static TableFrame Of(Camera camera, bool guest) =>
-        new(new Vector2(camera.orthographicSize * camera.aspect, camera.orthographicSize), guest);
+    public static TableFrame Of(bool guest) => new(TableFit.Half, guest);
 
     public Vector2 ToTable(Vector3 world, float reachX = Wire.FingerReach, float reachY = Wire.FingerReach)
     {

@@ -25,10 +25,11 @@ public enum MessageKind : byte
 public enum MatchPhase : byte { Playing = 0, Paused = 1, Over = 2 }
 
 /// <summary>
-/// The guest's finger in table coordinates (the table's half extents are 1, the host's end at y = -1),
-/// numbered so a late packet never moves the paddle back.
+/// The guest's paddle in table coordinates (the table's half extents are 1, the host's end at y = -1),
+/// numbered so a late packet never moves the paddle back. <paramref name="LastSnapshot"/> is the newest snapshot
+/// the guest had heard when it sent this, so the host knows it is still seen.
 /// </summary>
-public readonly record struct FingerMessage(uint Seq, bool Down, Vector2 At);
+public readonly record struct FingerMessage(uint Seq, bool Down, Vector2 At, uint LastSnapshot = 0);
 
 /// <summary>
 /// What the guest draws: puck and both paddles in table coordinates, the scores, the clock and the phase.

@@ -12,8 +12,9 @@ internal sealed class MatchRig : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <param name="inPlay">Steps past the count before play, so the paddles answer at once.</param>
     public static MatchRig Start(string scene, Action<MainManager>? tournament = null, Level? level = null, int seed = 1,
-        (int Width, int Height)? screen = null, Launch? launch = null)
+        (int Width, int Height)? screen = null, Launch? launch = null, bool inPlay = true)
     {
         var host = GameHost.Create(seed: seed, launch: launch);
         if (screen is { } s) host.Resize(s.Width, s.Height);
@@ -26,7 +27,9 @@ internal sealed class MatchRig : IDisposable
         }
         host.Start(scene);
         host.Step();
-        return new MatchRig(host);
+        var rig = new MatchRig(host);
+        if (inPlay) rig.AwaitPlay();
+        return rig;
     }
 
     /// <summary>
@@ -46,6 +49,7 @@ internal sealed class MatchRig : IDisposable
         new(0, new Team { name = team1, flag = FlagArt.NameOf(team1) }, new Team { name = team2, flag = FlagArt.NameOf(team2) });
 
     public GameUI Ui => GameObject.FindObjectOfType<GameUI>()!;
+    public MatchReferee Referee => GameObject.FindObjectOfType<MatchReferee>()!;
     public GameManager Gm => GameManager.GetInstance()!;
     public SoundManager Sound => SoundManager.GetInstance()!;
     public AudioSource HudAudio => Ui.GetComponent<AudioSource>()!;
@@ -54,8 +58,8 @@ internal sealed class MatchRig : IDisposable
     public GameObject Player1 => Find("Player1");
     public GameObject Player2 => Find("Player2");
     public AIPlayer Ai => Player2.GetComponent<AIPlayer>()!;
-    public float Sh => Camera.main!.orthographicSize;
-    public float Sw => Sh * Camera.main!.aspect;
+    public float Sh => TableFit.Half.Y;
+    public float Sw => TableFit.Half.X;
     public bool Over => Find("Endpopup", required: false) is not null;
     public string Clock => Ui.time_txt!.text;
     public string Result => Find("Label - Result").GetComponent<Label>()!.text;
@@ -85,6 +89,10 @@ internal sealed class MatchRig : IDisposable
     }
 
     public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Steps until the count before play has run out.</summary>
+    public void AwaitPlay() => Assert.True(Host.StepUntil(() => GameObject.FindObjectOfType<KickOff>()?.InPlay ?? true, 300), "the count before play never ran out");
+
 
     public void Seconds(float seconds) => Host.Seconds(seconds);
 

@@ -263,18 +263,4 @@ public class PaddleTests
         AssertAt(new Vector2(-0.8f, -3f), rig.Player1);
         AssertAt(new Vector2(0.8f, 3.4f), rig.Player2);
     }
-
-    // The picture is stretched on each axis to fill the view: 10 units high, as wide as the window's shape.
-    [Theory]
-    [InlineData(540, 960)]
-    [InlineData(720, 1280)]
-    [InlineData(1280, 720)]
-    [InlineData(800, 800)]
-    public void The_table_picture_is_stretched_to_fill_the_view(int width, int height)
-    {
-        using var rig = Start("Game", screen: (width, height));
-        var scale = Find("Table").transform.localScale;
-        Assert.Equal(10f * width / height / 9f, scale.X, 4);
-        Assert.Equal(10f / 16f, scale.Y, 4);
-    }
 }
