@@ -111,6 +111,7 @@ internal static class CornerJabs
         var from = puck - toward * 1.6f;
         t.PlacePuck(puck);
         t.Hover(from);
+        t.AwaitPlay();
         t.Seconds(0.6f);
         t.PlacePuck(puck);
         var o = new Overlaps();

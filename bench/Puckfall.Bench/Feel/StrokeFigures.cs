@@ -28,6 +28,7 @@ internal static class StrokeFigures
         var start = puck - new Vector2(0, 1.3f + phase * handSpeed / hz);
         t.PlacePuck(puck);
         t.Hover(start);
+        t.AwaitPlay();
         t.Seconds(0.6f);
         t.PlacePuck(puck);
         var hand = start;

@@ -97,6 +97,12 @@ internal sealed class Table : IDisposable
 
     public void Seconds(float s) => Step((int)MathF.Ceiling(s / FrameTime - 1e-4f));
 
+    /// <summary>Runs the count before play out, if the scene has one.</summary>
+    public void AwaitPlay()
+    {
+        for (var f = 0; f < 600 && !(GameObject.FindObjectOfType<KickOff>()?.InPlay ?? true); f++) Step();
+    }
+
     /// <summary>The mouse pointer over the window at this point of the table, no button pressed.</summary>
     public void Hover(Vector2 world) => Host.Input.MouseMove(HeadlessHost.WorldToScreen(world));
 

@@ -20,6 +20,7 @@ public class MouseStrokeTests
         var hand = puck - new Vector2(0, 1.3f);
         rig.PlacePuck(puck);
         Hover(rig, hand);
+        rig.AwaitPlay();
         for (var f = 0; f < hz / 2; f++) rig.Host.Runtime.Frame(1f / hz);
         rig.PlacePuck(puck);
         var best = 0f;
@@ -67,6 +68,7 @@ public class MouseStrokeTests
         var end = puck + toward * 1.2f;
         rig.PlacePuck(puck);
         Hover(rig, hand);
+        rig.AwaitPlay();
         rig.Seconds(0.6f);
         rig.PlacePuck(puck);
         for (var f = 0; f < 60 * (2.8f / handSpeed + 0.5f); f++)
