@@ -35,6 +35,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly HashSet<TextKey> _textBatchKeys = new();
     private readonly Dictionary<string, SceneArt> _sceneArt = new(StringComparer.Ordinal);
     private readonly DrawList _shown = new();
+    private readonly List<DrawCommand> _hidden = new();
     private readonly PictureCache _cache = new();
     private readonly Action<DrawList, int, int> _drawBottom;
     private SceneArt? _learning;
@@ -78,7 +79,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         UploadFinished(UploadBudgetMs);
-        PrepareHidden(list);
+        if (list.Hidden.Count > 0)
+        {
+            _hidden.Clear();
+            _hidden.AddRange(list.Hidden);
+        }
         CollectMissing(list);
         var missing = _spriteBatch.Count + _textBatch.Count > 0;
         DrawList picture;
@@ -97,6 +102,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (_spriteBatch.Count > 0) _sprites.Store(_sprites.RasterizeAll(_spriteBatch), _now);
             if (_textBatch.Count > 0) _texts.Store(_texts.RasterizeAll(_textBatch), _now);
             picture = list;
+            // The hidden panels wait until the shown one is on screen: its own art goes to the workers first.
+            if (_hidden.Count > 0) PrepareHidden(list);
         }
         Present(picture);
         if (picture == list) Keep(list);
@@ -161,7 +168,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // The new scene's hidden panels, made on workers while it shows its first one.
     private void PrepareHidden(DrawList list)
     {
-        foreach (var c in list.Hidden)
+        foreach (var c in _hidden)
         {
             if (c.Kind == DrawKind.Sprite)
             {
@@ -169,6 +176,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
             else if (TextKeyOf(c, list, out var key, out _, out _)) _texts.Prepare(key, _now);
         }
+        _hidden.Clear();
     }
 
     // A scene is learnt afresh on every visit, so what it remembers stays what it last drew.
