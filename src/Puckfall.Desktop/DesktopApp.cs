@@ -133,7 +133,12 @@ public static class DesktopApp
                     held = null;
                 }
             }
-            if (frames == giveBackAt) SceneMemory.GiveBack();
+            if (frames == giveBackAt)
+            {
+                var took = Stopwatch.GetTimestamp();
+                SceneMemory.GiveBack();
+                log.Write(string.Create(CultureInfo.InvariantCulture, $"Desktop: memory given back in {Stopwatch.GetElapsedTime(took).TotalMilliseconds:F1} ms"));
+            }
             frameLog?.Frame(scene, renderer.AtlasBytes, window.PresentedAt, Time.timeScale == 0);
             pointerLog?.Shown(renderer.DrawnAt("paddle_blue"), window.PresentedAt);
             frames++;
