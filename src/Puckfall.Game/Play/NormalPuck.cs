@@ -74,9 +74,9 @@ public class NormalPuck : Behaviour
     }
 
     // The side that conceded gets the puck.
-    protected IEnumerator OnGoal() => AfterGoal(sound => sound.PlayScore(), 3.0f, 1);
+    protected IEnumerator OnGoal() => AfterGoal(sound => sound.PlayScore(), ScoredGoal.WaitAfterPlayer1Goal, 1);
 
-    protected IEnumerator OnGoal2() => AfterGoal(sound => sound.PlayScore2(), 2.0f, -1);
+    protected IEnumerator OnGoal2() => AfterGoal(sound => sound.PlayScore2(), ScoredGoal.WaitAfterPlayer2Goal, -1);
 
     private IEnumerator AfterGoal(Action<SoundManager> scoreSound, float wait, int puckMarker)
     {

@@ -127,16 +127,14 @@ public sealed class SoundManager : Singleton<SoundManager>
     public void EnableSound()
     {
         if (mySESource is not null) mySESource.volume = 1;
+        EffectsSwitch.Instance.On = true;
         PlayOnClick();
-        var gm = GameManager.GetInstance();
-        if (gm is not null) gm.soundOn = true;
     }
 
     public void DisableSound()
     {
         if (mySESource is not null) mySESource.volume = 0;
-        var gm = GameManager.GetInstance();
-        if (gm is not null) gm.soundOn = false;
+        EffectsSwitch.Instance.On = false;
     }
 
     private void MakeSE() => mySESource?.Play();

@@ -158,7 +158,7 @@ public sealed partial class MainManager
         {
             SetMatchScore(m_MyMatch!);
             PlayOtherTeams2();
-            if (m_MyMatch!.team1_goal < m_MyMatch.team2_goal)
+            if (!Run.PlayerGoesThrough())
             {
                 showRound();
                 bEndGame = true;
@@ -191,7 +191,7 @@ public sealed partial class MainManager
         {
             _view?.Final.Heading?.text = strResult;
             SetMatchScore(m_MyMatch!);
-            if (m_MyMatch!.team1_goal >= m_MyMatch.team2_goal)
+            if (Run.PlayerGoesThrough())
             {
                 GameOver(true);
                 return;

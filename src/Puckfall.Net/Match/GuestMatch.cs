@@ -43,6 +43,8 @@ public sealed class GuestMatch : NetMatch
                 TellQuit();
                 Link.LeaveForTitle(null);
             });
+        Match.Celebration.names = [Phrases.You.Text, Phrases.Friend.Text];
+        Match.Celebration.cheers = [true, false];
         Ui.StartSFX();
         Debug.Log("Net: match starts");
     }
@@ -64,9 +66,18 @@ public sealed class GuestMatch : NetMatch
                 else sound?.PlayScore2();
                 Ui.crowd?.Cheer(mine ? 1 : 2);
                 _guestGoals = e.B;
+                // This end draws the puck crossing the line a snapshot delay after the host counts it; the guest is
+                // the host's player 2, at the bottom here, and waits as player 2's goal does.
+                var drawnIn = (float)_snapshots.DelaySeconds;
+                var goal = mine
+                    ? new ScoredGoal(1, ScoredGoal.WaitAfterPlayer2Goal, drawnIn)
+                    : new ScoredGoal(2, ScoredGoal.WaitAfterPlayer1Goal, drawnIn);
+                Match.Celebration.Celebrate(goal);
+                Match.Replay.Play(goal);
                 break;
             case MessageKind.Reset:
                 _own.Reset();
+                Match.Replay.Reset();
                 break;
             case MessageKind.GoldenGoal:
                 Ui.StartSFX();

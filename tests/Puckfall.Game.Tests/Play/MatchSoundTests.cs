@@ -333,9 +333,9 @@ public class MatchMomentTests
     public void The_first_chant_waits_for_the_kick_off_whistle_to_have_its_moment()
     {
         using var rig = Start("2PlayerMode");
-        var early = Speaker.Played(() => rig.Seconds(Crowd.FirstChantSeconds - 0.5f), seconds: 4);
+        var early = Speaker.Played(() => rig.RunUntil(Crowd.FirstChantSeconds - 0.5f), seconds: 4);
         Assert.DoesNotContain(early, e => e.Clip.name.StartsWith("chant", StringComparison.Ordinal));
-        var later = Speaker.Played(() => rig.Seconds(1), seconds: 4);
+        var later = Speaker.Played(() => rig.RunUntil(Crowd.FirstChantSeconds + 0.5f), seconds: 4);
         Assert.Contains(later, e => e.Clip.name.StartsWith("chant", StringComparison.Ordinal));
     }
 
