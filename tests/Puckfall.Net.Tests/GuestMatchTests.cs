@@ -98,7 +98,7 @@ public class GuestMatchTests
     public void The_end_shows_the_result_as_the_guest_sees_it(sbyte hostGoals, sbyte guestGoals, string result)
     {
         using var rig = NetRig.Joining();
-        var crowd = GameObject.Find("Crowd Bed")!.GetComponent<AudioSource>()!;
+        var crowd = GameObject.Find("Crowd")!.GetComponent<Crowd>()!.bed!;
         Assert.True(crowd.isPlaying, "no crowd under the guest's match");
         rig.Event(MessageKind.End, hostGoals, guestGoals);
         rig.Until(() => GameObject.Find("Endpopup") is not null);
