@@ -83,7 +83,9 @@ internal static class MomentReport
 
     private static void Hits(MatchMix run)
     {
-        var hits = run.Ends.Where(e => e.End.Clip.name.StartsWith("hit", StringComparison.Ordinal)).Select(e => e.End).ToList();
+        // In the order they started: a long slam can end after the tick that followed it.
+        var hits = run.Ends.Where(e => e.End.Clip.name.StartsWith("hit", StringComparison.Ordinal))
+            .OrderBy(e => e.At - e.End.HeardFrames).Select(e => e.End).ToList();
         if (hits.Count == 0) return;
         var repeats = hits.Zip(hits.Skip(1)).Count(p => ReferenceEquals(p.First.Clip, p.Second.Clip));
         var variety = hits.Chunk(100).Where(c => c.Length == 100)
