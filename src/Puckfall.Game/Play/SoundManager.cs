@@ -21,6 +21,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     public AudioClip? buttonClick;
     public AudioClip[] hitPaddle = Array.Empty<AudioClip>();
     public AudioClip[] hitRail = Array.Empty<AudioClip>();
+
+    /// <summary>Every hit clip, the paddle's and the rail's together.</summary>
+    public AudioClip[] hitPuck => [.. hitPaddle, .. hitRail];
     public AudioClip? score;
     public AudioClip? score2;
     public AudioSource? mySESource;

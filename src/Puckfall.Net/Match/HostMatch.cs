@@ -1,4 +1,6 @@
 using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Texts;
 using Puckfall.Net.Protocol;
 
 namespace Puckfall.Net.Match;

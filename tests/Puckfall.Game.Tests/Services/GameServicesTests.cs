@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Puckfall.Engine;
+using Puckfall.Game.Services;
 
 namespace Puckfall.Game.Tests.Services;
 

@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Services;
 using Puckfall.Game.Tests.Services;
 using Puckfall.Game.Tests.Tournament;
 using FontLocator = Puckfall.Game.Art.FontLocator;
