@@ -151,6 +151,55 @@ public class HostMatchTests
         Assert.Equal(1, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_end_still_heard_that_no_longer_hears_us_stops_the_match_as_a_silent_one_would_and_resumes_with_it(bool gameHosts)
+    {
+        using var rig = gameHosts ? NetRig.Hosting(NetRig.Quick) : NetRig.Joining(NetRig.Quick);
+        var rest = new Vector2(0.3f, 0.5f);
+        void Send(uint? heard)
+        {
+            if (gameHosts) rig.Finger(rest, heard: heard);
+            else rig.Snapshot(new Vector2(0.1f, 0.2f), new Vector2(0, -0.7f), new Vector2(0, 0.7f), heard: heard);
+        }
+        var heardOurs = gameHosts ? MessageKind.Snapshot : MessageKind.Finger;
+        rig.Until(() =>
+        {
+            Send(null);
+            return rig.NewestHeard(heardOurs) > 0;
+        });
+        rig.For(200);
+        Assert.Null(GameObject.Find("Connection Lost"));
+
+        // Our messages still arrive, but say that nothing of the game's reaches us any more.
+        var frozen = rig.NewestHeard(heardOurs);
+        var puck = NetRig.At("Puck");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        rig.Until(() =>
+        {
+            Send(frozen);
+            return GameObject.Find("Connection Lost") is not null;
+        });
+        Assert.InRange(clock.ElapsedMilliseconds, NetRig.Quick.LostAfterMilliseconds - 50, NetRig.Quick.LostAfterMilliseconds + 300);
+        Assert.Equal(0, Time.timeScale);
+        puck = NetRig.At("Puck");
+        for (var i = 0; i < 10; i++)
+        {
+            Send(frozen);
+            rig.For(10);
+        }
+        Assert.Equal(puck, NetRig.At("Puck"));
+
+        rig.Until(() =>
+        {
+            Send(null);
+            return GameObject.Find("Connection Lost") is null;
+        });
+        Assert.Equal(1, Time.timeScale);
+        Assert.Contains(rig.Game.Log, l => l.Contains("Net: connection back"));
+    }
+
     [Fact]
     public void Bytes_from_a_fuzzer_change_nothing_and_are_counted()
     {

@@ -55,6 +55,7 @@ public abstract class NetMatch : Behaviour
         foreach (var quit in new[] { Ui.quitOnPauseButton, Ui.quitOnGameOverButton })
             quit?.onClick.Insert(0, () => Session.Send(new MatchEvent(MessageKind.Quit, Me)));
         StartMatch();
+        Session.ExpectStream();
         StartCoroutine(AfterEachFrame());
     }
 
