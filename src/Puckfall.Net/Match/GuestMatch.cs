@@ -57,6 +57,7 @@ public sealed class GuestMatch : NetMatch
         {
             case MessageKind.Goal:
                 Debug.Log($"Net: goal {e.A}-{e.B}");
+                Link.Trace?.Event($"goal {e.A}-{e.B}");
                 var sound = SoundManager.GetInstance();
                 if (e.B > _guestGoals) sound?.PlayScore();
                 else sound?.PlayScore2();
@@ -105,6 +106,7 @@ public sealed class GuestMatch : NetMatch
     {
         if (Over) return;
         Debug.Log($"Net: final score {hostGoals}-{guestGoals}");
+        Link.Trace?.Event($"final {hostGoals}-{guestGoals}");
         Time.timeScale = 0;
         Whistle(Ui.finishWistle);
         Ui.crowdBed?.FadeOut(GameUI.CrowdSettleSeconds);
@@ -132,8 +134,12 @@ public sealed class GuestMatch : NetMatch
     }
 
     // After this frame's physics, so the paddle sent is where this frame's hand put it.
-    private protected override void SendStream() =>
+    private protected override void SendStream()
+    {
         Session.Send(new FingerMessage(++Link.FingerSeq, _own.isDriven, _frame.ToTable(_own.transform.position), _snapshots.NewestSeq));
+        Link.Trace?.Begin('G').Add(NetTrace.Now).Add(Link.FingerSeq).Add(_snapshots.Moment)
+            .Add(_puck.position).Add(_own.transform.position).Add(_friend.position).End();
+    }
 
     // Only a paddle no finger holds is corrected: one under the finger leads, and the host follows it.
     private void SettleTowards(Vector3 where)

@@ -38,6 +38,13 @@ public sealed class HostMatch : NetMatch
             _remote.WaitFor(Link.SnapshotSeq + 1);
         };
         _scores = (_gm.score1, _gm.score2);
+        if (Link.Trace is { } trace)
+        {
+            var contacts = Match.Puck.AddComponent<ContactTrace>();
+            (contacts.trace, contacts.player1, contacts.player2) = (trace, Match.Player1, Match.Player2);
+            trace.Begin('R').Add(Match.Player1.GetComponent<CircleCollider2D>()!.bounds.extents.X)
+                .Add(Match.Puck.GetComponent<CircleCollider2D>()!.bounds.extents.X).End();
+        }
         Debug.Log("Net: match starts");
     }
 
@@ -78,12 +85,16 @@ public sealed class HostMatch : NetMatch
     private protected override void Play() => TellWhatHappened();
 
     // After this frame's physics, so the guest's paddle is where the finger that arrived this frame put it.
-    private protected override void SendStream() =>
+    private protected override void SendStream()
+    {
         Session.Send(new SnapshotMessage(++Link.SnapshotSeq, Time.unscaledTime,
             _frame.ToTable(_puck.position, Wire.PuckReachX, Wire.PuckReachY), _frame.ToTable(_player1.position), _frame.ToTable(_player2.position),
             (byte)Math.Min(_gm.score1, Wire.MaxScore), (byte)Math.Min(_gm.score2, Wire.MaxScore),
             Ui.bGoldenGoal ? Wire.GoldenGoalClock : (sbyte)Math.Clamp(Ui.remainingTime, 0, Wire.MaxClock),
             Over ? MatchPhase.Over : Paused ? MatchPhase.Paused : MatchPhase.Playing, _lastFinger));
+        Link.Trace?.Begin('H').Add(NetTrace.Now).Add(Link.SnapshotSeq).Add(Time.unscaledTime).Add(_lastFinger)
+            .Add(_puck.position).Add(_player1.position).Add(_player2.position).End();
+    }
 
     // The match itself doesn't know it is watched: what changed since the last frame is what happened.
     private void TellWhatHappened()
@@ -95,6 +106,7 @@ public sealed class HostMatch : NetMatch
         if (goal)
         {
             Debug.Log($"Net: goal {scores.Item1}-{scores.Item2}");
+            Link.Trace?.Event($"goal {scores.Item1}-{scores.Item2}");
             Session.Send(new MatchEvent(MessageKind.Goal, Side.Host, Score(scores.Item1), Score(scores.Item2)));
         }
         if (Ui.bGoldenGoal && !_goldenGoal)
@@ -113,6 +125,7 @@ public sealed class HostMatch : NetMatch
         {
             _ended = true;
             Debug.Log($"Net: final score {_gm.score1}-{_gm.score2}");
+            Link.Trace?.Event($"final {_gm.score1}-{_gm.score2}");
             Session.Send(new MatchEvent(MessageKind.End, Side.Host, Score(_gm.score1), Score(_gm.score2)));
         }
     }

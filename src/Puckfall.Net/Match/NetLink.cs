@@ -27,6 +27,9 @@ public sealed class NetLink : Behaviour
 
     public NetSession Session { get; private set; } = null!;
 
+    /// <summary>Where the match writes its frames for the network line report, when the run asked for it.</summary>
+    internal NetTrace? Trace { get; private set; }
+
     /// <summary>Numbering that must keep going forward across a restarted match.</summary>
     public uint FingerSeq { get; set; }
     public uint SnapshotSeq { get; set; }
@@ -38,6 +41,7 @@ public sealed class NetLink : Behaviour
         GameObject.DontDestroyOnLoad(go);
         var link = go.AddComponent<NetLink>();
         link.Session = session;
+        link.Trace = NetTrace.Open(NetLaunch.Current.TracePath);
         Current = link;
         return link;
     }
@@ -96,6 +100,7 @@ public sealed class NetLink : Behaviour
             + $"{Session.Dropped} bad messages dropped, {Session.RefusedGuests} connections refused, {Session.Overtaken} overtaken packets skipped"
             + (Session.SimulatedLosses > 0 ? $", {Session.SimulatedLosses} packets lost on purpose" : ""));
         Session.Dispose();
+        Trace?.Dispose();
     }
 
     protected override void OnDestroy()

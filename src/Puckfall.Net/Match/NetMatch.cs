@@ -147,6 +147,7 @@ public abstract class NetMatch : Behaviour
         {
             _lost = true;
             Debug.Log("Net: connection lost");
+            Link.Trace?.Event("lost");
             Panels.Lost.SetActive(true);
             Time.timeScale = 0;
         }
@@ -158,6 +159,7 @@ public abstract class NetMatch : Behaviour
     {
         _lost = false;
         Debug.Log("Net: connection back");
+        Link.Trace?.Event("back");
         Panels.Lost.SetActive(false);
         Time.timeScale = Paused || Over ? 0 : 1;
     }
