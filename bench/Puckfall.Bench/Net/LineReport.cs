@@ -202,16 +202,24 @@ internal static class LineReport
         var stopped = host.Stopped().Concat(guest.Stopped()).ToList();
         var frozenGoals = host.Events.Count(e => e.What.StartsWith("goal", StringComparison.Ordinal) && stopped.Any(s => e.T >= s.From && e.T <= s.To));
 
-        // Host H: seq sentAt lastFinger puck(2) p1(2) p2(2); guest G: finger moment puck(2) own(2) friend(2).
-        var fingerSent = new Dictionary<long, double>();
-        foreach (var g in guest.Frames) fingerSent.TryAdd((long)g.F[0], g.T);
+        // Host H: seq sentAt lastFinger puck(2) p1(2) p2(2); guest G: finger moment puck(2) own(2) friend(2). The guest's
+        // world is the host's turned half a turn. From each move of the guest's paddle as sent to the first host frame
+        // that has the paddle there.
         var input = new List<double>();
-        long lastFinger = -1;
-        foreach (var h in host.Frames)
+        var hi = 0;
+        for (var i = 1; i < guest.Frames.Count; i++)
         {
-            var n = (long)h.F[2];
-            if (n != lastFinger && fingerSent.TryGetValue(n, out var sentAt)) input.Add(h.T - sentAt);
-            lastFinger = n;
+            var (g, before) = (guest.Frames[i].F, guest.Frames[i - 1].F);
+            if (Math.Abs(g[4] - before[4]) + Math.Abs(g[5] - before[5]) < 0.05) continue;
+            var sentAt = guest.Frames[i].T;
+            while (hi < host.Frames.Count && host.Frames[hi].T < sentAt) hi++;
+            for (var j = hi; j < host.Frames.Count && host.Frames[j].T < sentAt + 1; j++)
+            {
+                var h = host.Frames[j].F;
+                if (Math.Abs(h[7] + g[4]) + Math.Abs(h[8] + g[5]) > 0.02) continue;
+                input.Add(host.Frames[j].T - sentAt);
+                break;
+            }
         }
 
         var display = new List<double>();

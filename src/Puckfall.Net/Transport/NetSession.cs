@@ -84,9 +84,9 @@ public sealed class NetSession : IDisposable
     /// </summary>
     public long SilentMilliseconds => State == LinkState.Connected ? Math.Max(0, _clock.ElapsedMilliseconds - _inStepMs) : 0;
 
-    /// <summary>A match has just started here: the other end gets twice the usual silence more to start its own (a
-    /// first scene load holds its frames up to a quarter of a second).</summary>
-    public void ExpectStream() => _inStepMs = _clock.ElapsedMilliseconds + 2 * LostAfterMilliseconds;
+    /// <summary>A match has just started here: the other end gets a quarter of the time we would wait before giving
+    /// up on it to start its own (its first scene build may take a while) before the silence counts.</summary>
+    public void ExpectStream() => _inStepMs = _clock.ElapsedMilliseconds + GiveUpMilliseconds / 4;
 
     /// <summary>
     /// Waits for a guest on the first free port from <paramref name="port"/> on (up to <paramref name="tries"/> ports).
