@@ -104,7 +104,7 @@ public static class DesktopApp
         var frameLog = options.FrameLog is { } logPath ? new FrameLog(logPath) : null;
         window.BeginFrame();
         input.Live = true;
-        renderer.Show();
+        renderer.Show(window);
         log.Write(string.Create(CultureInfo.InvariantCulture,
             $"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start"));
         // The first frame doesn't wait for the icon, nor for the clips: they are made on workers from now on, well
@@ -116,7 +116,7 @@ public static class DesktopApp
         var frames = 1;
         var scene = SceneManager.GetActiveScene().name;
         var giveBackAt = 0;
-        frameLog?.Frame(scene, renderer.AtlasBytes, renderer.PresentedAt, Time.timeScale == 0);
+        frameLog?.Frame(scene, renderer.AtlasBytes, window.PresentedAt, Time.timeScale == 0);
         while (!runtime.QuitRequested && !stop.Asked && frames != options.Frames)
         {
             window.BeginFrame();
@@ -128,7 +128,7 @@ public static class DesktopApp
                 giveBackAt = frames + SceneMemory.DelayFrames;
             }
             if (frames == giveBackAt) SceneMemory.GiveBack();
-            frameLog?.Frame(scene, renderer.AtlasBytes, renderer.PresentedAt, Time.timeScale == 0);
+            frameLog?.Frame(scene, renderer.AtlasBytes, window.PresentedAt, Time.timeScale == 0);
             pointerLog?.Shown(renderer.DrawnAt("paddle_blue"));
             frames++;
         }

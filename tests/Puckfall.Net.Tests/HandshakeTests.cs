@@ -8,15 +8,15 @@ public class HandshakeTests
     [Fact]
     public void A_connection_request_is_checked_for_the_game_and_its_version()
     {
-        Assert.Equal(Refusal.None, Handshake.CheckConnectRequest(Handshake.ConnectRequest()));
+        Assert.Equal(Refusal.None, Handshake.CheckConnectRequest(Handshake.ConnectRequest(), out _));
         var other = Handshake.ConnectRequest();
         other[8]++;
-        Assert.Equal(Refusal.WrongVersion, Handshake.CheckConnectRequest(other));
+        Assert.Equal(Refusal.WrongVersion, Handshake.CheckConnectRequest(other, out _));
         var stranger = Handshake.ConnectRequest();
         stranger[0] = (byte)'X';
-        Assert.Equal(Refusal.WrongGame, Handshake.CheckConnectRequest(stranger));
-        Assert.Equal(Refusal.WrongGame, Handshake.CheckConnectRequest(Handshake.SearchRequest()));
-        Assert.Equal(Refusal.WrongGame, Handshake.CheckConnectRequest([]));
+        Assert.Equal(Refusal.WrongGame, Handshake.CheckConnectRequest(stranger, out _));
+        Assert.Equal(Refusal.WrongGame, Handshake.CheckConnectRequest(Handshake.SearchRequest(), out _));
+        Assert.Equal(Refusal.WrongGame, Handshake.CheckConnectRequest([], out _));
     }
 
     [Fact]

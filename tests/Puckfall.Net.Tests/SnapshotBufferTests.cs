@@ -40,6 +40,20 @@ public class SnapshotBufferTests
         return drawn;
     }
 
+    // A packet the line delivered twice, or a number the host repeated: the second one, whatever it carries, is not drawn.
+    [Fact]
+    public void A_snapshot_whose_number_is_already_here_changes_nothing_drawn()
+    {
+        static SnapshotMessage Snapshot(uint seq, double sent, float x) =>
+            new(seq, (float)sent, new Vector2(x, 0), Vector2.Zero, Vector2.Zero, 0, 0, 80, MatchPhase.Playing, 0);
+        var buffer = new SnapshotBuffer();
+        for (uint i = 1; i <= 3; i++) buffer.Add(Snapshot(i, i * Frame, i), i * Frame);
+        buffer.Add(Snapshot(3, 3 * Frame, 9), 3 * Frame);
+        buffer.Add(Snapshot(2, 2 * Frame, 9), 3 * Frame);
+        Assert.Equal(3f, buffer.Newest.Puck.X);
+        for (var now = 2 * Frame; now < 5 * Frame; now += Frame / 4) Assert.InRange(buffer.At(now).Puck.X, 0f, 3f);
+    }
+
     [Fact]
     public void A_snapshot_that_arrives_after_a_newer_one_is_drawn_in_its_place()
     {

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Puckfall.Engine;
 using Puckfall.Game.Types;
-using Stage = Puckfall.Game.Shell.MainManager.GameState;
+using Stage = Puckfall.Game.Tournament.GameState;
 
 namespace Puckfall.Bench.Feel;
 

@@ -26,7 +26,7 @@ internal sealed class Table : IDisposable
         return new Table(host);
     }
 
-    public static Table Tournament(MainManager.GameState stage, int seed)
+    public static Table Tournament(GameState stage, int seed)
     {
         var host = new HeadlessHost(GameScenes.RegisterAll, seed: seed);
         var manager = MainManager.Instance;

@@ -24,6 +24,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const double PrepareBudgetMs = 8;
     // Half a second at 60 Hz; after that whatever is still missing is made at once.
     private const int MaxHoldFrames = 30;
+    private const int RefreshFrames = 15;
 
     private readonly TextureAtlas _atlas = new(budgetBytes: 160L << 20, idle: TimeSpan.FromMinutes(3));
     private readonly SpriteTextures _sprites;
@@ -34,6 +35,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly HashSet<TextKey> _textBatchKeys = new();
     private readonly Dictionary<string, SceneArt> _sceneArt = new(StringComparer.Ordinal);
     private readonly DrawList _shown = new();
+    private readonly PictureCache _cache = new();
+    private readonly Action<DrawList, int, int> _drawBottom;
     private SceneArt? _learning;
     private string? _scene;
     private int _heldFrames;
@@ -41,6 +44,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private long _frame;
     private long _now;
     private bool _windowShown;
+    private RaylibWindow? _window;
+    private int _framesUnchanged;
+    private bool _screenIsCache;
     private Rasterized<SpriteKey>[] _earlySprites = [];
     private Rasterized<TextKey>[] _earlyTexts = [];
 
@@ -48,6 +54,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _sprites = new SpriteTextures(_atlas, log);
         _texts = new TextTextures(_atlas, text, log);
+        _drawBottom = (list, from, to) => DrawRange(list, from, to, clear: true);
     }
 
     public bool Draws => true;
@@ -55,8 +62,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Bytes of texture the atlas holds now.</summary>
     public long AtlasBytes => _atlas.Bytes;
 
-    /// <summary>When the last frame was handed over to be shown: its work done, before any wait for the display.</summary>
-    public long PresentedAt { get; private set; }
+    public bool ShowsEarlierScene { get; private set; } = true;
 
     public void Render(DrawList list)
     {
@@ -71,44 +77,63 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Parallel.Invoke(() => _earlySprites = _sprites.RasterizeAll(_spriteBatch), () => _earlyTexts = _texts.RasterizeAll(_textBatch));
             return;
         }
-        BeginDrawing();
         UploadFinished(UploadBudgetMs);
         PrepareHidden(list);
         CollectMissing(list);
         var missing = _spriteBatch.Count + _textBatch.Count > 0;
+        DrawList picture;
         if (missing && (entering || _heldFrames > 0) && _heldFrames < MaxHoldFrames && _shown.Commands.Count > 0)
         {
             _heldFrames++;
+            ShowsEarlierScene = true;
             foreach (var key in _spriteBatch) _sprites.Prepare(key, _now);
             foreach (var key in _textBatch) _texts.Prepare(key, _now);
-            Draw(_shown);
+            picture = _shown;
         }
         else
         {
             _heldFrames = 0;
+            ShowsEarlierScene = false;
             if (_spriteBatch.Count > 0) _sprites.Store(_sprites.RasterizeAll(_spriteBatch), _now);
             if (_textBatch.Count > 0) _texts.Store(_texts.RasterizeAll(_textBatch), _now);
-            Draw(list);
-            Keep(list);
+            picture = list;
         }
-        PresentedAt = Stopwatch.GetTimestamp();
-        EndDrawing();
+        Present(picture);
+        if (picture == list) Keep(list);
         if (_frame % 30 == 0) _atlas.Trim(_now);
     }
 
-    /// <summary>On the main thread once the window is open: uploads and draws the frame made before it.</summary>
-    public void Show()
+    // The same picture as the one on screen is not drawn again, only now and then swapped anew, so a window
+    // uncovered by another is whole again within a quarter of a second.
+    private void Present(DrawList picture)
     {
+        var window = _window!;
+        if (_screenIsCache && _framesUnchanged < RefreshFrames && _cache.Covers(picture, _atlas.Version))
+        {
+            _framesUnchanged++;
+            window.PresentUnchanged();
+            return;
+        }
+        _framesUnchanged = 0;
+        BeginDrawing();
+        _screenIsCache = DrawOnScreen(picture);
+        window.Present();
+    }
+
+    /// <summary>On the main thread once the window is open: uploads and draws the frame made before it.</summary>
+    public void Show(RaylibWindow window)
+    {
+        _window = window;
         _windowShown = true;
         _now = Stopwatch.GetTimestamp();
         _sprites.Store(_earlySprites, _now);
         _texts.Store(_earlyTexts, _now);
         (_earlySprites, _earlyTexts) = ([], []);
         if (_last is null) return;
+        ShowsEarlierScene = false;
         BeginDrawing();
         Draw(_last);
-        PresentedAt = Stopwatch.GetTimestamp();
-        EndDrawing();
+        window.Present();
         Keep(_last);
     }
 
@@ -211,13 +236,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private void Draw(DrawList list)
+    private void Draw(DrawList list) => DrawRange(list, 0, list.Commands.Count, clear: true);
+
+    // What this frame shares with the frame on screen comes from the cache; only the rest is drawn. True when the
+    // cache held all of it.
+    private bool DrawOnScreen(DrawList list)
     {
-        var bg = list.Background;
-        ClearBackground(new RlColor(Byte(bg.r), Byte(bg.g), Byte(bg.b), (byte)255));
-        BeginBlendMode(BlendMode.AlphaPremultiply);
-        foreach (var c in list.Commands)
+        var from = _shown.Commands.Count == 0 ? 0 : _cache.DrawBottom(list, _shown, _atlas.Version, _drawBottom);
+        DrawRange(list, from, list.Commands.Count, clear: from == 0);
+        return from > 0 && from == list.Commands.Count;
+    }
+
+    private void DrawRange(DrawList list, int from, int to, bool clear)
+    {
+        if (clear)
         {
+            var bg = list.Background;
+            ClearBackground(new RlColor(Byte(bg.r), Byte(bg.g), Byte(bg.b), (byte)255));
+        }
+        if (from >= to) return;
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        var commands = list.Commands;
+        for (var i = from; i < to; i++)
+        {
+            var c = commands[i];
             if (c.Kind == DrawKind.Sprite) DrawSprite(c, list);
             else DrawText(c, list);
         }
@@ -364,5 +406,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
-    public void Dispose() => _atlas.Dispose();
+    public void Dispose()
+    {
+        _cache.Dispose();
+        _atlas.Dispose();
+    }
 }

@@ -50,10 +50,14 @@ public sealed class TextureAtlas(long budgetBytes, TimeSpan idle) : IDisposable
 
     public long Bytes => _bytes;
 
+    /// <summary>Changes whenever an image is uploaded or a page dropped: a picture drawn before may look different now.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Uploads an image; <paramref name="onEvicted"/> gets the page's id if that page is later dropped.</summary>
     public unsafe AtlasSlot Add(RgbaImage image, long now, Action<int> onEvicted)
     {
         var (page, x, y) = Place(image.Width, image.Height);
+        Version++;
         page.LastUsed = now;
         page.OnEvicted.Add(onEvicted);
         var rect = new Rectangle(x, y, image.Width, image.Height);
@@ -149,6 +153,7 @@ public sealed class TextureAtlas(long budgetBytes, TimeSpan idle) : IDisposable
     {
         _pages.Remove(page.Id);
         _bytes -= page.Bytes;
+        Version++;
         UnloadTexture(page.Texture);
         foreach (var evicted in page.OnEvicted) evicted(page.Id);
     }

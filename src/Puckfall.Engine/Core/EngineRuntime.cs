@@ -128,8 +128,8 @@ public sealed partial class EngineRuntime : IDisposable
         Time.GameClock += Time.FrameDelta;
         Time.frameCount++;
 
-        // 1. input
-        Input.Read(_inputSource);
+        // 1. input, which reaches a scene only once its picture is on the screen
+        Input.Read(_inputSource, unseen: Renderer.Draws && Renderer.ShowsEarlierScene);
         Scheduler.BeginFrame();
 
         // 2. Start

@@ -60,20 +60,31 @@ internal sealed class InputState
     public bool Focused = true;
     public bool PrimaryDown;
     public string Typed = "";
+    // Fingers and keys that went down while the scene wasn't on screen yet: they reach nothing until let go.
+    private readonly HashSet<int> _unseenFingers = new();
+    private readonly HashSet<KeyCode> _unseenKeys = new();
+    private readonly List<int> _scratch = new();
 
-    /// <summary>Frame step 1: phases come from comparing this frame's pointers with the last frame's.</summary>
-    public void Read(IInputSource? source)
+    /// <summary>
+    /// Frame step 1: phases come from comparing this frame's pointers with the last frame's. While the scene is
+    /// <paramref name="unseen"/> (the screen still shows an earlier one) nothing reaches it: whatever is held then
+    /// stays out until released, so a press made on the old picture never lands on the new one.
+    /// </summary>
+    public void Read(IInputSource? source, bool unseen = false)
     {
         (PreviousKeys, Keys) = (Keys, PreviousKeys);
         Keys.Clear();
         _snapshot.Clear();
         source?.Poll(_snapshot);
-        foreach (var k in _snapshot.Keys) Keys.Add(k);
+        if (unseen) _unseenKeys.UnionWith(_snapshot.Keys);
+        else _unseenKeys.IntersectWith(_snapshot.Keys);
+        foreach (var k in _snapshot.Keys)
+            if (!_unseenKeys.Contains(k)) Keys.Add(k);
         MousePosition = _snapshot.MousePosition;
         MouseOver = _snapshot.MouseOver && Finite(MousePosition);
         GamepadStick = _snapshot.GamepadStick;
         Focused = _snapshot.Focused;
-        Typed = _snapshot.Typed.Length == 0 ? "" : string.Concat(_snapshot.Typed.ToString().Where(c => !char.IsControl(c)));
+        Typed = unseen || _snapshot.Typed.Length == 0 ? "" : string.Concat(_snapshot.Typed.ToString().Where(c => !char.IsControl(c)));
 
         Touches.Clear();
         _current.Clear();
@@ -93,6 +104,7 @@ internal sealed class InputState
         }
         foreach (var (id, pos) in Virtual)
             if (Finite(pos)) _current.TryAdd(id, pos);
+        HoldBackUnseen(unseen);
 
         foreach (var (id, pos) in _current)
         {
@@ -111,7 +123,26 @@ internal sealed class InputState
 
         _previous.Clear();
         foreach (var (id, pos) in _current) _previous[id] = pos;
+        if (unseen)
+        {
+            // A finger held from the old picture ends unseen too.
+            Touches.Clear();
+            PrimaryDown = false;
+            MouseOver = false;
+            GamepadStick = default;
+        }
         _touchArrayStale = true;
+    }
+
+    private void HoldBackUnseen(bool unseen)
+    {
+        if (unseen) _unseenFingers.UnionWith(_current.Keys);
+        if (_unseenFingers.Count == 0) return;
+        _scratch.Clear();
+        foreach (var id in _unseenFingers)
+            if (!_current.Remove(id)) _scratch.Add(id);
+        // A finger let go is free again.
+        foreach (var id in _scratch) _unseenFingers.Remove(id);
     }
 
     public Touch[] TouchArray()

@@ -63,6 +63,12 @@ public interface IRenderer
 
     void Render(DrawList list);
 
+    /// <summary>
+    /// The screen still shows an earlier scene's picture while the one last rendered has its art made: its
+    /// input waits until it is seen. A renderer that shows every frame as it is given never does.
+    /// </summary>
+    bool ShowsEarlierScene => false;
+
     /// <summary>Prepares a slice of the art this scene is about to draw; returns how much of it is ready (0..1).</summary>
     float PrepareStep(string scene);
 }

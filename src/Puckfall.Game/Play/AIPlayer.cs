@@ -23,6 +23,8 @@ public sealed class AIPlayer : Behaviour
     private Vector3 originalPosition;
     private float clearance;
     private float radius;
+    /// <summary>It keeps to its defence until the puck is in play.</summary>
+    public KickOff? kickOff;
     // How far out the side rails let it go.
     private float sideReach => TableFit.Half.X - 2 * radius;
 
@@ -39,7 +41,7 @@ public sealed class AIPlayer : Behaviour
     protected override void FixedUpdate()
     {
         lastHit += Time.deltaTime;
-        if (lastHit >= Constants.COOLDOWN && isAttack) Attack();
+        if (lastHit >= Constants.COOLDOWN && isAttack && (kickOff is null || kickOff.InPlay)) Attack();
         else Defense();
     }
 

@@ -1,14 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using Puckfall.Engine;
-using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Play;
 
-/// <summary>Runs a match from kick-off to the end popup: clock, scores, golden goal, pause, quit and retry, chants.</summary>
+/// <summary>Shows a match from kick-off to the end popup, as its referee calls it: clock, scores, the end popup, pause, quit and retry, chants.</summary>
 public sealed class GameUI : Behaviour
 {
-    public const int gameTime = 91;
 
     /// <summary>How long the crowd takes to settle after the final whistle.</summary>
     public const float CrowdSettleSeconds = 2.5f;
@@ -32,9 +30,7 @@ public sealed class GameUI : Behaviour
     public Sprite? matchFlag2;
     public SpriteRenderer? tableFlag1;
     public SpriteRenderer? tableFlag2;
-    public bool bGoldenGoal;
-    public int remainingTime;
-    public MainManager? m_MainManager;
+    public MatchReferee? referee;
     public AudioClip? startWistle;
     public AudioClip? finishWistle;
     public AudioClip[] crowdChants = Array.Empty<AudioClip>();
@@ -49,42 +45,44 @@ public sealed class GameUI : Behaviour
     /// </summary>
     public bool bTournamentMatch;
 
+    /// <summary>Set by a match played with another screen: retry asks the other player for a rematch instead of restarting here.</summary>
+    public Action? rematch;
+
+    /// <summary>The player is leaving the match by a quit button, before the scene goes.</summary>
+    public event Action? Quitting;
+
     /// <summary>The two sides a standalone match's end popup names around its score, where a tournament match names its teams.</summary>
     public string side1Name = "";
     public string side2Name = "";
 
     private AudioSource? audioSource;
 
-    /// <summary>What this match needs of the tournament, taken at kick-off.</summary>
-    public MatchBrief Brief { get; private set; } = null!;
+    private MatchBrief Brief => referee!.Brief;
 
-    private Match? Fixture => Brief.Fixture;
+    // The whistles' source is there before the match starts: a screen that only shows a match never starts its HUD.
+    protected override void Awake() => audioSource = GetComponent<AudioSource>();
 
     protected override void Start()
     {
-        audioSource = GetComponent<AudioSource>();
-        remainingTime = gameTime;
-        m_MainManager = MainManager.Instance;
-        Brief = m_MainManager.BriefForMatch(bTournamentMatch);
-        var gm = GameManager.GetInstance()!;
-        if (Brief.Level is { } level) gm.level = level;
+        var brief = Brief;
+        referee!.Scored += _ => ShowScore();
+        referee.GoldenGoalBegan += () => playSfx(startWistle);
+        referee.Ended += OnEnded;
         // The switch mutes the effects only: muting the whole listener here would silence the menu's music after.
         AudioListener.volume = 1;
-        AudioListener.SetVolume(AudioGroup.Effects, Brief.Sound ? 1 : 0);
+        AudioListener.SetVolume(AudioGroup.Effects, brief.Sound ? 1 : 0);
 
-        if (Fixture is { } fixture)
+        if (brief.Sides is { } sides)
         {
-            matchFlag1?.spriteName = fixture.team1.flag;
-            matchFlag2?.spriteName = fixture.team2.flag;
-            ShowFlag(tableFlag1, fixture.team1.flag);
-            ShowFlag(tableFlag2, fixture.team2.flag);
-            fixture.team1_goal = 0;
-            fixture.team2_goal = 0;
+            matchFlag1?.spriteName = sides.Flag1;
+            matchFlag2?.spriteName = sides.Flag2;
+            ShowFlag(tableFlag1, sides.Flag1);
+            ShowFlag(tableFlag2, sides.Flag2);
             m_Match?.SetActive(false);
         }
         m_EndPopup!.SetActive(false);
         ShowScore();
-        gm.isGameOver = false;
+        var gm = GameManager.GetInstance()!;
         PausePanel?.SetActive(false);
         GameOverPanel?.SetActive(false);
         SetupButton();
@@ -110,71 +108,40 @@ public sealed class GameUI : Behaviour
     protected override void Update()
     {
         if (m_EndPopup!.activeSelf) return;
-        manageGameTime();
+        ShowClock();
         var gm = GameManager.GetInstance()!;
         score1!.text = InDecimal(gm.score1);
         score2!.text = InDecimal(gm.score2);
         if (canPlayCrowdChants) StartCoroutine(playCrowdChants());
     }
 
+    /// <summary>The score line: the fixture's teams, or the two sides of a standalone match, around the score.</summary>
     public void ShowScore()
     {
         var gm = GameManager.GetInstance()!;
-        if (Fixture is { } fixture)
-        {
-            fixture.team1_goal = gm.score1;
-            fixture.team2_goal = gm.score2;
-            lblMatch!.text = Brief.Team1 + "  " + InDecimal(fixture.team1_goal) + "-" + InDecimal(fixture.team2_goal) + "  " + Brief.Team2;
-        }
-        else lblMatch?.text = side1Name + "  " + InDecimal(gm.score1) + "-" + InDecimal(gm.score2) + "  " + side2Name;
-        if (bGoldenGoal) EndMatch();
+        var (name1, name2) = Brief.Sides is { } sides ? (sides.Team1, sides.Team2) : (side1Name, side2Name);
+        lblMatch?.text = name1 + "  " + InDecimal(gm.score1) + "-" + InDecimal(gm.score2) + "  " + name2;
     }
 
     public void StartSFX() => playSfx(startWistle);
 
-    public void P1Win()
-    {
-        Time.timeScale = 0;
-        OnGameOver();
-    }
+    public void P1Win() => referee!.StopNow();
 
-    public void P2Win()
-    {
-        Time.timeScale = 0;
-        OnGameOver();
-    }
-
-    private void manageGameTime()
-    {
-        remainingTime = (int)(gameTime - Time.timeSinceLevelLoad);
-        if (remainingTime <= 0)
-        {
-            var gm = GameManager.GetInstance()!;
-            if (!Brief.GoldenGoal || gm.score1 != gm.score2)
-            {
-                EndMatch();
-                remainingTime = 0;
-            }
-            else
-            {
-                if (!bGoldenGoal) playSfx(startWistle);
-                bGoldenGoal = true;
-            }
-        }
-        time_txt!.text = bGoldenGoal ? "GG" : ClockText(remainingTime);
-    }
+    public void P2Win() => referee!.StopNow();
 
     // The clock's texts made once: formatting it every frame left garbage behind.
-    private static readonly string[] ClockTexts = Enumerable.Range(0, gameTime + 1).Select(s => s.ToString("00", CultureInfo.InvariantCulture)).ToArray();
+    private static readonly string[] ClockTexts = Enumerable.Range(0, MatchReferee.gameTime + 1).Select(s => s.ToString("00", CultureInfo.InvariantCulture)).ToArray();
 
-    private static string ClockText(int seconds) => ClockTexts[Math.Clamp(seconds, 0, gameTime)];
+    private static string ClockText(int seconds) => ClockTexts[Math.Clamp(seconds, 0, MatchReferee.gameTime)];
 
-    private void EndMatch()
+    private void ShowClock() => time_txt!.text = referee!.bGoldenGoal ? "GG" : ClockText(referee.remainingTime);
+
+    private void OnEnded(MatchResult result, bool whistled)
     {
-        GameManager.GetInstance()!.isGameOver = true;
-        playSfx(finishWistle);
-        Time.timeScale = 0;
-        OnGameOver();
+        // The clock as the end found it, though it goes with the play-time pieces.
+        ShowClock();
+        ShowEnd(result, whistled);
+        if (result == MatchResult.Win) GameServicesManager.Instance.AskForReview();
     }
 
     private void SetupButton()
@@ -203,9 +170,9 @@ public sealed class GameUI : Behaviour
 
     private void Quit()
     {
+        Quitting?.Invoke();
         SoundManager.GetInstance()?.PlayOnClick();
-        // A level score left behind would count as a draw, or send the player through a knockout round on the tie rule.
-        if (Fixture is { } fixture && !m_EndPopup!.activeSelf) TournamentRules.Forfeit(fixture);
+        referee!.Abandon();
         Time.timeScale = 1;
         GameManager.GetInstance()!.ResetScore();
         SceneManager.LoadScene(Constants.TITLE_SCENE);
@@ -220,33 +187,37 @@ public sealed class GameUI : Behaviour
 
     private void Retry()
     {
+        if (rematch is { } ask)
+        {
+            ask();
+            return;
+        }
         SoundManager.GetInstance()?.PlayOnClick();
         Time.timeScale = 1;
         GameManager.GetInstance()!.ResetScore();
         SceneManager.ReloadScene();
     }
 
-    // The end is handled once, even when the clock and a golden goal meet in one frame.
-    private void OnGameOver()
+    /// <summary>
+    /// The end popup with the result for this screen's player and the final score line, once a match: the referee's
+    /// end here, and the host's word on a screen that only shows the match.
+    /// </summary>
+    public void ShowEnd(MatchResult result, bool whistled)
     {
         if (m_EndPopup!.activeSelf) return;
+        if (whistled) playSfx(finishWistle);
         m_EndPopup.SetActive(true);
+        PausePanel?.SetActive(false);
         // The crowd settles under the final whistle rather than vanishing at it.
         crowdBed?.FadeOut(CrowdSettleSeconds);
-        var gm = GameManager.GetInstance()!;
-        if (gm.score1 > gm.score2)
-        {
-            lblResult!.text = Brief.Win;
-            GameServicesManager.Instance.AskForReview();
-        }
-        else if (gm.score1 < gm.score2) lblResult!.text = Brief.Lost;
-        else lblResult!.text = Brief.Draw;
+        lblResult!.text = result switch { MatchResult.Win => Brief.Win, MatchResult.Loss => Brief.Lost, _ => Brief.Draw };
+        ShowScore();
         m_Match?.SetActive(true);
         HidePlayPieces();
     }
 
     /// <summary>The play-time pieces go at the end; the end popup shows the score.</summary>
-    public void HidePlayPieces()
+    private void HidePlayPieces()
     {
         pauseButton?.gameObject.SetActive(false);
         score1?.gameObject.SetActive(false);

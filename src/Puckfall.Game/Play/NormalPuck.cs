@@ -11,7 +11,7 @@ public class NormalPuck : Behaviour
     public float forceOnEdge = 5.0f;
     public float minVelOnEdge = 1.0f;
     public GameController? gameController;
-    public GameUI? gameUI;
+    public MatchReferee? referee;
     protected static float sw => TableFit.Half.X;
     protected static float sh => TableFit.Half.Y;
     protected Rigidbody2D? rb;
@@ -46,47 +46,39 @@ public class NormalPuck : Behaviour
             SoundManager.GetInstance()?.PlayHitPuck(collision.otherCollider, collision.collider, paddle, collision.relativeVelocity.Length());
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other) => CountGoal(other);
+
+    /// <summary>A goal zone the puck entered: the one player 1 defends is player 2's goal, and the other way round.</summary>
+    protected void CountGoal(Collider2D zone)
     {
-        if (other.CompareTag("Goal1")) Player2Goal();
-        if (other.CompareTag("Goal2")) Player1Goal();
+        if (zone.CompareTag("Goal1")) Player2Goal();
+        if (zone.CompareTag("Goal2")) Player1Goal();
     }
+
+    protected void Player1Goal() => Goal(1);
+
+    protected void Player2Goal() => Goal(2);
 
     // One goal, one count: a puck lying on the goal line can slip out of the goal zone and back in before the reset,
     // nudged by a paddle or by the physics' own contact skin, and that is still the goal already counted.
-    protected void Player1Goal()
+    private void Goal(int scorer)
     {
         if (awaitingReset) return;
-        GameManager.GetInstance()!.score1 += 1;
         awaitingReset = true;
-        gameUI!.ShowScore();
-        StartCoroutine(OnGoal());
-    }
-
-    protected void Player2Goal()
-    {
-        if (awaitingReset) return;
-        GameManager.GetInstance()!.score2 += 1;
-        awaitingReset = true;
-        gameUI!.ShowScore();
-        StartCoroutine(OnGoal2());
+        referee!.Goal(scorer);
+        StartCoroutine(scorer == 1 ? OnGoal() : OnGoal2());
     }
 
     // The side that conceded gets the puck.
-    protected IEnumerator OnGoal()
-    {
-        SoundManager.GetInstance()?.PlayScore();
-        yield return new WaitForSeconds(3.0f);
-        gameController!.ResetPosition(1);
-        awaitingReset = false;
-        ClearMute();
-    }
+    protected IEnumerator OnGoal() => AfterGoal(sound => sound.PlayScore(), ScoredGoal.WaitAfterPlayer1Goal, 1);
 
-    protected IEnumerator OnGoal2()
+    protected IEnumerator OnGoal2() => AfterGoal(sound => sound.PlayScore2(), ScoredGoal.WaitAfterPlayer2Goal, -1);
+
+    private IEnumerator AfterGoal(Action<SoundManager> scoreSound, float wait, int puckMarker)
     {
-        SoundManager.GetInstance()?.PlayScore2();
-        yield return new WaitForSeconds(2.0f);
-        gameController!.ResetPosition(-1);
+        if (SoundManager.GetInstance() is { } sound) scoreSound(sound);
+        yield return new WaitForSeconds(wait);
+        gameController!.ResetPosition(puckMarker);
         awaitingReset = false;
         ClearMute();
     }

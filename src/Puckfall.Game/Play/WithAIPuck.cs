@@ -10,8 +10,7 @@ public sealed class WithAIPuck : NormalPuck
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("Goal1")) Player2Goal();
-        if (other.CompareTag("Goal2")) Player1Goal();
+        CountGoal(other);
         if (other.CompareTag(Constants.ATTACK_AREA_TAG)) ai!.isAttack = true;
     }
 

@@ -86,6 +86,17 @@ internal static partial class MatchScene
         return ui;
     }
 
+    /// <summary>The count before play, on player 1's half between the puck's kick-off spot and their paddle.</summary>
+    private static KickOff BuildKickOff(GameController controller)
+    {
+        var count = UiKit.Text("Kick Off Count", null, Vector2.Zero, "", 84, Palette.Navy.WithOpacity(0.8f), 200);
+        Anchor(count.gameObject, new(0, -0.5f), Vector2.Zero, new(0, -0.5f), Vector2.Zero);
+        var kickOff = count.gameObject.AddComponent<KickOff>();
+        kickOff.controller = controller;
+        kickOff.count = count;
+        return kickOff;
+    }
+
     /// <summary>Player 2's keys, on their half between the puck's kick-off spot and their paddle.</summary>
     private static void BuildKeyHint()
     {

@@ -41,7 +41,7 @@ internal static partial class MatchScene
 
     private sealed record Table(GameObject Player1, GameObject Player2, GameObject Puck,
         GameObject PuckOnMiddle, GameObject PuckOnTop, GameObject PuckOnBottom, GameObject DefensePoint,
-        SpriteRenderer Flag1, SpriteRenderer Flag2, float PaddleReach);
+        SpriteRenderer Flag1, SpriteRenderer Flag2, float PaddleReach, GameObject Picture, float GoalLine);
 
     private static Table BuildTable(MatchSceneOptions options)
     {
@@ -107,7 +107,7 @@ internal static partial class MatchScene
         if (!options.Simulated)
         {
             var token = Token("Puck", "puck", 2 * PuckRadius, 3, middle.transform.position);
-            return new Table(player1, player2, token, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius);
+            return new Table(player1, player2, token, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, picture, inner.Y);
         }
         var puck = Puck(middle.transform.position);
         var rescue = puck.AddComponent<PuckRescue>();
@@ -115,7 +115,7 @@ internal static partial class MatchScene
         rescue.halfTable = inner;
         rescue.halfMouth = halfMouth;
         rescue.pocketDepth = PocketDepth;
-        return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius);
+        return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, picture, inner.Y);
     }
 
     private static BoxCollider2D Box(Transform ground, string name, string tag, Vector2 at, Vector2 size, float bounce)

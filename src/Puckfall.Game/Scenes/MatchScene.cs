@@ -13,8 +13,10 @@ internal sealed record MatchSceneOptions(bool Tournament, bool Computer, bool Pl
 
 /// <summary>The pieces of a built match scene, for whatever drives the match from beside it.</summary>
 /// <param name="Controller">Null when the scene isn't simulated here.</param>
-internal sealed record MatchPieces(GameUI Hud, DesktopPause Pause, GameObject Player1, GameObject Player2, GameObject Puck,
-    GameController? Controller);
+/// <param name="Celebration">Shows a goal; told of each by the referee where the match is played, else by its driver.</param>
+/// <param name="Replay">Shows a goal again; told as the celebration is, and of each reset.</param>
+internal sealed record MatchPieces(GameUI Hud, MatchReferee Referee, DesktopPause Pause, GameObject Player1, GameObject Player2, GameObject Puck,
+    GameController? Controller, GoalCelebration Celebration, InstantReplay Replay);
 
 /// <summary>The one builder behind "Game", "1PlayerMode" and "2PlayerMode".</summary>
 internal static partial class MatchScene
@@ -44,13 +46,19 @@ internal static partial class MatchScene
         UiKit.Bound<TableFit>(camera.gameObject, fit => fit.stadium = stadium);
 
         var table = BuildTable(options);
+        // Before the HUD, so each frame the HUD shows the clock the referee has just read.
+        var referee = new GameObject("Referee").AddComponent<MatchReferee>();
+        referee.briefing = r => MainManager.Instance.BriefForMatch(r, options.Tournament);
         var hud = BuildHud(options, table);
+        hud.referee = referee;
+        var goals = BuildGoalPieces(options, table, hud, referee);
         var pause = new GameObject("Desktop Pause").AddComponent<DesktopPause>();
         pause.gameUI = hud;
         if (!options.Simulated)
         {
             hud.enabled = false;
-            return new MatchPieces(hud, pause, table.Player1, table.Player2, table.Puck, null);
+            referee.enabled = false;
+            return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, null, goals.Celebration, goals.Replay);
         }
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
@@ -60,6 +68,8 @@ internal static partial class MatchScene
         controller.puckOnMiddle = table.PuckOnMiddle;
         controller.puckOnTop = table.PuckOnTop;
         controller.puckOnBottom = table.PuckOnBottom;
+        var kickOff = BuildKickOff(controller);
+        table.Player1.GetComponent<PlayerController>()!.kickOff = kickOff;
 
         NormalPuck puck;
         if (options.Computer)
@@ -70,20 +80,22 @@ internal static partial class MatchScene
             ai.attackSpeed = AttackSpeed;
             ai.defenseSpeed = DefenseSpeed;
             ai.endReach = table.PaddleReach;
+            ai.kickOff = kickOff;
             var aiPuck = table.Puck.AddComponent<WithAIPuck>();
             aiPuck.ai = ai;
             puck = aiPuck;
         }
         else
         {
-            table.Player2.AddComponent<PlayerController>();
+            table.Player2.AddComponent<PlayerController>().kickOff = kickOff;
             puck = table.Puck.AddComponent<NormalPuck>();
             if (options.Player2Keys) new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player2;
         }
         // The edge push acts over one step of each frame: scaled so a frame's push is the one it was tuned at.
         puck.forceOnEdge *= TunedStep / PhysicsStep;
         puck.gameController = controller;
-        puck.gameUI = hud;
-        return new MatchPieces(hud, pause, table.Player1, table.Player2, table.Puck, controller);
+        puck.referee = referee;
+        controller.PositionsReset += _ => goals.Replay.Reset();
+        return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, controller, goals.Celebration, goals.Replay);
     }
 }

@@ -36,6 +36,21 @@ internal static partial class MenuScene
         view.MusicSwitch = Switch(settings, "toggle_on", 0, 260 - 0.42f * 520);
         view.SoundSwitch = Switch(settings, "toggle_on2", 1, 260 - 0.64f * 520);
         UiKit.IconButton("btn_settings_close", settings, new Vector2(250, 250), 84, "icon_close").Handler<SettingsCloseClick>();
+        BuildTableSettings(settings);
+    }
+
+    /// <summary>The table's extras, on a card of their own under the sound's: the puck's trail and the goal replays.</summary>
+    private static void BuildTableSettings(GameObject settings)
+    {
+        var card = UiKit.Node("Table Settings", settings, new Vector2(0, -392));
+        UiKit.Card(card, Vector2.Zero, new Vector2(560, 236));
+        (string Key, Phrase Caption, float Y)[] rows = [(SettingKeys.Trail, Phrases.PuckTrail, 46), (SettingKeys.Replay, Phrases.GoalReplays, -46)];
+        foreach (var (key, caption, y) in rows)
+        {
+            UiKit.Image("Row", card, new Vector2(0, y), new Vector2(500, 80), "row_bg");
+            UiKit.Text(key + " caption", card, new Vector2(-95, y), caption.Text, 34, Palette.RowText, 280, TextAlign.Left, fit: true);
+            Switch(card, "toggle_" + key.ToLowerInvariant(), 0, y).GetComponent<ToggleButton>()!.setting = key;
+        }
     }
 
     /// <summary>

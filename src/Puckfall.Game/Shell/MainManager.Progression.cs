@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Shell;
 
@@ -88,14 +89,32 @@ public sealed partial class MainManager
 
     public void LoadGame() => SceneManager.LoadSceneAsync("Game");
 
-    /// <summary>What a match starting now needs of the tournament; a standalone match takes no fixture and no stage.</summary>
-    public MatchBrief BriefForMatch(bool tournamentMatch)
+    /// <summary>
+    /// What a match starting now needs of the tournament; a standalone match takes no fixture and no stage. The
+    /// tournament's fixture follows the referee from kick-off: it counts as played, and keeps the running score.
+    /// </summary>
+    public MatchBrief BriefForMatch(MatchReferee referee, bool tournamentMatch)
     {
         var fixture = tournamentMatch ? m_MyMatch : null;
         var level = tournamentMatch ? LevelOf(m_GameState) : (Level?)null;
-        return new MatchBrief(level, m_GameState != GameState.Groups, fixture,
-            fixture is null ? "" : LimitString(fixture.team1.name), fixture is null ? "" : LimitString(fixture.team2.name),
-            strWin, strLost, strDraw, bSound);
+        if (fixture is not null) Follow(referee, fixture);
+        var sides = fixture is null ? null
+            : new MatchSides(LimitString(fixture.team1.name), LimitString(fixture.team2.name), fixture.team1.flag, fixture.team2.flag);
+        return new MatchBrief(level, m_GameState != GameState.Groups, sides, strWin, strLost, strDraw, bSound);
+    }
+
+    private static void Follow(MatchReferee referee, Match fixture)
+    {
+        void Keep()
+        {
+            var gm = GameManager.GetInstance()!;
+            fixture.team1_goal = gm.score1;
+            fixture.team2_goal = gm.score2;
+        }
+        Keep();
+        referee.Scored += _ => Keep();
+        // A level score left behind would count as a draw, or send the player through a knockout round on the tie rule.
+        referee.Abandoned += () => TournamentRules.Forfeit(fixture);
     }
 
     /// <summary>The computer grows stronger with the stage: easy in the groups, hard in the final.</summary>
@@ -139,7 +158,7 @@ public sealed partial class MainManager
         {
             SetMatchScore(m_MyMatch!);
             PlayOtherTeams2();
-            if (m_MyMatch!.team1_goal < m_MyMatch.team2_goal)
+            if (!Run.PlayerGoesThrough())
             {
                 showRound();
                 bEndGame = true;
@@ -172,7 +191,7 @@ public sealed partial class MainManager
         {
             _view?.Final.Heading?.text = strResult;
             SetMatchScore(m_MyMatch!);
-            if (m_MyMatch!.team1_goal >= m_MyMatch.team2_goal)
+            if (Run.PlayerGoesThrough())
             {
                 GameOver(true);
                 return;

@@ -27,6 +27,11 @@ public static class Phrases
     public static readonly Phrase Computer = new("CPU", "CPU", "CPU");
     public static readonly Phrase Player1 = new("PLAYER 1", "OYUNCU 1", "プレイヤー1");
     public static readonly Phrase Player2 = new("PLAYER 2", "OYUNCU 2", "プレイヤー2");
+    public static readonly Phrase Goal = new("GOAL!", "GOL!", "ゴール！");
+    public static readonly Phrase Replay = new("REPLAY", "TEKRAR", "リプレイ");
+    public static readonly Phrase SkipReplay = new("Click or press Space to skip", "Geçmek için tıkla ya da Boşluk'a bas", "クリックかスペースキーでスキップ");
+    public static readonly Phrase PuckTrail = new("PUCK TRAIL", "PUL İZİ", "パックの軌跡");
+    public static readonly Phrase GoalReplays = new("GOAL REPLAYS", "GOL TEKRARLARI", "ゴールリプレイ");
     public static readonly Phrase Player2Keys = new("W A S D / arrows / stick", "W A S D / ok tuşları / oyun kolu", "W A S D / 矢印キー / スティック");
 
     // Questions before leaving.

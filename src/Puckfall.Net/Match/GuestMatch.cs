@@ -18,8 +18,6 @@ public sealed class GuestMatch : NetMatch
     private PlayerController _own = null!;
     private Transform _friend = null!;
     private Transform _puck = null!;
-    private MainManager _manager = null!;
-    private AudioSource? _whistles;
     private int _guestGoals;
     private float _reach;
 
@@ -32,18 +30,24 @@ public sealed class GuestMatch : NetMatch
         _friend = Match.Player2.transform;
         _puck = Match.Puck.transform;
         _reach = (Match.Player1.GetComponent<SpriteRenderer>()!.size.X + Match.Puck.GetComponent<SpriteRenderer>()!.size.X) / 2;
-        _manager = MainManager.Instance;
-        _whistles = Ui.GetComponent<AudioSource>();
         // The switch mutes the effects only, as in every match: the whole listener would take the menu's music with it.
         AudioListener.volume = 1;
-        AudioListener.SetVolume(AudioGroup.Effects, _manager.bSound ? 1 : 0);
+        AudioListener.SetVolume(AudioGroup.Effects, Match.Referee.Brief.Sound ? 1 : 0);
         EndPopup.SetActive(false);
         Ui.PausePanel!.SetActive(false);
+        // The HUD doesn't run here, so its buttons are this end's alone.
         Ui.pauseButton?.AddListener(() => SetPaused(true, Side.Guest));
         Ui.resumeButton?.AddListener(() => SetPaused(false, Side.Guest));
+        foreach (var retry in new[] { Ui.retryButton, Ui.restartButton }) retry?.AddListener(AskForRematch);
         foreach (var quit in new[] { Ui.quitOnPauseButton, Ui.quitOnGameOverButton })
-            quit?.AddListener(() => Link.LeaveForTitle(null));
-        Whistle(Ui.startWistle);
+            quit?.AddListener(() =>
+            {
+                TellQuit();
+                Link.LeaveForTitle(null);
+            });
+        Match.Celebration.names = [Phrases.You.Text, Phrases.Friend.Text];
+        Match.Celebration.cheers = [true, false];
+        Ui.StartSFX();
         Ui.crowdBed?.Play();
         Debug.Log("Net: match starts");
     }
@@ -61,15 +65,25 @@ public sealed class GuestMatch : NetMatch
                 Debug.Log($"Net: goal {e.A}-{e.B}");
                 Link.Trace?.Event($"goal {e.A}-{e.B}");
                 var sound = SoundManager.GetInstance();
-                if (e.B > _guestGoals) sound?.PlayScore();
+                var mine = e.B > _guestGoals;
+                if (mine) sound?.PlayScore();
                 else sound?.PlayScore2();
                 _guestGoals = e.B;
+                // This end draws the puck crossing the line a snapshot delay after the host counts it; the guest is
+                // the host's player 2, at the bottom here, and waits as player 2's goal does.
+                var drawnIn = (float)_snapshots.DelaySeconds;
+                var goal = mine
+                    ? new ScoredGoal(1, ScoredGoal.WaitAfterPlayer2Goal, drawnIn)
+                    : new ScoredGoal(2, ScoredGoal.WaitAfterPlayer1Goal, drawnIn);
+                Match.Celebration.Celebrate(goal);
+                Match.Replay.Play(goal);
                 break;
             case MessageKind.Reset:
                 _own.Reset();
+                Match.Replay.Reset();
                 break;
             case MessageKind.GoldenGoal:
-                Whistle(Ui.startWistle);
+                Ui.StartSFX();
                 break;
             case MessageKind.End:
                 End(e.A, e.B);
@@ -83,6 +97,7 @@ public sealed class GuestMatch : NetMatch
             case MessageKind.Restart:
                 Debug.Log("Net: rematch");
                 Time.timeScale = 1;
+                GameManager.GetInstance()?.ResetScore();
                 SceneManager.ReloadScene();
                 break;
             default:
@@ -104,19 +119,16 @@ public sealed class GuestMatch : NetMatch
         Time.timeScale = paused ? 0 : 1;
     }
 
+    // The host's final word ends the match here the way the referee ends it there, seen from this end: the guest is player 1.
     private void End(int hostGoals, int guestGoals)
     {
         if (Over) return;
         Debug.Log($"Net: final score {hostGoals}-{guestGoals}");
         Link.Trace?.Event($"final {hostGoals}-{guestGoals}");
         Time.timeScale = 0;
-        Whistle(Ui.finishWistle);
-        Ui.crowdBed?.FadeOut(GameUI.CrowdSettleSeconds);
-        Ui.PausePanel!.SetActive(false);
-        EndPopup.SetActive(true);
-        Ui.lblResult!.text = guestGoals > hostGoals ? _manager.strWin : guestGoals < hostGoals ? _manager.strLost : _manager.strDraw;
-        Ui.lblMatch?.text = $"{Phrases.You.Text}  {guestGoals}-{hostGoals}  {Phrases.Friend.Text}";
-        Ui.HidePlayPieces();
+        var gm = GameManager.GetInstance()!;
+        (gm.score1, gm.score2) = (guestGoals, hostGoals);
+        Ui.ShowEnd(MatchReferee.ResultOf(guestGoals, hostGoals), whistled: true);
     }
 
     private protected override void Play()
@@ -163,13 +175,5 @@ public sealed class GuestMatch : NetMatch
         var p = _own.transform.position;
         var k = Math.Min(1f, Settle * Time.unscaledDeltaTime);
         _own.transform.position = p + (where - p) * k;
-    }
-
-    // As the match's own whistles sound: a whistle still playing only has the next one assigned.
-    private void Whistle(AudioClip? clip)
-    {
-        if (_whistles is null) return;
-        _whistles.clip = clip;
-        if (!_whistles.isPlaying) _whistles.Play();
     }
 }

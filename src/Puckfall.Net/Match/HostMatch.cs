@@ -27,11 +27,8 @@ public sealed class HostMatch : NetMatch
     private Transform _puck = null!;
     private Transform _player1 = null!;
     private Transform _player2 = null!;
-    private (int, int) _scores;
     private bool _wasPaused;
     private bool _pausedFromThere;
-    private bool _goldenGoal;
-    private bool _ended;
     private uint _lastFinger;
     private readonly PuckHistory _history = new();
     private PuckContacts _contacts = null!;
@@ -57,7 +54,6 @@ public sealed class HostMatch : NetMatch
             Session.Send(new MatchEvent(MessageKind.Reset, Side.Host, (sbyte)Math.Sign(marker)));
             _remote.WaitFor(Link.SnapshotSeq + 1);
         };
-        _scores = (_gm.score1, _gm.score2);
         _puckBody = Match.Puck.GetComponent<Rigidbody2D>()!;
         _contacts = Match.Puck.AddComponent<PuckContacts>();
         (_contacts.trace, _contacts.player1, _contacts.player2) = (Link.Trace, Match.Player1, Match.Player2);
@@ -65,6 +61,22 @@ public sealed class HostMatch : NetMatch
         var paddleRadius = Match.Player2.GetComponent<SpriteRenderer>()!.size.X / 2;
         _reach = paddleRadius + _puckRadius;
         Link.Trace?.Begin('R').Add(paddleRadius).Add(_puckRadius).End();
+        var referee = Match.Referee;
+        Match.Celebration.names = [Phrases.You.Text, Phrases.Friend.Text];
+        Match.Celebration.cheers = [true, false];
+        referee.Scored += _ =>
+        {
+            Debug.Log($"Net: goal {_gm.score1}-{_gm.score2}");
+            Link.Trace?.Event($"goal {_gm.score1}-{_gm.score2}");
+            Session.Send(new MatchEvent(MessageKind.Goal, Side.Host, Score(_gm.score1), Score(_gm.score2)));
+        };
+        referee.GoldenGoalBegan += () => Session.Send(new MatchEvent(MessageKind.GoldenGoal, Side.Host));
+        referee.Ended += (_, _) =>
+        {
+            Debug.Log($"Net: final score {_gm.score1}-{_gm.score2}");
+            Link.Trace?.Event($"final {_gm.score1}-{_gm.score2}");
+            Session.Send(new MatchEvent(MessageKind.End, Side.Host, Score(_gm.score1), Score(_gm.score2)));
+        };
         Debug.Log("Net: match starts");
     }
 
@@ -147,43 +159,21 @@ public sealed class HostMatch : NetMatch
         Session.Send(new SnapshotMessage(++Link.SnapshotSeq, Time.unscaledTime,
             _frame.ToTable(_puck.position, Wire.PuckReachX, Wire.PuckReachY), _frame.ToTable(_player1.position), _frame.ToTable(_player2.position),
             (byte)Math.Min(_gm.score1, Wire.MaxScore), (byte)Math.Min(_gm.score2, Wire.MaxScore),
-            Ui.bGoldenGoal ? Wire.GoldenGoalClock : (sbyte)Math.Clamp(Ui.remainingTime, 0, Wire.MaxClock),
+            Match.Referee.bGoldenGoal ? Wire.GoldenGoalClock : (sbyte)Math.Clamp(Match.Referee.remainingTime, 0, Wire.MaxClock),
             Over ? MatchPhase.Over : Paused ? MatchPhase.Paused : MatchPhase.Playing, _lastFinger));
         Link.Trace?.Begin('H').Add(NetTrace.Now).Add(Link.SnapshotSeq).Add(Time.unscaledTime).Add(_lastFinger)
             .Add(_puck.position).Add(_player1.position).Add(_player2.position).End();
     }
 
-    // The match itself doesn't know it is watched: what changed since the last frame is what happened.
+    // The pause belongs to the screen, not to the referee: what changed since the last frame is what happened.
     private void TellWhatHappened()
     {
-        var scores = (_gm.score1, _gm.score2);
-        // Scores only fall when a rematch clears them, which is no goal.
-        var goal = scores.Item1 + scores.Item2 > _scores.Item1 + _scores.Item2;
-        _scores = scores;
-        if (goal)
-        {
-            Debug.Log($"Net: goal {scores.Item1}-{scores.Item2}");
-            Link.Trace?.Event($"goal {scores.Item1}-{scores.Item2}");
-            Session.Send(new MatchEvent(MessageKind.Goal, Side.Host, Score(scores.Item1), Score(scores.Item2)));
-        }
-        if (Ui.bGoldenGoal && !_goldenGoal)
-        {
-            _goldenGoal = true;
-            Session.Send(new MatchEvent(MessageKind.GoldenGoal, Side.Host));
-        }
         if (Paused != _wasPaused)
         {
             _wasPaused = Paused;
             if (!_pausedFromThere) Session.Send(new MatchEvent(Paused ? MessageKind.Pause : MessageKind.Resume, Side.Host));
             ShowWhoPaused(_pausedFromThere ? Side.Guest : Side.Host);
             _pausedFromThere = false;
-        }
-        if (Over && !_ended)
-        {
-            _ended = true;
-            Debug.Log($"Net: final score {_gm.score1}-{_gm.score2}");
-            Link.Trace?.Event($"final {_gm.score1}-{_gm.score2}");
-            Session.Send(new MatchEvent(MessageKind.End, Side.Host, Score(_gm.score1), Score(_gm.score2)));
         }
     }
 

@@ -45,15 +45,9 @@ public abstract class NetMatch : Behaviour
         Ui.side1Name = Phrases.You.Text;
         Ui.side2Name = Phrases.Friend.Text;
 
-        // A rematch needs both players, so the retry buttons ask instead of restarting.
-        foreach (var retry in new[] { Ui.retryButton, Ui.restartButton })
-        {
-            if (retry is null) continue;
-            retry.onClick.Clear();
-            retry.AddListener(AskForRematch);
-        }
-        foreach (var quit in new[] { Ui.quitOnPauseButton, Ui.quitOnGameOverButton })
-            quit?.onClick.Insert(0, () => Session.Send(new MatchEvent(MessageKind.Quit, Me)));
+        // A rematch needs both players, so retry asks instead of restarting; a quit tells the other end first.
+        Ui.rematch = AskForRematch;
+        Ui.Quitting += TellQuit;
         StartMatch();
         Session.ExpectStream();
         StartCoroutine(AfterEachFrame());
@@ -105,7 +99,9 @@ public abstract class NetMatch : Behaviour
         }
     }
 
-    private void AskForRematch()
+    private protected void TellQuit() => Session.Send(new MatchEvent(MessageKind.Quit, Me));
+
+    private protected void AskForRematch()
     {
         SoundManager.GetInstance()?.PlayOnClick();
         if (_wantRematch) return;

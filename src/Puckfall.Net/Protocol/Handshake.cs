@@ -13,11 +13,13 @@ public enum Refusal : byte
     Full = 2,
     /// <summary>This game, but another version of it.</summary>
     WrongVersion = 3,
+    /// <summary>Not refused yet: the guest must first show it can hear from this address (the cookie follows).</summary>
+    Challenge = 4,
 }
 
 /// <summary>
-/// What goes before a match: the connection request (application key and version) and the LAN search
-/// (a question any host answers with its name and port).
+/// What goes before a match: the connection request (application key and version, then the host's cookie once the
+/// host has challenged it), the refusals, and the LAN search (a question any host answers with its name and port).
 /// </summary>
 public static class Handshake
 {
@@ -38,13 +40,25 @@ public static class Handshake
     /// <summary>The search's question is padded to the longest answer, so a forged sender can't use a host to amplify.</summary>
     public const int SearchSize = RequestSize + 3 + MaxNameLength;
 
-    public static byte[] ConnectRequest() => Header(Request, RequestSize);
+    public const int CookieSize = 16;
 
-    /// <summary>Whether a connection request is this game's, in this version.</summary>
-    public static Refusal CheckConnectRequest(ReadOnlySpan<byte> data)
+    /// <summary>A first request has no cookie; the one after a challenge carries the cookie it was given.</summary>
+    public static byte[] ConnectRequest(ReadOnlySpan<byte> cookie = default)
     {
-        if (data.Length != RequestSize || !data[..8].SequenceEqual(Key) || data[10] != Request) return Refusal.WrongGame;
-        return BinaryPrimitives.ReadUInt16LittleEndian(data[8..]) == Version ? Refusal.None : Refusal.WrongVersion;
+        var data = Header(Request, RequestSize + cookie.Length);
+        cookie.CopyTo(data.AsSpan(RequestSize));
+        return data;
+    }
+
+    /// <summary>Whether a connection request is this game's, in this version; <paramref name="cookie"/> is empty when it has none.</summary>
+    public static Refusal CheckConnectRequest(ReadOnlySpan<byte> data, out ReadOnlySpan<byte> cookie)
+    {
+        cookie = default;
+        if (data.Length < RequestSize || !data[..8].SequenceEqual(Key) || data[10] != Request) return Refusal.WrongGame;
+        if (BinaryPrimitives.ReadUInt16LittleEndian(data[8..]) != Version) return Refusal.WrongVersion;
+        if (data.Length != RequestSize && data.Length != RequestSize + CookieSize) return Refusal.WrongGame;
+        cookie = data[RequestSize..];
+        return Refusal.None;
     }
 
     public static byte[] SearchRequest() => Header(Search, SearchSize);
@@ -91,7 +105,24 @@ public static class Handshake
     public static byte[] RefusalData(Refusal why) => [(byte)why];
 
     public static Refusal ReadRefusal(ReadOnlySpan<byte> data) =>
-        data.Length == 1 && Enum.IsDefined((Refusal)data[0]) ? (Refusal)data[0] : Refusal.None;
+        data.Length == 1 && Enum.IsDefined((Refusal)data[0]) && data[0] != (byte)Refusal.Challenge ? (Refusal)data[0] : Refusal.None;
+
+    /// <summary>A challenge is a refusal that carries the cookie to come back with.</summary>
+    public static byte[] ChallengeData(ReadOnlySpan<byte> cookie)
+    {
+        var data = new byte[1 + CookieSize];
+        data[0] = (byte)Refusal.Challenge;
+        cookie.CopyTo(data.AsSpan(1));
+        return data;
+    }
+
+    public static bool TryReadChallenge(ReadOnlySpan<byte> data, out byte[] cookie)
+    {
+        cookie = [];
+        if (data.Length != 1 + CookieSize || data[0] != (byte)Refusal.Challenge) return false;
+        cookie = data[1..].ToArray();
+        return true;
+    }
 
     private static byte[] Header(byte what, int size)
     {

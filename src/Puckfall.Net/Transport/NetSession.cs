@@ -11,7 +11,10 @@ public enum LinkState { Waiting, Connecting, Connected, Refused, Closed }
 
 /// <summary>
 /// One end of a two-player link over UDP. The host waits for exactly one guest and answers LAN searches while it
-/// waits; the guest connects with the game's key and version. Everything received is checked by <see cref="Wire"/>;
+/// waits; the guest connects with the game's key and version. A host costs a stranger nothing before it proves its
+/// address (<see cref="AddressCookie"/>): a first request is answered once with a challenge, and only the request
+/// that brings the cookie back is let in, as a candidate that must say something within a second to take the slot.
+/// Every refusal is one packet, smaller than the request. Everything received is checked by <see cref="Wire"/>;
 /// what fails is dropped and counted. Poll from one thread only: events are delivered inside <see cref="Poll"/>.
 /// </summary>
 public sealed class NetSession : IDisposable
@@ -24,7 +27,15 @@ public sealed class NetSession : IDisposable
     private readonly byte[] _buffer = new byte[Wire.MaxMessageSize];
     private readonly string _hostName;
     private readonly PoorLine? _poorLine;
+    private readonly AddressCookie _cookies;
+    private readonly RefusalLog _refusals;
     private NetPeer? _peer;
+    // Host: a guest that proved its address but has not been heard from yet. Guest: the cookie to come back with.
+    private NetPeer? _candidate;
+    private long _candidateSinceMs;
+    private byte[]? _cookie;
+    private int _challenges;
+    private IPEndPoint? _hostAt;
     private long _inStepMs;
     private uint _lastFingerSeq;
     private uint _newestSnapshotSeq;
@@ -38,6 +49,9 @@ public sealed class NetSession : IDisposable
         _log = log;
         _hostName = hostName;
         _poorLine = settings.Simulates ? new PoorLine(settings) : null;
+        _cookies = new AddressCookie(() => _clock.ElapsedMilliseconds);
+        _refusals = new RefusalLog(log, () => _clock.ElapsedMilliseconds);
+        LibraryLog.Install();
         _manager = new NetManager(_listener, _poorLine)
         {
             AutoRecycle = true,
@@ -59,6 +73,9 @@ public sealed class NetSession : IDisposable
     public Side Side { get; }
     public long LostAfterMilliseconds { get; }
     public long GiveUpMilliseconds { get; }
+    /// <summary>How long a guest that proved its address may stay silent before the host lets its slot go.</summary>
+    public const long SilentGuestMilliseconds = 1000;
+
     public LinkState State { get; private set; }
     public Refusal Refusal { get; private set; }
     public int Port => _manager.LocalPort;
@@ -99,9 +116,11 @@ public sealed class NetSession : IDisposable
         {
             if (!session._manager.Start(IPAddress.Any, IPAddress.IPv6Any, p)) continue;
             session.State = LinkState.Waiting;
+            LibraryLog.Flush(log);
             log($"Net: hosting on port {session.Port}");
             return session;
         }
+        LibraryLog.Flush(log);
         log($"Net: couldn't open port {port}{(tries > 1 ? $" or the {tries - 1} after it" : "")}");
         session.Dispose();
         return null;
@@ -117,11 +136,17 @@ public sealed class NetSession : IDisposable
             return null;
         }
         session.State = LinkState.Connecting;
-        var request = new NetDataWriter();
-        request.Put(Handshake.ConnectRequest());
-        session._manager.Connect(host, request);
+        session._hostAt = host;
+        session.Connect([]);
         log($"Net: joining {host}");
         return session;
+    }
+
+    private void Connect(ReadOnlySpan<byte> cookie)
+    {
+        var request = new NetDataWriter();
+        request.Put(Handshake.ConnectRequest(cookie));
+        _manager.Connect(_hostAt!, request);
     }
 
     /// <summary>Delivers what arrived since the last call; the messages wait in <see cref="TryTake"/>.</summary>
@@ -129,6 +154,20 @@ public sealed class NetSession : IDisposable
     {
         _poorLine?.Release(_peer);
         _manager.PollEvents();
+        LibraryLog.Flush(_log);
+        _refusals.Tick();
+        if (_candidate is { } silent && _clock.ElapsedMilliseconds - _candidateSinceMs > SilentGuestMilliseconds)
+        {
+            _candidate = null;
+            _manager.DisconnectPeerForce(silent);
+            _log($"Net: let go of {silent.Address}:{silent.Port}: silent since it connected");
+        }
+        // Answered with a challenge: the same request again, with the cookie.
+        if (_cookie is { } cookie && State == LinkState.Connecting)
+        {
+            _cookie = null;
+            Connect(cookie);
+        }
     }
 
     /// <summary>Packets a simulated poor connection threw away on arrival.</summary>
@@ -172,35 +211,67 @@ public sealed class NetSession : IDisposable
         _manager.Stop();
     }
 
+    // Each answer here is one packet no larger than the request (the library's reliable refusal would repeat itself
+    // for seconds), and nothing is kept for a sender that has not proved its address.
     private void OnConnectionRequest(ConnectionRequest request)
     {
-        var why = Handshake.CheckConnectRequest(request.Data.GetRemainingBytesSpan());
+        var why = Handshake.CheckConnectRequest(request.Data.GetRemainingBytesSpan(), out var cookie);
         if (why == Refusal.None && (_peer is not null || State != LinkState.Waiting)) why = Refusal.Full;
+        if (why == Refusal.None && !_cookies.Proves(request.RemoteEndPoint, cookie))
+        {
+            request.RejectForce(Handshake.ChallengeData(_cookies.For(request.RemoteEndPoint)));
+            return;
+        }
         if (why != Refusal.None)
         {
             RefusedGuests++;
-            _log($"Net: refused {request.RemoteEndPoint}: {why}");
-            request.Reject(Handshake.RefusalData(why));
+            _refusals.Refused(request.RemoteEndPoint, why);
+            request.RejectForce(Handshake.RefusalData(why));
             return;
         }
-        _peer = request.Accept();
+        // The latest guest to prove itself waits for its first word; an earlier one that never spoke gives way.
+        if (_candidate is { } earlier) _manager.DisconnectPeerForce(earlier);
+        _candidate = request.Accept();
+        _candidateSinceMs = _clock.ElapsedMilliseconds;
     }
 
     private void OnConnected(NetPeer peer)
     {
-        if (Side == Side.Guest) _peer = peer;
-        if (peer != _peer) return;
+        if (Side == Side.Host) return;
+        _peer = peer;
         State = LinkState.Connected;
         _inStepMs = _clock.ElapsedMilliseconds;
         _log($"Net: connected to {peer}");
+        // The host keeps the slot only for a guest it hears from.
+        SendBytes(Wire.Write(_buffer, Greeting), DeliveryMethod.ReliableOrdered);
     }
+
+    /// <summary>The guest's first word: a finger numbered before every real one, so it moves nothing.</summary>
+    private static readonly FingerMessage Greeting = new(0, false, default);
 
     private void OnDisconnected(NetPeer peer, DisconnectInfo info)
     {
+        // A refused connection has no peer.
+        if (_candidate is not null && peer == _candidate)
+        {
+            _candidate = null;
+            return;
+        }
         if (peer != _peer && !(Side == Side.Guest && _peer is null)) return;
+        // Read once: the reader moves past what it hands out.
+        var data = info.AdditionalData.GetRemainingBytesSpan();
+        if (info.Reason == DisconnectReason.ConnectionRejected && Handshake.TryReadChallenge(data, out var cookie))
+        {
+            // A host that keeps challenging is not one we can prove ourselves to; give up as refused.
+            if (++_challenges <= 3)
+            {
+                _cookie = cookie;
+                return;
+            }
+        }
         if (info.Reason == DisconnectReason.ConnectionRejected)
         {
-            Refusal = Handshake.ReadRefusal(info.AdditionalData.GetRemainingBytesSpan());
+            Refusal = Handshake.ReadRefusal(data);
             State = LinkState.Refused;
             _log($"Net: refused by the host: {Refusal}");
         }
@@ -214,8 +285,17 @@ public sealed class NetSession : IDisposable
 
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod how)
     {
+        // A message, not the library's automatic answers, is what shows a candidate is really there.
+        if (_candidate is not null && peer == _candidate)
+        {
+            _candidate = null;
+            _peer = peer;
+            State = LinkState.Connected;
+            _log($"Net: connected to {peer}");
+        }
         if (peer != _peer) return;
         var read = Wire.TryRead(reader.GetRemainingBytesSpan(), Side == Side.Host ? Side.Guest : Side.Host);
+        if (read is { Ok: true, Kind: MessageKind.Finger, Finger.Seq: 0 }) return;
         if (read.Ok && !MovesForward(read))
         {
             Overtaken++;

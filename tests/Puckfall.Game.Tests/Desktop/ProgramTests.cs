@@ -98,6 +98,8 @@ public class ProgramTests
     public async Task A_stop_from_outside_ends_the_run_as_closing_the_window_does(string signal)
     {
         if (OperatingSystem.IsWindows()) return;
+        // A signal this run was started ignoring (nohup, a background job) stays ignored in the game, as for any program.
+        if (InheritedAsIgnored(signal)) return;
         using var dir = new TempDir();
         var log = Path.Combine(dir.Path, "puckfall.log");
         using var game = PuckfallProcess.Start(["--headless", "--data-dir", dir.Path]);
@@ -116,6 +118,15 @@ public class ProgramTests
         {
             if (!game.HasExited) game.Kill();
         }
+    }
+
+    private static bool InheritedAsIgnored(string signal)
+    {
+        var number = signal switch { "HUP" => 1, "INT" => 2, _ => 15 };
+        var line = File.Exists("/proc/self/status") ? File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal)) : null;
+        if (line is null) return false;
+        var ignored = ulong.Parse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+        return (ignored & (1UL << (number - 1))) != 0;
     }
 
     [Fact]

@@ -131,10 +131,12 @@ public class PuckTests
 
     // One goal counts once, whatever brings the puck back into the zone before the reset: put back on the table and
     // in again, or over the line by a hair and drifting back out, where a paddle sweeping past knocks it in again.
+    // Either zone: each side's goal is guarded on its own.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_goal_counts_once_until_the_reset_that_comes_after_its_own_wait(bool onTheLine)
+    [InlineData("Goal1", false)]
+    [InlineData("Goal1", true)]
+    [InlineData("Goal2", false)]
+    public void A_goal_counts_once_until_the_reset_that_comes_after_its_own_wait(string goal, bool onTheLine)
     {
         using var rig = Start("2PlayerMode");
         var zone = Find("Goal1").GetComponent<BoxCollider2D>()!.bounds;
@@ -160,17 +162,19 @@ public class PuckTests
         }
         else
         {
-            rig.Goal("Goal1");
-            rig.PlacePuck(new Vector2(0, -2));
+            rig.Goal(goal);
+            rig.PlacePuck(new Vector2(0, goal == "Goal1" ? -2 : 2));
             rig.Seconds(1f);
-            rig.Goal("Goal1");
+            rig.Goal(goal);
         }
-        Assert.Equal((0, 1), (rig.Gm.score1, rig.Gm.score2));
+        // A goal in the zone player 1 defends is player 2's; the side that conceded gets the puck after its wait.
+        var (scores, wait, marker) = goal == "Goal1" ? ((0, 1), 2f, "Puck On Bottom") : ((1, 0), 3f, "Puck On Top");
+        Assert.Equal(scores, (rig.Gm.score1, rig.Gm.score2));
 
-        StepTo(rig, first + 2.02f);
-        AssertOnMarker("Puck On Bottom", rig);
+        StepTo(rig, first + wait + 0.02f);
+        AssertOnMarker(marker, rig);
         Assert.False(rig.Sound.bDontPlay);
-        Assert.Equal((0, 1), (rig.Gm.score1, rig.Gm.score2));
+        Assert.Equal(scores, (rig.Gm.score1, rig.Gm.score2));
     }
 
     [Fact]

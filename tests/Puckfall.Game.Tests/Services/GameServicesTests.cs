@@ -113,7 +113,9 @@ public sealed class GameServicesTests : IDisposable
         var services = GameServicesManager.Instance;
         services.ReportScore(900);
         services.ReportScore(1300);
-        host.Step();
+        // Both saves heard back before the card opens, so their lines come before the dismissal's.
+        host.Runtime.Settings.Flush();
+        Assert.True(host.StepUntil(() => host.Log.Contains("New score= 1300.") && host.Log.Contains("New score= 900."), 10));
 
         host.Tap("btn_score");
         var texts = Overlays.Texts("Leaderboard");

@@ -53,7 +53,7 @@ public class KeyboardTests
         using var d = MenuDriver.Start();
         d.Tap("btn_settings");
         d.Press(KeyCode.Enter);
-        Assert.Equal(MainManager.GameState.Menu, d.Manager.m_GameState);
+        Assert.Equal(GameState.Menu, d.Manager.m_GameState);
 
         d.Press(KeyCode.Escape);
         Assert.False(MenuDriver.IsShown("Settings"));
@@ -69,7 +69,7 @@ public class KeyboardTests
         d.Press(KeyCode.Escape);
         Assert.Equal(["Quit Puckfall?", "YES", "NO"], Overlays.Texts("Quit Game"));
         d.Press(KeyCode.Space);
-        Assert.Equal(MainManager.GameState.Menu, d.Manager.m_GameState);
+        Assert.Equal(GameState.Menu, d.Manager.m_GameState);
         d.Tap("button - NO");
         Assert.Null(Overlays.Find("Quit Game"));
 

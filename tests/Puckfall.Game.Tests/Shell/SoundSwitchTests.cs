@@ -23,7 +23,7 @@ public class SoundSwitchTests
         Assert.Equal((music, sound), (d.Manager.bMusic, d.Manager.bSound));
         d.ChooseTeam(0);
         d.Tap("btn_play");
-        Assert.True(d.Host.StepUntil(() => GameObject.FindObjectOfType<GameUI>()?.m_MainManager is not null, 600), "the match never started");
+        Assert.True(d.Host.StepUntil(() => MatchKickedOff(), 600), "the match never started");
         Speaker.Listen(0.02);
         Assert.Equal(sound, Speaker.LevelDb(Speaker.Listen(0.3)) > -40);
 
@@ -56,7 +56,7 @@ public class SoundSwitchTests
         d.Tap("btn_1p");
         d.Host.Step();
         d.Tap("btn_easy");
-        Assert.True(d.Host.StepUntil(() => GameObject.FindObjectOfType<GameUI>()?.Brief is not null, 600), "the match never started");
+        Assert.True(d.Host.StepUntil(() => MatchKickedOff(), 600), "the match never started");
         // Whistle, chant and crowd all muted, the listener itself left alone.
         Assert.True(Heard(0.3) < -80);
         Assert.Equal(1f, AudioListener.volume);
@@ -87,4 +87,7 @@ public class SoundSwitchTests
         Speaker.Listen(0.02);
         Assert.True(Speaker.LevelDb(Speaker.Listen(0.3)) < -80, "the kick-off was heard");
     }
+
+    // The scene is built with every panel shown; the HUD's kick-off hides the end popup.
+    private static bool MatchKickedOff() => GameObject.FindObjectOfType<GameUI>() is not null && GameObject.Find("Endpopup") is null;
 }

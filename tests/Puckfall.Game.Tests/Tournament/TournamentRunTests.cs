@@ -12,10 +12,10 @@ public class TournamentRunTests
         using var d = MenuDriver.Start(seed: 11);
         var m = d.Manager;
         d.ChooseTeam("Brazil");
-        Assert.Equal((MainManager.GameState.Groups, 0, true, true), (m.m_GameState, m.iMatchIndex, m.bShowResults, m.bPlayMatch));
+        Assert.Equal((GameState.Groups, 0, true, true), (m.m_GameState, m.iMatchIndex, m.bShowResults, m.bPlayMatch));
 
         d.PlayMatch(3, 0);
-        Assert.Equal((MainManager.GameState.Groups, 0, false), (m.m_GameState, m.iMatchIndex, m.bShowResults));
+        Assert.Equal((GameState.Groups, 0, false), (m.m_GameState, m.iMatchIndex, m.bShowResults));
         Assert.Equal(330, m.iScore);
         d.Tap("btn_play");
         Assert.Equal(2, m.iMatchIndex);
@@ -26,12 +26,12 @@ public class TournamentRunTests
 
         // The final standings stay on view while the state already names the round of 16.
         Assert.Contains("END OF GROUP MATCHES", d.Log);
-        Assert.Equal(MainManager.GameState.Round16, m.m_GameState);
+        Assert.Equal(GameState.Round16, m.m_GameState);
         Assert.True(MenuDriver.IsShown("Groups"));
         Assert.Equal(1, d.GroupPlace());
         Assert.Equal(1080, m.iScore);
 
-        var rounds = new[] { ("Round16", "ROUND OF 16", MainManager.GameState.Quarter), ("Quarter", "QUARTER-FINAL", MainManager.GameState.Semi), ("Semi", "SEMI-FINAL", MainManager.GameState.Final) };
+        var rounds = new[] { ("Round16", "ROUND OF 16", GameState.Quarter), ("Quarter", "QUARTER-FINAL", GameState.Semi), ("Semi", "SEMI-FINAL", GameState.Final) };
         var expectedScore = new[] { 1480L, 1890, 2310 };
         for (var r = 0; r < rounds.Length; r++)
         {
@@ -220,5 +220,30 @@ public class TournamentRunTests
         Assert.False(MenuDriver.IsShown("fx_effect"));
         // Groups 1080; knockout wins 300 + 10 x (10, 11, 12); the lost final 10 x 11.
         Assert.Equal(1080 + 400 + 410 + 420 + 110, m.iScore);
+    }
+
+    // A level score the player's own knockout fixture was left with goes by the bracket's rule, as every other
+    // fixture's: the second team goes through, so the player is out, and never both "through" and missing from the next round.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_level_knockout_fixture_sends_the_second_team_through_for_the_player_too(int wonBefore)
+    {
+        using var d = MenuDriver.Start(seed: 4);
+        var m = d.Manager;
+        d.ChooseTeam("Mexico");
+        d.PlayGroupStage((3, 0), (3, 0), (3, 0));
+        for (var round = 0; round < wonBefore; round++)
+        {
+            d.Tap("btn_play");
+            d.PlayMatch(1, 0);
+        }
+        d.Tap("btn_play");
+        d.PlayMatch(1, 1);
+
+        Assert.True(m.bEndGame);
+        d.Host.Seconds(1.05f);
+        Assert.Equal("YOU LOST", MenuDriver.LabelOf("Label - End Result").text);
+        Assert.False(MenuDriver.IsShown("fx_effect"));
     }
 }
