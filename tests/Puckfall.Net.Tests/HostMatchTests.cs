@@ -269,6 +269,32 @@ public class HostMatchTests
     }
 
     // Straight into the guest's goal at the top.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_contact_the_guest_drew_with_the_puck_of_a_moment_ago_is_played_on_the_host_as_it_saw_it(bool touching)
+    {
+        using var rig = NetRig.Hosting();
+        var puck = GameObject.Find("Puck")!;
+        var body = puck.GetComponent<Rigidbody2D>()!;
+        puck.transform.position = new Vector3(-2.5f, 1, 0);
+        body.velocity = new Vector2(6, 0);
+        // The puck as the guest drew it: a snapshot with it just past x = -1.7, coming right.
+        bool Past(Wire.Read m) => m.Kind == MessageKind.Snapshot && NetRig.World(m.Snapshot.Puck).X is >= -1.7f and < -1.2f;
+        rig.Until(() => rig.Received.Any(Past));
+        var seen = rig.Received.First(Past).Snapshot;
+        // Here it has gone on past where the guest's paddle is, so this table's physics can't meet it there.
+        rig.Until(() => NetRig.At("Puck").X >= 0);
+        var paddle = NetRig.World(seen.Puck) + (touching ? new Vector2(0.8f, 0) : new Vector2(-0.5f, 1.5f));
+        rig.Finger(paddle / TableFit.Half, moment: seen.SentAt);
+        var seq = rig.FingersSent;
+        rig.Until(() => rig.Received.Any(m => m.Kind == MessageKind.Snapshot && m.Snapshot.LastFinger >= seq));
+        // Sent back off the guest's paddle and carried on to now, or gone on unmet.
+        var after = NetRig.World(rig.Received.First(m => m.Kind == MessageKind.Snapshot && m.Snapshot.LastFinger >= seq).Snapshot.Puck);
+        if (touching) Assert.True(after.X < paddle.X - 0.8f, $"the puck is at {after} after the guest's hit at {paddle}");
+        else Assert.True(after.X > 0, $"the puck is at {after} with nothing touched");
+    }
+
     private static void ShootAtGuestGoal()
     {
         var puck = GameObject.Find("Puck")!;

@@ -148,8 +148,8 @@ public sealed class NetRig : IDisposable
     }
 
     /// <summary>A finger as a guest sends it, saying which snapshot it heard last (or <paramref name="heard"/>).</summary>
-    public void Finger(Vector2 at, bool down = true, uint? heard = null) =>
-        Far.Send(new FingerMessage(++FingersSent, down, at, heard ?? NewestHeard(MessageKind.Snapshot)));
+    public void Finger(Vector2 at, bool down = true, uint? heard = null, float moment = 0) =>
+        Far.Send(new FingerMessage(++FingersSent, down, at, heard ?? NewestHeard(MessageKind.Snapshot), moment));
 
     /// <summary>The newest finger or snapshot this end has heard.</summary>
     public uint NewestHeard(MessageKind kind) =>
