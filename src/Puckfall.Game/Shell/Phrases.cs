@@ -11,7 +11,6 @@ public static class Phrases
     public static readonly Phrase OnePlayer = new("1 PLAYER", "1 OYUNCU", "1人プレイ");
     public static readonly Phrase TwoPlayers = new("2 PLAYERS", "2 OYUNCU", "2人プレイ");
     public static readonly Phrase Tournament = new("TOURNAMENT", "TURNUVA", "トーナメント");
-    public static readonly Phrase Showcase = new("SHOWCASE", "VİTRİN", "ショーケース");
     public static readonly Phrase ChooseOpponent = new("CHOOSE YOUR OPPONENT", "RAKİBİNİ SEÇ", "対戦相手を選ぼう");
     public static readonly Phrase Easy = new("EASY", "KOLAY", "かんたん");
     public static readonly Phrase Medium = new("MEDIUM", "ORTA", "ふつう");
@@ -32,7 +31,6 @@ public static class Phrases
     // Questions before leaving.
     public static readonly Phrase QuitMatch = new("Quit the match?", "Maçtan çıkılsın mı?", "試合をやめますか？");
     public static readonly Phrase QuitMatchCost = new("It counts as a loss.", "Yenilgi sayılır.", "負けになります。");
-    public static readonly Phrase QuitGame = new("Quit Puckfall?", "Puckfall'dan çıkılsın mı?", "Puckfallを終了しますか？");
     public static readonly Phrase Yes = new("YES", "EVET", "はい");
     public static readonly Phrase No = new("NO", "HAYIR", "いいえ");
 
