@@ -36,7 +36,7 @@ public sealed partial class EngineRuntime
         {
             if (string.IsNullOrEmpty(r.sprite)) continue;
             var p = r.transform.position;
-            var center = r.gameObject.GetComponent<Rigidbody2D>() is { } body ? body.DrawnAt(DrawFraction) : new Vector2(p.X, p.Y);
+            var center = new Vector2(p.X, p.Y);
             var s = r.transform.lossyScale;
             list.Commands.Add(new DrawCommand
             {

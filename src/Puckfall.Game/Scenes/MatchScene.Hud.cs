@@ -7,6 +7,30 @@ namespace Puckfall.Game.Scenes;
 
 internal static partial class MatchScene
 {
+    private static Crowd BuildCrowd(GameUI ui, Table table)
+    {
+        var go = new GameObject("Crowd");
+        AudioSource Loop(string clip)
+        {
+            var source = go.AddComponent<AudioSource>();
+            source.clip = SoundLibrary.Get(clip);
+            source.loop = true;
+            source.ducking = Ducking.GivesWay;
+            return source;
+        }
+        var crowd = go.AddComponent<Crowd>();
+        crowd.bed = Loop("crowd_bed");
+        crowd.layer = Loop("crowd_bed");
+        crowd.clapping = Loop("crowd_clapping");
+        crowd.voices = go.AddComponent<AudioSource>();
+        crowd.cheer = SoundLibrary.Get("crowd_cheer");
+        crowd.gasp = SoundLibrary.Get("crowd_gasp");
+        crowd.ui = ui;
+        crowd.table = table.Puck.GetComponent<AudioSource>();
+        crowd.halfMouth = table.HalfMouth;
+        return crowd;
+    }
+
     private static GameUI BuildHud(MatchSceneOptions options, Table table)
     {
         var go = new GameObject("GameUI");
@@ -16,10 +40,7 @@ internal static partial class MatchScene
         ui.startWistle = SoundLibrary.Get("whistle_start");
         ui.finishWistle = SoundLibrary.Get("whistle_final");
         ui.crowdChants = SoundLibrary.CrowdChants;
-        var bed = new GameObject("Crowd Bed").AddComponent<AudioSource>();
-        bed.clip = SoundLibrary.Get("crowd_bed");
-        bed.loop = true;
-        ui.crowdBed = bed;
+        ui.crowd = BuildCrowd(ui, table);
 
         // Beside a table in a wide window: the pause button and the clock on the left, the scores on the right either
         // side of the centre line. Above and below one in a tall window: pause, clock and player 2's score over the

@@ -43,6 +43,9 @@ internal static partial class MenuScene
         music.clip = SoundLibrary.Get("menu_music");
         music.loop = true;
         music.group = AudioGroup.Music;
+        // It gives way to a final whistle still sounding from the match, and moves out of the way of the next one.
+        music.ducking = Ducking.GivesWay;
+        music.leaveFadeSeconds = MainManager.MusicFadeSeconds;
         view.Music = music;
     }
 

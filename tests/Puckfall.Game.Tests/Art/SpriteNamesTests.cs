@@ -8,6 +8,7 @@ public class SpriteNamesTests
     private static readonly string[] Required =
     [
         "table", "paddle_blue", "paddle_red", "puck", "goal_flash", "background",
+        "spark", "table_lights", "trophy",
         "panel", "panel_header", "row_bg", "button_yellow", "button_yellow_pressed", "button_blue", "button_red",
         "icon_pause", "icon_play", "icon_settings", "icon_share", "icon_leaderboard", "icon_more", "icon_home",
         "icon_restart", "icon_back", "icon_close", "icon_sound_on", "icon_sound_off", "icon_1p", "icon_2p",

@@ -14,9 +14,10 @@ internal sealed class MatchRig : IDisposable
 
     /// <param name="inPlay">Steps past the count before play, so the paddles answer at once.</param>
     public static MatchRig Start(string scene, Action<MainManager>? tournament = null, Level? level = null, int seed = 1,
-        (int Width, int Height)? screen = null, Launch? launch = null, bool inPlay = true)
+        (int Width, int Height)? screen = null, Launch? launch = null, bool inPlay = true, Action? settings = null)
     {
         var host = GameHost.Create(seed: seed, launch: launch);
+        settings?.Invoke();
         if (screen is { } s) host.Resize(s.Width, s.Height);
         if (tournament is not null) tournament(QuietManager());
         if (level is { } l)

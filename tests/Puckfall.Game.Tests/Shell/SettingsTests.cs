@@ -179,4 +179,21 @@ public class SettingsTests
         Assert.Single(Directory.GetFiles(dir, "settings.json.corrupt-*"));
         Assert.Contains(d.Log, l => l.StartsWith("Warning: Settings:", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("toggle_trail", "TRAIL")]
+    [InlineData("toggle_replay", "REPLAY")]
+    public void A_table_switch_stores_its_own_setting_and_touches_neither_sound(string knob, string key)
+    {
+        using var d = MenuDriver.Start();
+        d.Tap("btn_settings");
+        Assert.Equal((19f, "toggle_on_en", "on_bg@sprite"), SwitchState(knob));
+        d.Tap(knob);
+        Assert.Equal(0, PlayerPrefs.GetInt(key, -1));
+        Assert.Equal((-19f, "toggle_off_en", "off_bg@sprite"), SwitchState(knob));
+        Assert.True(d.Manager.bMusic && d.Manager.bSound);
+        Assert.False(PlayerPrefs.HasKey("MUSIC") || PlayerPrefs.HasKey("SOUND"));
+        d.Tap(knob);
+        Assert.Equal(1, PlayerPrefs.GetInt(key, -1));
+    }
 }
