@@ -11,7 +11,14 @@ public sealed partial class MainManager : Behaviour
 
     public AudioClip? m_ClickSound;
     public bool bMusic = true;
-    public bool bSound = true;
+
+    /// <summary>The effects switch, which lives on its own for the whole run.</summary>
+    public bool bSound
+    {
+        get => EffectsSwitch.Instance.On;
+        set => EffectsSwitch.Instance.On = value;
+    }
+
     public string[] TeamFlags = Array.Empty<string>();
 
     // The menu scene's pieces, each read from the one view its builder handed over (null while another scene runs).

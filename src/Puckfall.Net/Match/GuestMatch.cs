@@ -48,7 +48,6 @@ public sealed class GuestMatch : NetMatch
         Match.Celebration.names = [Phrases.You.Text, Phrases.Friend.Text];
         Match.Celebration.cheers = [true, false];
         Ui.StartSFX();
-        Ui.crowdBed?.Play();
         Debug.Log("Net: match starts");
     }
 
@@ -68,6 +67,7 @@ public sealed class GuestMatch : NetMatch
                 var mine = e.B > _guestGoals;
                 if (mine) sound?.PlayScore();
                 else sound?.PlayScore2();
+                Ui.crowd?.Cheer(mine ? 1 : 2);
                 _guestGoals = e.B;
                 // This end draws the puck crossing the line a snapshot delay after the host counts it; the guest is
                 // the host's player 2, at the bottom here, and waits as player 2's goal does.
@@ -84,6 +84,7 @@ public sealed class GuestMatch : NetMatch
                 break;
             case MessageKind.GoldenGoal:
                 Ui.StartSFX();
+                Ui.crowd?.Tense();
                 break;
             case MessageKind.End:
                 End(e.A, e.B);
