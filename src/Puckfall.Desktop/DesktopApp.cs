@@ -67,7 +67,7 @@ public static class DesktopApp
     {
         // The clips are made on workers; scenes only hand them round.
         _ = SoundLibrary.WarmUp();
-        using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null);
+        using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null, stderr);
         if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
         // Over the network the other end plays in real time, so these frames keep to the clock instead of racing.
         var clock = Stopwatch.StartNew();
@@ -150,12 +150,15 @@ public static class DesktopApp
     }
 
     internal static EngineRuntime NewRuntime(LaunchOptions options, string dataDir, string language, LogSink log, IPlatform platform,
-        IRenderer? renderer, AudioMixer? audio, IInputSource? input)
+        IRenderer? renderer, AudioMixer? audio, IInputSource? input, TextWriter stderr)
     {
+        var settings = new SettingsStore(Path.Combine(dataDir, "settings.json"));
+        // The log may be on the very disk that is full.
+        settings.Writer.CouldNotSave += problem => stderr.WriteLine($"puckfall: {problem}");
         var runtime = new EngineRuntime(new RuntimeOptions
         {
             Renderer = renderer, Audio = audio, Input = input, Platform = platform, Log = log, Seed = options.Seed,
-            DataDirectory = dataDir, Language = language, Settings = new SettingsStore(Path.Combine(dataDir, "settings.json")),
+            DataDirectory = dataDir, Language = language, Settings = settings,
             ScreenWidth = Math.Max(1, options.Width), ScreenHeight = Math.Max(1, options.Height),
             GameOptions = new NetLaunch
             {

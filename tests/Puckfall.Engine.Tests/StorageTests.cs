@@ -133,12 +133,19 @@ public sealed class StorageTests : IDisposable
         File.WriteAllText(blocker, "");
         using var rig = new Rig(() => { });
         var store = new SettingsStore(Path.Combine(blocker, "data", "settings.json"));
+        var told = new List<string>();
+        store.Writer.CouldNotSave += told.Add;
         store.SetInt("SOUND", 0);
+        store.Flush();
         store.SetInt("MUSIC", 0);
         store.Flush();
         Assert.Equal(0, store.GetInt("SOUND", 1));
         Assert.Equal(0, store.GetInt("MUSIC", 1));
         Assert.Single(rig.Log, l => l.Contains("kept in memory"));
+        // Beyond the log, which may be on the same disk: once to whoever listens and once for the screen.
+        Assert.Contains("settings.json", Assert.Single(told));
+        Assert.True(store.Writer.TryTakeUnshown(out _));
+        Assert.False(store.Writer.TryTakeUnshown(out _));
     }
 
     [Fact]
