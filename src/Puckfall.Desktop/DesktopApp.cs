@@ -30,9 +30,9 @@ public static class DesktopApp
         using var stop = new StopSignals();
         try
         {
-            if (options.Screenshot is { } shot && ScreenshotTarget.WhyUnwritable(shot) is { } why)
+            if (WhyOutputsRefused(options) is { } refused)
             {
-                stderr.WriteLine($"puckfall: --screenshot {shot} can't be written: {why}");
+                stderr.WriteLine($"puckfall: {refused}");
                 return ExitBadCommandLine;
             }
             var (dataDir, warnings) = DataDirectory.Make(options.DataDirectory);
@@ -54,6 +54,17 @@ public static class DesktopApp
         {
             log?.Dispose();
         }
+    }
+
+    // Found out before anyone plays: a run that can't write what it was asked for is a bad command line.
+    private static string? WhyOutputsRefused(LaunchOptions options)
+    {
+        if (options.Headless && (options.FrameLog ?? options.PointerLog) is not null)
+            return $"{(options.FrameLog is not null ? "--frame-log" : "--pointer-log")} needs a window: a headless run shows no frames";
+        if (options.Screenshot is { } shot && ScreenshotTarget.WhyUnwritable(shot) is { } why) return $"--screenshot {shot} can't be written: {why}";
+        foreach (var (option, path) in new[] { ("--log", options.Log), ("--frame-log", options.FrameLog), ("--pointer-log", options.PointerLog) })
+            if (path is not null and not "-" && OutputFile.WhyRefused(path) is { } refused) return $"{option} {path} can't be written: {refused}";
+        return null;
     }
 
     private static int WriteIcon(string path, TextWriter stderr)
@@ -124,8 +135,8 @@ public static class DesktopApp
             pointerLog?.Shown(renderer.DrawnAt("paddle_blue"));
             frames++;
         }
-        frameLog?.Write();
-        pointerLog?.Write();
+        if (frameLog?.Write() is { } frameLogProblem) throw new DesktopException($"couldn't write the frame log {options.FrameLog}: {frameLogProblem}");
+        if (pointerLog?.Write() is { } pointerLogProblem) throw new DesktopException($"couldn't write the pointer log {options.PointerLog}: {pointerLogProblem}");
         if (frames > 1)
             log.Write(string.Create(CultureInfo.InvariantCulture, $"Desktop: {frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first"));
 
@@ -192,7 +203,7 @@ public static class DesktopApp
         {
             FileStream file;
             if (target is null) (file, path) = DefaultLog.Open(dataDir);
-            else file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+            else file = OutputFile.Replace(path);
             return (new LogSink(new StreamWriter(file) { AutoFlush = true }, ownsWriter: true, keepLines: false, complaints: stderr),
                 $"The log is at {path}");
         }

@@ -149,6 +149,21 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_link_where_the_lock_goes_is_replaced_and_nothing_is_made_where_it_points()
+    {
+        var dir = TempDir();
+        var outside = Path.Combine(TempDir(), "made-through-the-link");
+        File.CreateSymbolicLink(Path.Combine(dir, "settings.json.lock"), outside);
+        using var rig = new Rig(() => { });
+        var store = new SettingsStore(Path.Combine(dir, "settings.json"));
+        store.SetInt("SOUND", 0);
+        store.Flush();
+        Assert.False(File.Exists(outside));
+        Assert.Null(new FileInfo(Path.Combine(dir, "settings.json.lock")).LinkTarget);
+        Assert.Equal(0, new SettingsStore(Path.Combine(dir, "settings.json")).GetInt("SOUND", 1));
+    }
+
+    [Fact]
     public void A_settings_file_that_cant_be_read_is_never_replaced()
     {
         var dir = TempDir();
