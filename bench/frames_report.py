@@ -1,28 +1,11 @@
-"""Reads the frame logs of bench/frames.sh (bare window first, then the game) and prints the report."""
+"""Reads the frame logs of bench/frames.sh (bare window first, then the game, then the game's own log) and prints the report."""
+import re
 import sys
+
+from frame_log import pct, read
 
 # Frames either side of a scene change that count as that change's: preparation before, first frames after.
 AROUND = 30
-
-
-def read(path):
-    frames, samples = [], []
-    with open(path) as f:
-        for line in f:
-            p = line.split()
-            if p[0] == "F":
-                # at ms, frame ms, scene, bytes, work ms, game clock stopped
-                frames.append((float(p[1]), float(p[2]), p[3], int(p[4]), float(p[5]), p[6] == "1"))
-            elif p[0] == "M":
-                samples.append((float(p[1]), int(p[2]), int(p[3]), int(p[4])))
-    return frames, samples
-
-
-def pct(values, q):
-    if not values:
-        return 0.0
-    s = sorted(values)
-    return s[min(len(s) - 1, int(q * len(s)))]
 
 
 def changes(frames):
@@ -74,18 +57,46 @@ for scene in ("Menu", "Game"):
         print(f"{'  ratio to bare':<34} {pct(ms, .5) / pct(bare_ms, .5):7.2f} {pct(ms, .99) / pct(bare_ms, .99):7.2f} {max(ms) / max(bare_ms):7.2f}")
 
 print()
-print(f"{'worst frame of a scene change, ms':<34} {'first':>7} {'later':>7} {'count':>7}")
+print(f"{'worst frame of a scene change, ms':<34} {'first':>7} {'later':>7} {'count':>7}   old picture held, frames")
 kinds = {}
 for i, a, b in marks:
     worst = max(f[1] for f in game[max(0, i - AROUND):i + 2 * AROUND])
     kinds.setdefault(f"{a} -> {b}", []).append(worst)
-for kind in ("Loading -> Menu", "Menu -> Game", "Game -> Menu"):
-    w = kinds.pop(kind, [])
+# The game's log says how many frames each new scene kept the old picture on screen, in the order they came.
+held_lines = []
+if len(sys.argv) > 3:
+    with open(sys.argv[3]) as f:
+        for line in f:
+            m = re.search(r"Desktop: (\S+) on screen .* held (\d+) frames", line)
+            if m:
+                held_lines.append((m.group(1), int(m.group(2))))
+held = {}
+for i, a, b in marks:
+    for k, (scene, n) in enumerate(held_lines):
+        if scene == b:
+            held.setdefault(f"{a} -> {b}", []).append(n)
+            del held_lines[k]
+            break
+order = ["Loading -> Menu", "Menu -> Game", "Game -> Menu"] + [k for k in kinds if k not in ("Loading -> Menu", "Menu -> Game", "Game -> Menu")]
+print(f"{'':<34} {'':>7} {'':>7} {'':>7} {'first':>8} {'median':>8} {'max':>8}")
+for kind in order:
+    w = kinds.get(kind, [])
+    if not w and kind not in ("Loading -> Menu", "Menu -> Game", "Game -> Menu"):
+        continue
     later = f"{max(w[1:]):7.1f}" if len(w) > 1 else f"{'-':>7}"
-    print(f"{kind:<34} {w[0] if w else 0:7.1f} {later} {len(w):7}")
-for kind, w in kinds.items():
-    print(f"{kind:<34} {w[0]:7.1f} {max(w[1:]) if len(w) > 1 else 0:7.1f} {len(w):7}")
+    h = held.get(kind, [])
+    hs = f"{h[0]:8} {sorted(h)[len(h) // 2]:8} {max(h):8}" if h else f"{'-':>8} {'-':>8} {'-':>8}"
+    print(f"{kind:<34} {w[0] if w else 0:7.1f} {later} {len(w):7} {hs}")
 print(f"{'bare window worst frame':<34} {max(bare_ms):7.1f}")
+
+# Every frame over 33 ms (two frames at 60 Hz), the game's first second aside (the window opening).
+slow = [(k, f) for k, f in enumerate(game) if f[1] > 33.0 and f[0] > 1000]
+bare_slow = [f for f in bare if f[1] > 33.0 and f[0] > 1000]
+print()
+print(f"{'frames over 33 ms':<34} {len(slow):7} of {len(game)} (bare window: {len(bare_slow)} of {len(bare)})")
+for k, f in sorted(slow, key=lambda x: -x[1][1])[:8]:
+    before = game[k - 1][2] if k > 0 else "-"
+    print(f"  {f[1]:7.1f} ms (work {f[4]:6.1f}) at {f[0] / 1000:8.1f} s in {f[2]} (frame before in {before})")
 
 # The end of a match: the frame in Game the game clock stops in (the final whistle, the end popup coming in) and
 # the second after it. Work is a frame's own time, without the wait for the display.
@@ -102,7 +113,7 @@ print()
 bare_rss = max(s[1] for s in bare_samples)
 print(f"{'memory, MiB':<34} {'RSS':>7} {'atlas':>7} {'heap':>7} {'aim':>7}")
 print(f"{'bare window (peak)':<34} {mib(bare_rss):7.1f}")
-for minute in (1, 2, 5, 10):
+for minute in (1, 2, 5, 10, 30):
     s = at_minute(game_samples, minute)
     if s is None or s[0] < minute * 60 - 5:
         continue

@@ -1,6 +1,7 @@
 # The shared start of the windowed benchmarks, sourced from the repository's root: runs the caller again under a
 # virtual screen when there is no display, picks this machine's runtime, makes a work folder removed at exit, and
-# gives `publish PROJECT NAME [ARGS…]` (into "$work/NAME") with `ready_to_run`, the JIT build as a player gets it.
+# gives `publish PROJECT NAME [ARGS…]` (into "$work/NAME") with `ready_to_run`, the JIT build as a player gets it,
+# and `publish_release NAME`, the game's native release build as build/release.sh makes it.
 if [ -z "${DISPLAY:-}" ]; then
   exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
 fi
@@ -9,3 +10,4 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 ready_to_run=(--self-contained false -p:PublishReadyToRun=true)
 publish() { dotnet publish "$1" -c Release -r "$rid" -o "$work/$2" -v q -nologo "${@:3}" >/dev/null; }
+publish_release() { dotnet publish src/Puckfall.Desktop -p:PublishProfile="$rid" -o "$work/$1" -v q -nologo >/dev/null; }

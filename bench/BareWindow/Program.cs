@@ -27,7 +27,8 @@ for (var i = 0; i < args.Length; i++)
 SetTraceLogLevel(TraceLogLevel.Error);
 SetConfigFlags(uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
 InitWindow(540, 960, "Bare");
-SetTargetFPS(uncapped ? 0 : 60);
+// Frames end as the game's do: timed when they leave for the screen, then the wait for the next, then input.
+var interval = uncapped ? 0 : Stopwatch.Frequency / 60;
 var image = GenImageChecked(128, 128, 16, 16, Color.White, Color.SkyBlue);
 var texture = LoadTextureFromImage(image);
 UnloadImage(image);
@@ -35,6 +36,7 @@ UnloadImage(image);
 var clock = new Stopwatch();
 for (var frame = 1; frame <= frames && !WindowShouldClose(); frame++)
 {
+    var frameStart = Stopwatch.GetTimestamp();
     BeginDrawing();
     ClearBackground(Color.DarkBlue);
     for (var q = 0; q < quads; q++)
@@ -44,15 +46,20 @@ for (var frame = 1; frame <= frames && !WindowShouldClose(); frame++)
     }
     var mouse = GetMousePosition();
     if (pointerLog is not null) DrawTexturePro(texture, new Rectangle(0, 0, 128, 128), new Rectangle(mouse.X - 48, mouse.Y - 48, 96, 96), Vector2.Zero, 0, Color.Red);
+    Rlgl.DrawRenderBatchActive();
+    SwapScreenBuffer();
     var presentedAt = Stopwatch.GetTimestamp();
-    EndDrawing();
-    pointerLog?.Shown(mouse);
-    frameLog?.Frame("Bare", texture.Width * texture.Height * 4, presentedAt, clockStopped: false);
     if (frame == 1)
     {
-        Console.WriteLine($"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start");
+        var shown = DateTime.UtcNow - Stopwatch.GetElapsedTime(presentedAt);
+        Console.WriteLine($"first frame drawn {(shown - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds:F0} ms after start");
         clock.Start();
     }
+    var left = frameStart + interval - Stopwatch.GetTimestamp();
+    if (left > 0) WaitTime(left / (double)Stopwatch.Frequency);
+    PollInputEvents();
+    pointerLog?.Shown(mouse, presentedAt);
+    frameLog?.Frame("Bare", texture.Width * texture.Height * 4, presentedAt, clockStopped: false);
 }
 frameLog?.Write();
 pointerLog?.Write();

@@ -95,6 +95,8 @@ public static class DesktopApp
     private static int RunWindowed(LaunchOptions options, string dataDir, string language, LogSink log, StopSignals stop, TextWriter stderr)
     {
         RaylibWindow.RequireDisplay();
+        // Read off the main thread: the first frame's time is taken before it is known.
+        var startedAt = Task.Run(() => Process.GetCurrentProcess().StartTime.ToUniversalTime());
         var input = new RaylibInput();
         var making = Task.Run(() => FirstFrame.Make(options, dataDir, language, log, input, stderr));
         var icon = Task.Run(() => AppIcon.Pixels(AppIcon.WindowSize));
@@ -108,8 +110,8 @@ public static class DesktopApp
         window.BeginFrame();
         input.Live = true;
         renderer.Show(window);
-        log.Write(string.Create(CultureInfo.InvariantCulture,
-            $"Desktop: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after start"));
+        var sinceStart = new SinceStart(startedAt);
+        log.Write(string.Create(CultureInfo.InvariantCulture, $"Desktop: first frame drawn {sinceStart.Ms(window.PresentedAt):F0} ms after start"));
         // The first frame doesn't wait for the icon, nor for the clips: they are made on workers from now on, well
         // before the menu asks for its music, and the window's start-up has the cores to itself meanwhile.
         _ = SoundLibrary.WarmUp();
@@ -119,6 +121,7 @@ public static class DesktopApp
         var frames = 1;
         var scene = SceneManager.GetActiveScene().name;
         var giveBackAt = 0;
+        int? held = null;
         frameLog?.Frame(scene, renderer.AtlasBytes, window.PresentedAt, Time.timeScale == 0);
         while (!runtime.QuitRequested && !stop.Asked && frames != options.Frames)
         {
@@ -129,10 +132,26 @@ public static class DesktopApp
             {
                 scene = SceneManager.GetActiveScene().name;
                 giveBackAt = frames + SceneMemory.DelayFrames;
+                held = 0;
             }
-            if (frames == giveBackAt) SceneMemory.GiveBack();
+            if (held is { } h)
+            {
+                if (renderer.ShowsEarlierScene) held = h + 1;
+                else
+                {
+                    log.Write(string.Create(CultureInfo.InvariantCulture,
+                        $"Desktop: {scene} on screen {sinceStart.Ms(window.PresentedAt):F0} ms after start, the old picture held {h} frames"));
+                    held = null;
+                }
+            }
+            if (frames == giveBackAt)
+            {
+                var took = Stopwatch.GetTimestamp();
+                SceneMemory.GiveBack();
+                log.Write(string.Create(CultureInfo.InvariantCulture, $"Desktop: memory given back in {Stopwatch.GetElapsedTime(took).TotalMilliseconds:F1} ms"));
+            }
             frameLog?.Frame(scene, renderer.AtlasBytes, window.PresentedAt, Time.timeScale == 0);
-            pointerLog?.Shown(renderer.DrawnAt("paddle_blue"));
+            pointerLog?.Shown(renderer.DrawnAt("paddle_blue"), window.PresentedAt);
             frames++;
         }
         if (frameLog?.Write() is { } frameLogProblem) throw new DesktopException($"couldn't write the frame log {options.FrameLog}: {frameLogProblem}");

@@ -15,15 +15,18 @@ internal sealed class PointerLog(string path)
 
     private readonly double[] _shownAt = new double[MaxFrames];
     private readonly Vector2[] _drawn = new Vector2[MaxFrames];
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly long _start = Stopwatch.GetTimestamp();
     private readonly double _epochMs = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
     private int _frames;
 
-    /// <summary>Right after a frame went to the screen; NaN when it drew nothing that follows the mouse.</summary>
-    public void Shown(Vector2 drawn)
+    /// <summary>
+    /// After a frame: where it drew (NaN when it drew nothing that follows the mouse) and when it left for the
+    /// screen (a <see cref="Stopwatch"/> timestamp taken after the swap, before any wait for the next frame).
+    /// </summary>
+    public void Shown(Vector2 drawn, long presentedAt)
     {
         if (_frames >= MaxFrames) return;
-        _shownAt[_frames] = _epochMs + _clock.Elapsed.TotalMilliseconds;
+        _shownAt[_frames] = _epochMs + Stopwatch.GetElapsedTime(_start, presentedAt).TotalMilliseconds;
         _drawn[_frames] = drawn;
         _frames++;
     }

@@ -209,6 +209,27 @@ public class ContractTests
         Assert.Single(rig.Host.Runtime.Objects, o => o.name == "keeper");
     }
 
+    // The register a scene-placed single instance claims its slot in, and a link that ends finds its way out of.
+    [Fact]
+    public void Finding_a_survivor_makes_none_a_kept_one_survives_loads_and_one_being_destroyed_is_no_longer_it()
+    {
+        using var rig = new Rig(() => new GameObject("scenery"));
+        Assert.Null(GameObject.FindSurvivor<Probe>());
+        Assert.Single(rig.Host.Runtime.Objects);
+
+        var kept = GameObject.KeepSurvivor(new GameObject("kept").AddComponent<Probe>());
+        SceneManager.LoadScene("Other");
+        rig.Step(2);
+        Assert.Same(kept, GameObject.FindSurvivor<Probe>());
+
+        GameObject.Destroy(kept.gameObject);
+        Assert.Null(GameObject.FindSurvivor<Probe>());
+        var next = GameObject.Survivor<Probe>("next");
+        Assert.NotSame(kept, next);
+        rig.Step();
+        Assert.Same(next, GameObject.FindSurvivor<Probe>());
+    }
+
     [Fact]
     public void A_new_runtime_starts_from_its_own_screen_size_and_game_options_whatever_the_last_one_left()
     {

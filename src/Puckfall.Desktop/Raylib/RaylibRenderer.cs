@@ -25,6 +25,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // Half a second at 60 Hz; after that whatever is still missing is made at once.
     private const int MaxHoldFrames = 30;
     private const int RefreshFrames = 15;
+    // A tenth of a second, within a scene; what is still missing then is made at once.
+    private const int MaxHoldFramesInScene = 6;
+    // What a frame makes itself, rather than hold the picture: about a millisecond of rasterising (the clock's
+    // digits, a new score).
+    private const long FramePixels = 256 * 256;
 
     private readonly TextureAtlas _atlas = new(budgetBytes: 160L << 20, idle: TimeSpan.FromMinutes(3));
     private readonly SpriteTextures _sprites;
@@ -35,11 +40,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly HashSet<TextKey> _textBatchKeys = new();
     private readonly Dictionary<string, SceneArt> _sceneArt = new(StringComparer.Ordinal);
     private readonly DrawList _shown = new();
+    private readonly List<DrawCommand> _hidden = new();
     private readonly PictureCache _cache = new();
     private readonly Action<DrawList, int, int> _drawBottom;
     private SceneArt? _learning;
     private string? _scene;
     private int _heldFrames;
+    private int _holdLimit;
     private DrawList? _last;
     private long _frame;
     private long _now;
@@ -78,14 +85,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         UploadFinished(UploadBudgetMs);
-        PrepareHidden(list);
+        if (list.Hidden.Count > 0)
+        {
+            _hidden.Clear();
+            _hidden.AddRange(list.Hidden);
+        }
         CollectMissing(list);
         var missing = _spriteBatch.Count + _textBatch.Count > 0;
+        // A new scene holds the old picture until its art is made; within a scene, art too big to make in the
+        // frame (a popup, a new panel) holds the picture a few frames while workers make it.
+        if (missing && _shown.Commands.Count > 0 && entering)
+        {
+            (_heldFrames, _holdLimit) = (0, MaxHoldFrames);
+            ShowsEarlierScene = true;
+        }
+        else if (missing && _shown.Commands.Count > 0 && _heldFrames == 0)
+            _holdLimit = MissingPixels() > FramePixels ? MaxHoldFramesInScene : 0;
         DrawList picture;
-        if (missing && (entering || _heldFrames > 0) && _heldFrames < MaxHoldFrames && _shown.Commands.Count > 0)
+        if (missing && _heldFrames < _holdLimit)
         {
             _heldFrames++;
-            ShowsEarlierScene = true;
             foreach (var key in _spriteBatch) _sprites.Prepare(key, _now);
             foreach (var key in _textBatch) _texts.Prepare(key, _now);
             picture = _shown;
@@ -93,10 +112,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         else
         {
             _heldFrames = 0;
+            _holdLimit = 0;
             ShowsEarlierScene = false;
             if (_spriteBatch.Count > 0) _sprites.Store(_sprites.RasterizeAll(_spriteBatch), _now);
             if (_textBatch.Count > 0) _texts.Store(_texts.RasterizeAll(_textBatch), _now);
             picture = list;
+            // The hidden panels wait until the shown one is on screen: its own art goes to the workers first.
+            if (_hidden.Count > 0) PrepareHidden(list);
         }
         Present(picture);
         if (picture == list) Keep(list);
@@ -161,7 +183,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // The new scene's hidden panels, made on workers while it shows its first one.
     private void PrepareHidden(DrawList list)
     {
-        foreach (var c in list.Hidden)
+        foreach (var c in _hidden)
         {
             if (c.Kind == DrawKind.Sprite)
             {
@@ -169,6 +191,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
             else if (TextKeyOf(c, list, out var key, out _, out _)) _texts.Prepare(key, _now);
         }
+        _hidden.Clear();
     }
 
     // A scene is learnt afresh on every visit, so what it remembers stays what it last drew.
@@ -262,6 +285,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             else DrawText(c, list);
         }
         EndBlendMode();
+    }
+
+    // What the missing art would cover, texts guessed from their size and length.
+    private long MissingPixels()
+    {
+        long pixels = 0;
+        foreach (var key in _spriteBatch) pixels += (long)key.Width * key.Height;
+        foreach (var key in _textBatch) pixels += (long)key.PixelSize * key.PixelSize * key.Text.Length;
+        return pixels;
     }
 
     // What this frame draws and has nothing to stand in for; every key drawn is remembered for its scene.

@@ -132,6 +132,7 @@ public static partial class ArtLibrary
         var all = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, sprite) in FlagArt.Sprites()
                      .Concat(TableArt.Sprites())
+                     .Concat(GoalArt.Sprites())
                      .Concat(UiArt.Sprites())
                      .Concat(IconArt.Sprites())
                      .Concat(LogoArt.Sprites())

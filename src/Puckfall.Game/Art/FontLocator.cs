@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Puckfall.Game.Art;
@@ -48,9 +47,10 @@ public sealed record FontSet(FontFace Latin, FontFace LatinBold, FontFace? Cjk, 
 }
 
 /// <summary>
-/// Finds system fonts, in one order of preference: the system's own choice first (the Linux Skia we ship is built
-/// without fontconfig, so there we ask fc-match; Windows and macOS Skia use the system's font manager), then a scan
-/// of the usual folders.
+/// Finds system fonts, in one order of preference. On Linux the Skia we ship is built without fontconfig, so its
+/// own choice is whatever face it met first: there the usual faces are looked for by file name in the usual folders
+/// (the distribution's own Japanese gothic before the other CJK faces), then the font manager. Windows and macOS
+/// Skia use the system's font manager, so there it comes first and the folders after.
 /// </summary>
 public static class FontLocator
 {
@@ -70,29 +70,28 @@ public static class FontLocator
 
     private static readonly string[] CjkFiles =
     [
-        "NotoSansCJK-Regular.ttc", "NotoSansCJKjp-Regular.otf", "NotoSansJP-Regular.otf", "ipagp.ttf", "ipag.ttf",
-        "ipaexg.ttf", "fonts-japanese-gothic.ttf", "YuGothM.ttc", "meiryo.ttc", "msgothic.ttc", "Hiragino Sans GB.ttc",
-        "ヒラギノ角ゴシック W3.ttc", "DroidSansFallbackFull.ttf",
+        "NotoSansCJK-Regular.ttc", "NotoSansCJKjp-Regular.otf", "NotoSansJP-Regular.otf", "fonts-japanese-gothic.ttf", "ipagp.ttf",
+        "ipag.ttf", "ipaexg.ttf", "YuGothM.ttc", "meiryo.ttc", "msgothic.ttc", "Hiragino Sans GB.ttc", "ヒラギノ角ゴシック W3.ttc",
+        "DroidSansFallbackFull.ttf",
     ];
 
     private static readonly string[] CjkBoldFiles =
         ["NotoSansCJK-Bold.ttc", "NotoSansCJKjp-Bold.otf", "NotoSansJP-Bold.otf", "YuGothB.ttc", "meiryob.ttc", "ヒラギノ角ゴシック W6.ttc"];
 
+    private static bool ManagerFirst => !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD();
+
     /// <summary>None when the machine has no font with Latin and Turkish letters.</summary>
     public static FontSet? Find()
     {
         var files = new Lazy<Dictionary<string, string>>(IndexFontFolders);
-        var latin = First(LatinProbe, () => FontConfig("sans-serif:lang=tr"), () => SystemFamily("sans-serif", SKFontStyle.Normal),
-                        () => FromFiles(files.Value, LatinFiles));
+        var latin = First(LatinProbe, () => FromFiles(files.Value, LatinFiles), () => SystemFamily("sans-serif", SKFontStyle.Normal));
         if (latin is null) return null;
-        var latinBold = First(LatinProbe, () => FontConfig("sans-serif:lang=tr:weight=bold"), () => SystemFamily("sans-serif", SKFontStyle.Bold),
-            () => FromFiles(files.Value, LatinBoldFiles)) ?? latin;
-        var cjk = First(CjkProbe, () => FontConfig("sans-serif:lang=ja"), () => SystemCharacter(CjkProbe[0], SKFontStyle.Normal),
-            () => FromFiles(files.Value, CjkFiles));
+        var latinBold = First(LatinProbe, () => FromFiles(files.Value, LatinBoldFiles), () => SystemFamily("sans-serif", SKFontStyle.Bold))
+                        ?? latin;
+        var cjk = First(CjkProbe, () => FromFiles(files.Value, CjkFiles), () => SystemCharacter(CjkProbe[0], SKFontStyle.Normal));
         var cjkBold = cjk is null
             ? null
-            : First(CjkProbe, () => FontConfig("sans-serif:lang=ja:weight=bold"), () => SystemCharacter(CjkProbe[0], SKFontStyle.Bold),
-                () => FromFiles(files.Value, CjkBoldFiles)) ?? cjk;
+            : First(CjkProbe, () => FromFiles(files.Value, CjkBoldFiles), () => SystemCharacter(CjkProbe[0], SKFontStyle.Bold)) ?? cjk;
         return new FontSet(latin, latinBold, cjk, cjkBold);
     }
 
@@ -104,37 +103,13 @@ public static class FontLocator
         return true;
     }
 
-    private static FontFace? First(string probe, params Func<IEnumerable<FontFace>>[] sources)
+    // The folders' face or the font manager's, in this system's order.
+    private static FontFace? First(string probe, Func<IEnumerable<FontFace>> folders, Func<IEnumerable<FontFace>> manager)
     {
-        foreach (var source in sources)
+        foreach (var source in ManagerFirst ? new[] { manager, folders } : new[] { folders, manager })
             foreach (var face in source())
                 if (Covers(face.Typeface, probe)) return face;
         return null;
-    }
-
-    private static IEnumerable<FontFace> FontConfig(string pattern)
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) yield break;
-        string? output = null;
-        try
-        {
-            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { "-f", "%{file}\\n%{index}\\n", pattern }) start.ArgumentList.Add(a);
-            using var fc = Process.Start(start);
-            if (fc is not null)
-            {
-                output = fc.StandardOutput.ReadToEnd();
-                fc.WaitForExit(2000);
-            }
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            // no fontconfig tools: the folder scan still runs
-        }
-        var lines = output?.Split('\n') ?? [];
-        if (lines.Length < 2 || lines[0].Length == 0) yield break;
-        var index = int.TryParse(lines[1], out var n) ? n : 0;
-        if (SKTypeface.FromFile(lines[0], index) is { GlyphCount: > 0 } face) yield return new FontFace(face, lines[0]);
     }
 
     private static IEnumerable<FontFace> SystemFamily(string family, SKFontStyle style)

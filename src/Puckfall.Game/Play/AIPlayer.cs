@@ -23,6 +23,8 @@ public sealed class AIPlayer : Behaviour
     private Vector3 originalPosition;
     private float clearance;
     private float radius;
+    /// <summary>It keeps to its defence until the puck is in play.</summary>
+    public KickOff? kickOff;
     // How far out the side rails let it go.
     private float sideReach => TableFit.Half.X - 2 * radius;
 
@@ -39,7 +41,7 @@ public sealed class AIPlayer : Behaviour
     protected override void FixedUpdate()
     {
         lastHit += Time.deltaTime;
-        if (lastHit >= Constants.COOLDOWN && isAttack) Attack();
+        if (lastHit >= Constants.COOLDOWN && isAttack && (kickOff is null || kickOff.InPlay)) Attack();
         else Defense();
     }
 
@@ -70,11 +72,12 @@ public sealed class AIPlayer : Behaviour
 
     private void Defense() => Pursue(defensePos!.transform.position, defenseSpeed / (4 - Level));
 
-    // Proportional pursuit: the paddle slows down as it nears its target.
+    // Proportional pursuit: the paddle slows down as it nears its target. The gain goes with the longest step, not
+    // this one's (shorter on a fast screen), so the paddle is as quick on every screen.
     private void Pursue(Vector3 target, float gain)
     {
         var d = target - transform.position;
-        var k = gain * Time.deltaTime * VelocityScale;
+        var k = gain * Time.fixedDeltaTime * VelocityScale;
         rb!.velocity = new Vector2(d.X * k, d.Y * k);
     }
 

@@ -17,6 +17,12 @@ public sealed class PlayerController : Behaviour
     /// <summary>Player 1's paddle follows the mouse pointer while one is over the window.</summary>
     public bool followsMouse;
 
+    /// <summary>Until the puck is in play the paddle stays at home; a finger may take hold of it meanwhile.</summary>
+    public KickOff? kickOff;
+    private bool inPlay => kickOff is null || kickOff.InPlay;
+    // Where a finger that took hold before play dragged it: the paddle goes there once the puck is in play.
+    private Vector2? heldBackTo;
+
     private Camera? cam;
     private static float sw => TableFit.Half.X;
     private static float sh => TableFit.Half.Y;
@@ -44,6 +50,11 @@ public sealed class PlayerController : Behaviour
 
     protected override void Update()
     {
+        if (heldBackTo is { } to && inPlay)
+        {
+            heldBackTo = null;
+            if (isPicking) rb!.MovePosition(to);
+        }
         FollowTouches();
         if (followsMouse && !isPicking) FollowMouse();
     }
@@ -71,7 +82,8 @@ public sealed class PlayerController : Behaviour
                 if (isPicking)
                 {
                     var w = ToWorld(touch.position);
-                    rb!.MovePosition(new Vector2(w.X, w.Y));
+                    if (inPlay) rb!.MovePosition(new Vector2(w.X, w.Y));
+                    else heldBackTo = new Vector2(w.X, w.Y);
                 }
             }
             // A finger the platform cancels has left the screen just as surely as one that lifted.
@@ -85,7 +97,7 @@ public sealed class PlayerController : Behaviour
 
     private void FollowMouse()
     {
-        if (!Input.mousePresent)
+        if (!Input.mousePresent || !inPlay)
         {
             onPointer = false;
             return;
@@ -133,5 +145,6 @@ public sealed class PlayerController : Behaviour
         isPicking = false;
         fingerID = -1;
         onPointer = false;
+        heldBackTo = null;
     }
 }

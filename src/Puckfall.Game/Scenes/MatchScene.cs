@@ -13,8 +13,10 @@ internal sealed record MatchSceneOptions(bool Tournament, bool Computer, bool Pl
 
 /// <summary>The pieces of a built match scene, for whatever drives the match from beside it.</summary>
 /// <param name="Controller">Null when the scene isn't simulated here.</param>
+/// <param name="Celebration">Shows a goal; told of each by the referee where the match is played, else by its driver.</param>
+/// <param name="Replay">Shows a goal again; told as the celebration is, and of each reset.</param>
 internal sealed record MatchPieces(GameUI Hud, MatchReferee Referee, DesktopPause Pause, GameObject Player1, GameObject Player2, GameObject Puck,
-    GameController? Controller);
+    GameController? Controller, GoalCelebration Celebration, InstantReplay Replay);
 
 /// <summary>The one builder behind "Game", "1PlayerMode" and "2PlayerMode".</summary>
 internal static partial class MatchScene
@@ -49,13 +51,15 @@ internal static partial class MatchScene
         referee.briefing = r => MainManager.Instance.BriefForMatch(r, options.Tournament);
         var hud = BuildHud(options, table);
         hud.referee = referee;
+        hud.crowd!.referee = referee;
+        var goals = BuildGoalPieces(options, table, hud, referee);
         var pause = new GameObject("Desktop Pause").AddComponent<DesktopPause>();
         pause.gameUI = hud;
         if (!options.Simulated)
         {
             hud.enabled = false;
             referee.enabled = false;
-            return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, null);
+            return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, null, goals.Celebration, goals.Replay);
         }
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
@@ -65,6 +69,8 @@ internal static partial class MatchScene
         controller.puckOnMiddle = table.PuckOnMiddle;
         controller.puckOnTop = table.PuckOnTop;
         controller.puckOnBottom = table.PuckOnBottom;
+        var kickOff = BuildKickOff(controller);
+        table.Player1.GetComponent<PlayerController>()!.kickOff = kickOff;
 
         NormalPuck puck;
         if (options.Computer)
@@ -75,13 +81,14 @@ internal static partial class MatchScene
             ai.attackSpeed = AttackSpeed;
             ai.defenseSpeed = DefenseSpeed;
             ai.endReach = table.PaddleReach;
+            ai.kickOff = kickOff;
             var aiPuck = table.Puck.AddComponent<WithAIPuck>();
             aiPuck.ai = ai;
             puck = aiPuck;
         }
         else
         {
-            table.Player2.AddComponent<PlayerController>();
+            table.Player2.AddComponent<PlayerController>().kickOff = kickOff;
             puck = table.Puck.AddComponent<NormalPuck>();
             if (options.Player2Keys) new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player2;
         }
@@ -89,6 +96,8 @@ internal static partial class MatchScene
         puck.forceOnEdge *= TunedStep / PhysicsStep;
         puck.gameController = controller;
         puck.referee = referee;
-        return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, controller);
+        puck.crowd = hud.crowd;
+        controller.PositionsReset += _ => goals.Replay.Reset();
+        return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, controller, goals.Celebration, goals.Replay);
     }
 }

@@ -9,13 +9,12 @@ public sealed partial class MainManager
     public void SetRound16()
     {
         Debug.Log("SetRound16");
-        Matches = TournamentRules.RoundOf16(Groups);
-        bPlayoff = Array.Exists(Matches, IsPlayerIn);
+        Run.BuildRound16();
     }
 
-    public void SetQuarter() => Matches = TournamentRules.PairWinners(Matches);
+    public void SetQuarter() => Run.BuildNextRound();
 
-    public void SetSemi() => Matches = TournamentRules.PairWinners(Matches);
+    public void SetSemi() => Run.BuildNextRound();
 
-    public void SetFinal() => Matches = TournamentRules.PairWinners(Matches);
+    public void SetFinal() => Run.BuildNextRound();
 }

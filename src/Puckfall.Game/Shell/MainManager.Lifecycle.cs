@@ -11,13 +11,13 @@ public sealed partial class MainManager
     /// <summary>True once the menu scene has been bound for the first time, which gives the teams their flags.</summary>
     public bool HasBoundMenu { get; private set; }
 
-    // The result texts are there from the moment the manager is: a match that made it reads them at once. So are
-    // the stored sound switches when it is made outside the menu (a match or lobby started from the command line),
-    // which binds them itself.
+    // The result texts are there from the moment the manager is: a match that made it reads them at once. So is the
+    // stored music switch when it is made outside the menu (a match or lobby started from the command line), which
+    // binds it itself; the effects switch reads its own, and one the title turned this run stays as it is.
     protected override void Awake()
     {
         LocalizeTexts();
-        if (GameObject.FindObjectOfType<MenuView>() is null) CheckSound();
+        if (GameObject.FindObjectOfType<MenuView>() is null) CheckMusic();
     }
 
     protected override void Start()
@@ -53,55 +53,14 @@ public sealed partial class MainManager
     {
         _view = GameObject.FindObjectOfType<MenuView>();
         if (_view is null && _missingReported.Add(nameof(MenuView))) Debug.Log("Menu object missing: " + nameof(MenuView));
-        var v = _view;
-        m_MusicSource = Piece(v?.Music, "MusicSource");
-        m_SoundSource = Piece(v?.Clicks, "MenuScript");
+        _ = (m_MusicSource, m_SoundSource);
         CheckSound();
-        Piece(v?.MusicSwitch, "toggle_on")?.SendMessage("UpdateButton");
-        Piece(v?.SoundSwitch, "toggle_on2")?.SendMessage("UpdateButton");
-
-        m_Menu = Piece(v?.Menu, "Menu");
-        m_Teams = Piece(v?.Teams, "Teams");
-        m_Round16 = Piece(v?.Round16.Panel, "Round16");
-        m_Quarter = Piece(v?.Quarter.Panel, "Quarter");
-        m_Semi = Piece(v?.Semi.Panel, "Semi");
-        m_Final = Piece(v?.Final.Panel, "Final");
-        m_Match = Piece(v?.Match, "Match");
-
-        m_Endpopup = Piece(v?.Endpopup, "Endpopup");
-        lblEndScore = Piece(v?.EndScore, "Label - End Score");
+        Piece(_view?.MusicSwitch, "toggle_on")?.SendMessage("UpdateButton");
+        Piece(_view?.SoundSwitch, "toggle_on2")?.SendMessage("UpdateButton");
+        CheckPieces();
         lblEndScore?.text = "0";
-        lblBestScore = Piece(v?.BestScore, "Label - Best Score");
-        lblEndResult = Piece(v?.EndResult, "Label - End Result");
-        m_BestscoreObject = lblBestScore?.gameObject;
         SetShown(m_BestscoreObject, false);
-        m_EndEffectObject = Piece(v?.EndEffect, "fx_effect");
         SetShown(m_EndEffectObject, false);
-
-        m_Groups = Piece(v?.Groups, "Groups");
-        lblGroup = Piece(v?.GroupHeading, "Label - Group");
-        (lblTeam1, lblTeam2, lblTeam3, lblTeam4) = Column(r => r.Team, "Label - Team");
-        (sFlag1, sFlag2, sFlag3, sFlag4) = Column(r => r.Flag, "Flag");
-        (lblPoint1, lblPoint2, lblPoint3, lblPoint4) = Column(r => r.Point, "Label - Point");
-        (lblWin1, lblWin2, lblWin3, lblWin4) = Column(r => r.Win, "Label - Win");
-        (lblDraw1, lblDraw2, lblDraw3, lblDraw4) = Column(r => r.Draw, "Label - Draw");
-        (lblLose1, lblLose2, lblLose3, lblLose4) = Column(r => r.Lose, "Label - Lose");
-        (lblAdv1, lblAdv2, lblAdv3, lblAdv4) = Column(r => r.Adv, "Label - Adv");
-        lblNext = Piece(v?.Next, "Label - Next");
-        var match1 = At(v?.GroupFixtures, 0);
-        sMatch1_Flag1 = Piece(match1?.Flag1, "Match1_Flag1");
-        sMatch1_Flag2 = Piece(match1?.Flag2, "Match1_Flag2");
-        lblMatch1 = Piece(match1?.Line, "Label -  Match1");
-        var match2 = At(v?.GroupFixtures, 1);
-        sMatch2_Flag1 = Piece(match2?.Flag1, "Match2_Flag1");
-        sMatch2_Flag2 = Piece(match2?.Flag2, "Match2_Flag2");
-        lblMatch2 = Piece(match2?.Line, "Label -  Match2");
-
-        m_Title = Piece(v?.Title, "title")?.gameObject;
-        btnStart = Piece(v?.StartButton, "btn_start")?.gameObject;
-        m_Settings = Piece(v?.Settings, "Settings");
-        btnMore = Piece(v?.MoreButton, "btn_more")?.gameObject;
-        btnSettings = Piece(v?.SettingsButton, "btn_settings")?.gameObject;
         DoLocalization();
 
         SetShown(m_Endpopup, false);
@@ -137,8 +96,8 @@ public sealed partial class MainManager
     public void HideLater()
     {
         SetShown(m_Groups, false);
+        // Each continue button goes with its panel.
         SetKnockoutPanelsShown(false);
-        GameObject.Find("btn_play")?.SetActive(false);
     }
 
     public void ShowGameOver() => GameOver(false);

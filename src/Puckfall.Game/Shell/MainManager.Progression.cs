@@ -70,6 +70,7 @@ public sealed partial class MainManager
 
         if (iScore < 0) iScore = 0;
         lblEndScore?.text = InDecimal(iScore);
+        Bound(v => v.EndCard, "End Card")?.Show(Run, win, best: iScore != 0 && iScore >= iHighScore);
 
         if (iScore != 0 && iScore >= iHighScore)
         {
@@ -158,7 +159,7 @@ public sealed partial class MainManager
         {
             SetMatchScore(m_MyMatch!);
             PlayOtherTeams2();
-            if (m_MyMatch!.team1_goal < m_MyMatch.team2_goal)
+            if (!Run.PlayerGoesThrough())
             {
                 showRound();
                 bEndGame = true;
@@ -191,7 +192,7 @@ public sealed partial class MainManager
         {
             _view?.Final.Heading?.text = strResult;
             SetMatchScore(m_MyMatch!);
-            if (m_MyMatch!.team1_goal >= m_MyMatch.team2_goal)
+            if (Run.PlayerGoesThrough())
             {
                 GameOver(true);
                 return;

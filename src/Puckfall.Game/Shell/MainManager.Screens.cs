@@ -119,7 +119,7 @@ public sealed partial class MainManager
 
     private static string Goals(int goals) => goals < 0 ? " " : InDecimal(goals);
 
-    private bool IsPlayerIn(Match match) => TournamentRules.Involves(match, strSelectedTeam);
+    private bool IsPlayerIn(Match match) => Run.IsPlayerIn(match);
 
     /// <summary>Screen numbers never take the machine's culture (its minus sign, its digits).</summary>
     private static string InDecimal(long value) => value.ToString(CultureInfo.InvariantCulture);

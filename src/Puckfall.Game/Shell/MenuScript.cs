@@ -15,7 +15,7 @@ public sealed class MenuScript : Behaviour
         m_MainManager.m_ClickSound = ClickSound;
         Debug.Log("STATE: " + m_MainManager.m_GameState);
         if (m_MainManager.HasStarted && !m_MainManager.HasBoundMenu) m_MainManager.BindMenuFirstTime();
-        else if (m_MainManager.m_GameState != MainManager.GameState.Menu)
+        else if (m_MainManager.m_GameState != GameState.Menu)
         {
             m_MainManager.InitGUI();
             m_MainManager.SetView();

@@ -4,7 +4,10 @@ using Puckfall.Engine;
 
 namespace Puckfall.Game.Shell;
 
-/// <summary>The knob of an on/off switch of the settings panel: type 0 is the music, any other type the effects.</summary>
+/// <summary>
+/// The knob of an on/off switch of the settings panel: type 0 is the music, any other type the effects, unless the
+/// switch names a setting of its own (the table's extras), which it stores as 1 or 0.
+/// </summary>
 public sealed class ToggleButton : Behaviour, IClickHandler
 {
     private const float OnX = 19f;
@@ -13,6 +16,7 @@ public sealed class ToggleButton : Behaviour, IClickHandler
     public GameObject? toggleBg;
     public string ext = "en";
     public int type;
+    public string? setting;
     public MainManager? m_MainManager;
 
     protected override void Start()
@@ -29,14 +33,21 @@ public sealed class ToggleButton : Behaviour, IClickHandler
     {
         if (m_MainManager is null) return;
         ext = MainManager.LanguageCode(Application.systemLanguage);
-        ShowState(type != 0 ? m_MainManager.bSound : m_MainManager.bMusic);
+        ShowState(setting is not null ? SettingKeys.IsOn(setting) : type != 0 ? m_MainManager.bSound : m_MainManager.bMusic);
     }
 
     /// <summary>The knob's place, not the flags, tells whether the switch is on.</summary>
     public void ToggleMove()
     {
         Debug.Log("ToggleMove : " + transform.localPosition.ToString(null, CultureInfo.InvariantCulture));
-        if (transform.localPosition.X == OnX)
+        if (setting is not null)
+        {
+            var on = transform.localPosition.X != OnX;
+            Debug.Log(setting + (on ? " ON" : " OFF"));
+            PlayerPrefs.SetInt(setting, on ? 1 : 0);
+            ShowState(on);
+        }
+        else if (transform.localPosition.X == OnX)
         {
             Debug.Log("ToggleMove OFF: " + type);
             if (type != 0) SoundOff();

@@ -81,7 +81,7 @@ internal static class UiKit
             var speaker = face.gameObject.AddComponent<AudioSource>();
             button.AddListener(() =>
             {
-                if (PlayerPrefs.GetInt(SettingKeys.Sound, 1) == 1) speaker.PlayOneShot(SoundLibrary.Get("click"));
+                if (EffectsSwitch.Instance.On) speaker.PlayOneShot(SoundLibrary.Get("click"));
             });
         }
         if (tapped is not null) button.AddListener(tapped);

@@ -43,8 +43,9 @@ public sealed class GuestMatch : NetMatch
                 TellQuit();
                 Link.LeaveForTitle(null);
             });
+        Match.Celebration.names = [Phrases.You.Text, Phrases.Friend.Text];
+        Match.Celebration.cheers = [true, false];
         Ui.StartSFX();
-        Ui.crowdBed?.Play();
         Debug.Log("Net: match starts");
     }
 
@@ -60,15 +61,27 @@ public sealed class GuestMatch : NetMatch
             case MessageKind.Goal:
                 Debug.Log($"Net: goal {e.A}-{e.B}");
                 var sound = SoundManager.GetInstance();
-                if (e.B > _guestGoals) sound?.PlayScore();
+                var mine = e.B > _guestGoals;
+                if (mine) sound?.PlayScore();
                 else sound?.PlayScore2();
+                Ui.crowd?.Cheer(mine ? 1 : 2);
                 _guestGoals = e.B;
+                // This end draws the puck crossing the line a snapshot delay after the host counts it; the guest is
+                // the host's player 2, at the bottom here, and waits as player 2's goal does.
+                var drawnIn = (float)_snapshots.DelaySeconds;
+                var goal = mine
+                    ? new ScoredGoal(1, ScoredGoal.WaitAfterPlayer2Goal, drawnIn)
+                    : new ScoredGoal(2, ScoredGoal.WaitAfterPlayer1Goal, drawnIn);
+                Match.Celebration.Celebrate(goal);
+                Match.Replay.Play(goal);
                 break;
             case MessageKind.Reset:
                 _own.Reset();
+                Match.Replay.Reset();
                 break;
             case MessageKind.GoldenGoal:
                 Ui.StartSFX();
+                Ui.crowd?.Tense();
                 break;
             case MessageKind.End:
                 End(e.A, e.B);

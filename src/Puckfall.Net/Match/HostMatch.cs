@@ -35,6 +35,8 @@ public sealed class HostMatch : NetMatch
             _remote.WaitFor(Link.SnapshotSeq + 1);
         };
         var referee = Match.Referee;
+        Match.Celebration.names = [Phrases.You.Text, Phrases.Friend.Text];
+        Match.Celebration.cheers = [true, false];
         referee.Scored += _ =>
         {
             Debug.Log($"Net: goal {_gm.score1}-{_gm.score2}");

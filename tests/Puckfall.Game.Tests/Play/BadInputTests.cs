@@ -1,7 +1,7 @@
 using System.Numerics;
 using Puckfall.Engine;
 using static Puckfall.Game.Tests.Play.MatchRig;
-using State = Puckfall.Game.Shell.MainManager.GameState;
+using State = Puckfall.Game.Tournament.GameState;
 
 namespace Puckfall.Game.Tests.Play;
 

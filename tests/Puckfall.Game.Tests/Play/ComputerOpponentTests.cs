@@ -43,13 +43,13 @@ public class ComputerOpponentTests
             $"velocity {actual}, expected {expected} for a distance {distance}");
 
     [Fact]
-    public void In_the_first_second_the_opponent_only_defends_even_with_the_puck_in_reach()
+    public void Before_play_the_opponent_only_defends_even_with_the_puck_in_reach()
     {
-        using var rig = Start("1PlayerMode");
+        using var rig = Start("1PlayerMode", inPlay: false);
         rig.PlacePuck(new Vector2(1f, 1.5f));
-        while (Time.timeSinceLevelLoad < 0.95f)
+        var kickOff = GameObject.FindObjectOfType<KickOff>()!;
+        for (rig.Step(); !kickOff.InPlay; rig.Step())
         {
-            rig.Step();
             Assert.True(rig.Ai.isAttack);
             Assert.False(Attacking(rig));
         }
@@ -110,7 +110,7 @@ public class ComputerOpponentTests
     [Fact]
     public void On_its_target_the_paddle_stands_still()
     {
-        using var rig = Start("1PlayerMode");
+        using var rig = Start("1PlayerMode", inPlay: false);
         rig.ParkPuck();
         rig.PlacePuck(new Vector2(1f, -1.5f));
         rig.Player2.transform.position = Find("Defense Point").transform.position;
@@ -126,6 +126,7 @@ public class ComputerOpponentTests
         rig.Goal("Goal2");
         Assert.True(rig.Host.StepUntil(() => Vector2.Distance(At(Find("Puck On Top")), At(rig.Puck)) < 0.05f, 200));
         Assert.True(rig.Ai.lastHit >= 1f);
+        rig.AwaitPlay();
         StepOnce(rig);
         Assert.True(rig.Ai.isAttack);
         Assert.True(Attacking(rig));
@@ -174,7 +175,6 @@ public class ComputerOpponentTests
     public void Between_the_puck_and_a_side_rail_it_goes_round_under_the_puck(float puckX, float puckY, float paddleX, float paddleY)
     {
         using var rig = Start("1PlayerMode", level: Level.HARD);
-        rig.Seconds(1f);
         rig.Player2.transform.position = new Vector3(paddleX, paddleY, 0);
         rig.PlacePuck(new Vector2(puckX, puckY));
         for (var frame = 0; frame < 240; frame++)

@@ -44,6 +44,7 @@ public class DesktopPlayTests
         rig.Seconds(0.2f);
         rig.Goal("Goal1");
         rig.Seconds(2.2f);                   // the reset frees the paddle while the key is still down
+        rig.AwaitPlay();
         var home = At(rig.Player2);
         rig.Seconds(0.5f);
         Assert.True(At(rig.Player2).X > home.X + 0.5f);

@@ -2,20 +2,20 @@ using Puckfall.Engine;
 using Puckfall.Game.Tests.Services;
 using Puckfall.Game.Types;
 using static Puckfall.Game.Tests.Play.MatchRig;
-using State = Puckfall.Game.Shell.MainManager.GameState;
+using State = Puckfall.Game.Tournament.GameState;
 
 namespace Puckfall.Game.Tests.Play;
 
 public class MatchFlowTests
 {
     /// <summary>A tournament match on "Game" in this state, against a computer that stands still, so only the test scores.</summary>
-    private static MatchRig Tournament(State state, Types.Match? fixture = null)
+    private static MatchRig Tournament(State state, Types.Match? fixture = null, bool inPlay = true)
     {
         var rig = Start("Game", m =>
         {
             m.m_GameState = state;
             m.m_MyMatch = fixture ?? Fixture();
-        });
+        }, inPlay: inPlay);
         rig.Ai.enabled = false;
         return rig;
     }
@@ -38,7 +38,7 @@ public class MatchFlowTests
     [InlineData(89.9f, "01")]
     public void The_clock_counts_down_from_90_in_two_digits(float elapsed, string shown)
     {
-        using var rig = Tournament(State.Groups);
+        using var rig = Tournament(State.Groups, inPlay: false);
         rig.RunUntil(elapsed);
         Assert.Equal(shown, rig.Clock);
         Assert.False(rig.Over);
@@ -86,7 +86,7 @@ public class MatchFlowTests
         Assert.True(rig.Over);
         Assert.Equal("LOST", rig.Result);
         Assert.Equal((1, 2), (fixture.team1_goal, fixture.team2_goal));
-        Assert.Same(rig.Ui.finishWistle, rig.HudAudio.clip);
+        Assert.Same(rig.Ui.finishWistle, rig.Sound.whistleSource!.clip);
     }
 
     [Fact]
@@ -342,7 +342,7 @@ public class MatchFlowTests
     [Fact]
     public void Crowd_chants_come_one_at_kick_off_then_every_15_to_34_seconds_of_game_time()
     {
-        using var rig = Tournament(State.Groups);
+        using var rig = Tournament(State.Groups, inPlay: false);
         var starts = new List<float>();
         var wasWaiting = false;
         while (Time.timeSinceLevelLoad < 88f)

@@ -12,10 +12,12 @@ internal sealed class MatchRig : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <param name="inPlay">Steps past the count before play, so the paddles answer at once.</param>
     public static MatchRig Start(string scene, Action<MainManager>? tournament = null, Level? level = null, int seed = 1,
-        (int Width, int Height)? screen = null, Launch? launch = null)
+        (int Width, int Height)? screen = null, Launch? launch = null, bool inPlay = true, Action? settings = null)
     {
         var host = GameHost.Create(seed: seed, launch: launch);
+        settings?.Invoke();
         if (screen is { } s) host.Resize(s.Width, s.Height);
         if (tournament is not null) tournament(QuietManager());
         if (level is { } l)
@@ -26,7 +28,9 @@ internal sealed class MatchRig : IDisposable
         }
         host.Start(scene);
         host.Step();
-        return new MatchRig(host);
+        var rig = new MatchRig(host);
+        if (inPlay) rig.AwaitPlay();
+        return rig;
     }
 
     /// <summary>
@@ -86,6 +90,10 @@ internal sealed class MatchRig : IDisposable
     }
 
     public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Steps until the count before play has run out.</summary>
+    public void AwaitPlay() => Assert.True(Host.StepUntil(() => GameObject.FindObjectOfType<KickOff>()?.InPlay ?? true, 300), "the count before play never ran out");
+
 
     public void Seconds(float seconds) => Host.Seconds(seconds);
 

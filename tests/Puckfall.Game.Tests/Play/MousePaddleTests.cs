@@ -54,6 +54,7 @@ public class MousePaddleTests
         Assert.True(fromHome < 0.4f, $"{fromHome} from home in the frame of the reset");
         rig.Step();
         Assert.True(Vector2.Distance(At(rig.Player1), home) < 0.8f, $"leapt to {At(rig.Player1)}");
+        rig.AwaitPlay();
         rig.Seconds(0.5f);
         AssertNear(pointer, rig.Player1);
         Assert.Equal(1, rig.Gm.score2);

@@ -92,17 +92,17 @@ public class MainManagerTests
     }
 
     [Theory]
-    [InlineData(MainManager.GameState.Menu, false, "Menu")]
-    [InlineData(MainManager.GameState.ChooseTeam, false, "Teams")]
-    [InlineData(MainManager.GameState.Groups, false, "Groups")]
-    [InlineData(MainManager.GameState.Round16, false, "Round16")]
-    [InlineData(MainManager.GameState.Quarter, false, "Quarter")]
-    [InlineData(MainManager.GameState.Semi, false, "Semi")]
-    [InlineData(MainManager.GameState.Final, false, "Final")]
-    [InlineData(MainManager.GameState.End, false, null)]
-    [InlineData(MainManager.GameState.Groups, true, null)]
-    [InlineData(MainManager.GameState.Menu, true, "Menu")]
-    public void The_view_shows_the_one_panel_of_the_state(MainManager.GameState state, bool playMatch, string? shown)
+    [InlineData(GameState.Menu, false, "Menu")]
+    [InlineData(GameState.ChooseTeam, false, "Teams")]
+    [InlineData(GameState.Groups, false, "Groups")]
+    [InlineData(GameState.Round16, false, "Round16")]
+    [InlineData(GameState.Quarter, false, "Quarter")]
+    [InlineData(GameState.Semi, false, "Semi")]
+    [InlineData(GameState.Final, false, "Final")]
+    [InlineData(GameState.End, false, null)]
+    [InlineData(GameState.Groups, true, null)]
+    [InlineData(GameState.Menu, true, "Menu")]
+    public void The_view_shows_the_one_panel_of_the_state(GameState state, bool playMatch, string? shown)
     {
         using var d = MenuDriver.Start();
         var m = d.Manager;

@@ -76,7 +76,7 @@ public class SceneFlowTests
         Assert.True(menu.IsAlive(), "no scene was loaded");
         Assert.Same(menu, m.m_Menu);
         Assert.Equal("Menu", SceneManager.GetActiveScene().name);
-        Assert.Equal((MainManager.GameState.Menu, 0L, 0, true, false, false, false),
+        Assert.Equal((GameState.Menu, 0L, 0, true, false, false, false),
             (m.m_GameState, m.iScore, m.iMatchIndex, m.bShowResults, m.bPlayMatch, m.bPlayoff, m.bEndGame));
         Assert.NotSame(oldTeams, m.Teams);
         Assert.All(m.Teams, t => Assert.Equal((0, 0, 0, -1), (t.point, t.gf, t.ga, t.group)));
@@ -94,7 +94,7 @@ public class SceneFlowTests
         d.ChooseTeam("Croatia");
         d.Tap("btn_home");
         Assert.True(MenuDriver.IsShown("Menu"));
-        Assert.Equal(MainManager.GameState.Menu, d.Manager.m_GameState);
+        Assert.Equal(GameState.Menu, d.Manager.m_GameState);
         d.Host.Seconds(1.5f);
         Assert.False(d.Loaded("Game"));
     }

@@ -131,16 +131,18 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_settings_panel_takes_the_place_of_the_title_and_its_buttons()
+    public void The_settings_panel_opens_over_the_menu_which_stays_in_sight_but_out_of_reach()
     {
         using var d = MenuDriver.Start();
         d.Tap("btn_settings");
         Assert.True(MenuDriver.IsShown("Settings"));
-        foreach (var name in new[] { "title", "btn_start", "btn_more", "btn_settings" }) Assert.False(MenuDriver.IsShown(name), name);
+        foreach (var name in new[] { "title", "btn_start", "btn_settings" }) Assert.True(MenuDriver.IsShown(name), name);
+        d.Tap("btn_start");
+        Assert.Equal(GameState.Menu, d.Manager.m_GameState);
 
         d.Tap("btn_settings_close");
         Assert.False(MenuDriver.IsShown("Settings"));
-        foreach (var name in new[] { "title", "btn_start", "btn_more", "btn_settings" }) Assert.True(MenuDriver.IsShown(name), name);
+        foreach (var name in new[] { "title", "btn_start", "btn_settings" }) Assert.True(MenuDriver.IsShown(name), name);
         Assert.Equal(new[] { "Settings Click", "Settings Close Click" }, d.Log.Where(l => l.StartsWith("Settings", StringComparison.Ordinal)));
     }
 
@@ -176,5 +178,22 @@ public class SettingsTests
         Assert.Contains("MUSIC NOT EXIST", d.Log);
         Assert.Single(Directory.GetFiles(dir, "settings.json.corrupt-*"));
         Assert.Contains(d.Log, l => l.StartsWith("Warning: Settings:", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("toggle_trail", "TRAIL")]
+    [InlineData("toggle_replay", "REPLAY")]
+    public void A_table_switch_stores_its_own_setting_and_touches_neither_sound(string knob, string key)
+    {
+        using var d = MenuDriver.Start();
+        d.Tap("btn_settings");
+        Assert.Equal((19f, "toggle_on_en", "on_bg@sprite"), SwitchState(knob));
+        d.Tap(knob);
+        Assert.Equal(0, PlayerPrefs.GetInt(key, -1));
+        Assert.Equal((-19f, "toggle_off_en", "off_bg@sprite"), SwitchState(knob));
+        Assert.True(d.Manager.bMusic && d.Manager.bSound);
+        Assert.False(PlayerPrefs.HasKey("MUSIC") || PlayerPrefs.HasKey("SOUND"));
+        d.Tap(knob);
+        Assert.Equal(1, PlayerPrefs.GetInt(key, -1));
     }
 }

@@ -27,7 +27,7 @@ public class DrawTests
     {
         using var d = MenuDriver.Start();
         var m = d.Manager;
-        Assert.Equal(MainManager.GameState.Menu, m.m_GameState);
+        Assert.Equal(GameState.Menu, m.m_GameState);
         Assert.Equal(0, m.iScore);
         Assert.True(m.bShowResults);
 

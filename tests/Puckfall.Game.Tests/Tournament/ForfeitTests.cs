@@ -54,7 +54,7 @@ public class ForfeitTests
         Assert.True(d.Manager.bEndGame);
         Assert.Equal("YOU LOST", MenuDriver.LabelOf("Label - End Result").text);
         d.Manager.PlayNext();
-        Assert.Equal(MainManager.GameState.Round16, d.Manager.m_GameState);
+        Assert.Equal(GameState.Round16, d.Manager.m_GameState);
     }
 
     [Fact]

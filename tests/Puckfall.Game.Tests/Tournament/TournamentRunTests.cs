@@ -12,10 +12,10 @@ public class TournamentRunTests
         using var d = MenuDriver.Start(seed: 11);
         var m = d.Manager;
         d.ChooseTeam("Brazil");
-        Assert.Equal((MainManager.GameState.Groups, 0, true, true), (m.m_GameState, m.iMatchIndex, m.bShowResults, m.bPlayMatch));
+        Assert.Equal((GameState.Groups, 0, true, true), (m.m_GameState, m.iMatchIndex, m.bShowResults, m.bPlayMatch));
 
         d.PlayMatch(3, 0);
-        Assert.Equal((MainManager.GameState.Groups, 0, false), (m.m_GameState, m.iMatchIndex, m.bShowResults));
+        Assert.Equal((GameState.Groups, 0, false), (m.m_GameState, m.iMatchIndex, m.bShowResults));
         Assert.Equal(330, m.iScore);
         d.Tap("btn_play");
         Assert.Equal(2, m.iMatchIndex);
@@ -26,12 +26,12 @@ public class TournamentRunTests
 
         // The final standings stay on view while the state already names the round of 16.
         Assert.Contains("END OF GROUP MATCHES", d.Log);
-        Assert.Equal(MainManager.GameState.Round16, m.m_GameState);
+        Assert.Equal(GameState.Round16, m.m_GameState);
         Assert.True(MenuDriver.IsShown("Groups"));
         Assert.Equal(1, d.GroupPlace());
         Assert.Equal(1080, m.iScore);
 
-        var rounds = new[] { ("Round16", "ROUND OF 16", MainManager.GameState.Quarter), ("Quarter", "QUARTER-FINAL", MainManager.GameState.Semi), ("Semi", "SEMI-FINAL", MainManager.GameState.Final) };
+        var rounds = new[] { ("Round16", "ROUND OF 16", GameState.Quarter), ("Quarter", "QUARTER-FINAL", GameState.Semi), ("Semi", "SEMI-FINAL", GameState.Final) };
         var expectedScore = new[] { 1480L, 1890, 2310 };
         for (var r = 0; r < rounds.Length; r++)
         {
@@ -58,6 +58,12 @@ public class TournamentRunTests
         Assert.Equal("3740", MenuDriver.LabelOf("Label - End Score").text);
         Assert.True(MenuDriver.IsShown("fx_effect"));
         Assert.False(MenuDriver.IsShown("Label - Best Score"));
+        // The champion's card: the team's flag under its trophy, the run's goals, and a new best.
+        Assert.Equal(Game.Art.FlagArt.NameOf("Brazil"), MenuDriver.Shown("End Flag")!.GetComponent<Sprite>()!.spriteName);
+        Assert.True(MenuDriver.IsShown("End Trophy"));
+        Assert.Equal("Brazil: CHAMPIONS!", MenuDriver.LabelOf("Label - End Stage").text);
+        Assert.Equal("GOALS SCORED: 17", MenuDriver.LabelOf("Label - End Goals").text);
+        Assert.True(MenuDriver.IsShown("New Best"));
         // The leaderboard hears back once its save is on disk.
         d.Host.Runtime.Settings.Flush();
         d.Host.Step();
@@ -102,6 +108,9 @@ public class TournamentRunTests
         Assert.Equal("YOU LOST", MenuDriver.LabelOf("Label - End Result").text);
         Assert.Equal("1160", MenuDriver.LabelOf("Label - End Score").text);
         Assert.False(MenuDriver.IsShown("fx_effect"));
+        Assert.False(MenuDriver.IsShown("End Trophy"));
+        Assert.Equal("OUT IN THE ROUND OF 16", MenuDriver.LabelOf("Label - End Stage").text);
+        Assert.Equal("GOALS SCORED: 10", MenuDriver.LabelOf("Label - End Goals").text);
         Assert.Equal(1160, StoredBest());
 
         d.Host.Seconds(0.15f);
@@ -130,6 +139,8 @@ public class TournamentRunTests
             Assert.True(MenuDriver.IsShown("Endpopup"));
             Assert.Equal("YOU LOST", MenuDriver.LabelOf("Label - End Result").text);
             Assert.Equal("300", MenuDriver.LabelOf("Label - End Score").text);
+            Assert.Equal("OUT IN THE GROUP STAGE", MenuDriver.LabelOf("Label - End Stage").text);
+            Assert.Equal("GOALS SCORED: 4", MenuDriver.LabelOf("Label - End Goals").text);
             return;
         }
         Assert.Fail($"no seed put the player's team in place {place}");
@@ -172,6 +183,7 @@ public class TournamentRunTests
         Assert.Equal(bestLine is not null, MenuDriver.IsShown("Label - Best Score"));
         if (bestLine is not null) Assert.Equal(bestLine, MenuDriver.LabelOf("Label - Best Score").text);
         Assert.Equal(newBest, d.Log.Contains("New score= 1160."));
+        Assert.Equal(newBest, MenuDriver.IsShown("New Best"));
         Assert.Equal(newBest ? 1160 : storedBest, StoredBest());
     }
 
@@ -220,5 +232,42 @@ public class TournamentRunTests
         Assert.False(MenuDriver.IsShown("fx_effect"));
         // Groups 1080; knockout wins 300 + 10 x (10, 11, 12); the lost final 10 x 11.
         Assert.Equal(1080 + 400 + 410 + 420 + 110, m.iScore);
+    }
+
+    // A level score the player's own knockout fixture was left with goes by the bracket's rule, as every other
+    // fixture's: the second team goes through, so the player is out, and never both "through" and missing from the next round.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_level_knockout_fixture_sends_the_second_team_through_for_the_player_too(int wonBefore)
+    {
+        using var d = MenuDriver.Start(seed: 4);
+        var m = d.Manager;
+        d.ChooseTeam("Mexico");
+        d.PlayGroupStage((3, 0), (3, 0), (3, 0));
+        for (var round = 0; round < wonBefore; round++)
+        {
+            d.Tap("btn_play");
+            d.PlayMatch(1, 0);
+        }
+        d.Tap("btn_play");
+        d.PlayMatch(1, 1);
+
+        Assert.True(m.bEndGame);
+        d.Host.Seconds(1.05f);
+        Assert.Equal("YOU LOST", MenuDriver.LabelOf("Label - End Result").text);
+        Assert.False(MenuDriver.IsShown("fx_effect"));
+    }
+
+    [Theory]
+    [InlineData(false, GameState.Round16, "OUT IN THE GROUP STAGE")]
+    [InlineData(true, GameState.Round16, "OUT IN THE ROUND OF 16")]
+    [InlineData(true, GameState.Quarter, "OUT IN THE QUARTER-FINAL")]
+    [InlineData(true, GameState.Semi, "OUT IN THE SEMI-FINAL")]
+    [InlineData(true, GameState.Final, "RUNNER-UP: LOST THE FINAL")]
+    public void A_lost_run_says_the_round_it_went_out_in(bool reachedKnockouts, GameState state, string said)
+    {
+        var run = new TournamentRun { bPlayoff = reachedKnockouts, m_GameState = state };
+        Assert.Equal(said, RunEndCard.WentOut(run).English);
     }
 }

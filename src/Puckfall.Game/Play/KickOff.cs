@@ -1,0 +1,42 @@
+using Puckfall.Engine;
+
+namespace Puckfall.Game.Play;
+
+/// <summary>
+/// A count of three at a match's start and after every goal's reset: until it runs out the paddles stay at home and
+/// the computer doesn't attack, so nobody touches the puck before it is in play (a mouse pointer left where the
+/// player clicked would otherwise bring paddle 1 straight through the puck on its spot).
+/// </summary>
+public sealed class KickOff : Behaviour
+{
+    public const float HoldSeconds = 1.5f;
+    private static readonly string[] Counts = ["1", "2", "3"];
+
+    public GameController? controller;
+    /// <summary>Shows the count over the table.</summary>
+    public Label? count;
+    private float _playAt = float.PositiveInfinity;
+
+    public bool InPlay => Time.timeSinceLevelLoad >= _playAt;
+
+    protected override void Start()
+    {
+        Begin();
+        if (controller is not null) controller.PositionsReset += _ => Begin();
+    }
+
+    // Shown at once, so the frame of a reset (and a scene's first) already has the count.
+    private void Begin()
+    {
+        _playAt = Time.timeSinceLevelLoad + HoldSeconds;
+        Show();
+    }
+
+    protected override void Update() => Show();
+
+    private void Show()
+    {
+        var left = _playAt - Time.timeSinceLevelLoad;
+        count!.text = left > 0 ? Counts[Math.Clamp((int)(left / HoldSeconds * Counts.Length), 0, Counts.Length - 1)] : "";
+    }
+}
