@@ -62,8 +62,8 @@ public static class DesktopApp
         if (options.Headless && (options.FrameLog ?? options.PointerLog) is not null)
             return $"{(options.FrameLog is not null ? "--frame-log" : "--pointer-log")} needs a window: a headless run shows no frames";
         if (options.Screenshot is { } shot && ScreenshotTarget.WhyUnwritable(shot) is { } why) return $"--screenshot {shot} can't be written: {why}";
-        foreach (var (option, path) in new[] { ("--log", options.Log), ("--frame-log", options.FrameLog), ("--pointer-log", options.PointerLog) })
-            if (path is not null and not "-" && OutputFile.WhyRefused(path) is { } refused) return $"{option} {path} can't be written: {refused}";
+        foreach (var (option, path) in new[] { ("--frame-log", options.FrameLog), ("--pointer-log", options.PointerLog) })
+            if (path is not null && OutputFile.WhyRefused(path) is { } refused) return $"{option} {path} can't be written: {refused}";
         return null;
     }
 

@@ -4,7 +4,8 @@ namespace Puckfall.Desktop;
 /// The files a run writes because it was asked to: the icon, the logs, the frame and pointer reports, a screenshot.
 /// Each goes to a new file beside its target, flushed to disk, then renamed into place, so a link, a FIFO or a file at
 /// that name is replaced, never written through or waited on, and a write cut short (a full disk) leaves nothing
-/// behind. The system's own places (devices, process and kernel files) are refused: renaming over them is never meant.
+/// behind. The system's own places (devices, process and kernel files) are refused, renaming over them never being
+/// meant, except as a log, which may go to a device as it is.
 /// </summary>
 public static class OutputFile
 {
@@ -16,9 +17,8 @@ public static class OutputFile
         var full = Path.GetFullPath(path);
         if (Directory.Exists(full)) return "it is a folder";
         if (OperatingSystem.IsWindows()) return null;
-        var info = new FileInfo(full);
-        var target = info.LinkTarget is null ? full : info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full;
-        return IsSystemPlace(full) || IsSystemPlace(target) ? "it is a device or a file of the system's, not a place for a file" : null;
+        // A link elsewhere to a device is fine: the link is what gets replaced.
+        return IsSystemPlace(full) ? "it is a device or a file of the system's, not a place for a file" : null;
     }
 
     private static bool IsSystemPlace(string full) => SystemPlaces.Any(p => full.StartsWith(p, StringComparison.Ordinal));
@@ -47,10 +47,13 @@ public static class OutputFile
         }
     }
 
-    /// <summary>A new file put in place at once and written as the run goes (a log); shared for reading only.</summary>
+    /// <summary>
+    /// A log, written as the run goes: a new file put in place at once and shared for reading only, or, for a device
+    /// named on purpose (/dev/null, a terminal), that device as it is.
+    /// </summary>
     public static FileStream Replace(string path)
     {
-        if (WhyRefused(path) is { } why) throw new IOException(why);
+        if (WhyRefused(path) is not null) return new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
         var temp = TempBeside(path);
         var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
         try

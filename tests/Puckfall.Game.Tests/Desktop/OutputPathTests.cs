@@ -28,6 +28,7 @@ public class OutputPathTests
     [Theory]
     [InlineData("fifo")]
     [InlineData("link")]
+    [InlineData("link to a device")]
     public void An_icon_at_a_fifo_or_a_link_replaces_it_and_never_writes_through(string what)
     {
         if (OperatingSystem.IsWindows()) return;
@@ -35,7 +36,7 @@ public class OutputPathTests
         var icon = Path.Combine(dir.Path, "icon.png");
         var elsewhere = Path.Combine(dir.Path, "elsewhere.png");
         if (what == "fifo") MakeFifo(icon);
-        else File.CreateSymbolicLink(icon, elsewhere);
+        else File.CreateSymbolicLink(icon, what == "link" ? elsewhere : "/dev/full");
 
         var run = PuckfallProcess.Run(["--write-icon", icon, "--data-dir", dir.Path], withDisplay: false, TimeSpan.FromSeconds(30));
         Assert.True(run.ExitCode == 0, run.Stderr);
@@ -44,20 +45,14 @@ public class OutputPathTests
         Assert.False(File.Exists(elsewhere));
     }
 
-    [Theory]
-    [InlineData("--write-icon", "{dir}/full-link.png")]
-    [InlineData("--log", "/dev/full")]
-    [InlineData("--log", "/proc/self/comm")]
-    public void A_device_or_a_system_file_is_refused(string option, string path)
+    [Fact]
+    public void An_icon_in_the_systems_own_places_is_refused()
     {
         if (OperatingSystem.IsWindows()) return;
         using var dir = new TempDir();
-        path = path.Replace("{dir}", dir.Path);
-        if (path.EndsWith("full-link.png", StringComparison.Ordinal)) File.CreateSymbolicLink(path, "/dev/full");
-        var run = PuckfallProcess.Run([option, path, "--headless", "--frames", "2", "--data-dir", dir.Path], withDisplay: false, TimeSpan.FromSeconds(30));
+        var run = PuckfallProcess.Run(["--write-icon", "/proc/self/icon.png", "--data-dir", dir.Path], withDisplay: false, TimeSpan.FromSeconds(30));
         Assert.NotEqual(0, run.ExitCode);
         Assert.Contains("device or a file of the system's", run.Stderr);
-        if (path.EndsWith("full-link.png", StringComparison.Ordinal)) Assert.Equal("/dev/full", new FileInfo(path).LinkTarget);
     }
 
     [Fact]
