@@ -102,11 +102,11 @@ public static class CommandLine
                     "--frames" => o with { Frames = Count(arg, Value()) },
                     "--seed" => o with { Seed = Integer(arg, Value()) },
                     "--lang" => o with { Language = Value() },
-                    "--data-dir" => o with { DataDirectory = Value() },
+                    "--data-dir" => o with { DataDirectory = FileName(arg, Value()) },
                     "--scene" => o with { Scene = Value() },
                     "--autoplay" => o with { Autoplay = true },
-                    "--log" => o with { Log = Value() },
-                    "--screenshot" => o with { Screenshot = Png(arg, Value()) },
+                    "--log" => o with { Log = FileName(arg, Value()) },
+                    "--screenshot" => o with { Screenshot = Png(arg, FileName(arg, Value())) },
                     "--offline" => o with { Offline = true },
                     "--window" => WithWindow(o, Value()),
                     "--fullscreen" => o with { Fullscreen = true },
@@ -114,10 +114,10 @@ public static class CommandLine
                     "--host" => o with { HostPort = Port(arg, Value()) },
                     "--join" => o with { JoinAt = Address(arg, Value()) },
                     "--poor-network" => o with { PoorNetwork = true },
-                    "--net-trace" => o with { NetTrace = Value() },
-                    "--frame-log" => o with { FrameLog = Value() },
-                    "--pointer-log" => o with { PointerLog = Value() },
-                    "--write-icon" => o with { WriteIcon = Png(arg, Value()) },
+                    "--net-trace" => o with { NetTrace = FileName(arg, Value()) },
+                    "--frame-log" => o with { FrameLog = FileName(arg, Value()) },
+                    "--pointer-log" => o with { PointerLog = FileName(arg, Value()) },
+                    "--write-icon" => o with { WriteIcon = Png(arg, FileName(arg, Value())) },
                     _ => throw new BadCommandLine($"unknown option '{arg}'"),
                 };
             }
@@ -156,6 +156,13 @@ public static class CommandLine
         text.Contains(':') && NetAddress.TryParse(text, out var at)
             ? at
             : throw new BadCommandLine($"{option} needs ADDRESS:PORT such as 192.168.1.20:47311, not '{text}'");
+
+    // The runtime hands over names with bytes that aren't UTF-8 as U+FFFD, and could only write back that other
+    // name, so a name that doesn't come through whole is refused rather than a different file written.
+    private static string FileName(string option, string path) =>
+        path.Contains('\uFFFD')
+            ? throw new BadCommandLine($"{option} names a file with bytes that aren't UTF-8 (shown as \uFFFD); this game can't write that name back exactly")
+            : path;
 
     private static string Png(string option, string path) =>
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)

@@ -108,6 +108,7 @@ public static class Phrases
     public static readonly Phrase ScreenshotSaved = new("Screenshot saved as", "Ekran görüntüsü kaydedildi:", "スクリーンショットを保存しました:");
     public static readonly Phrase ScreenshotFolder = new("in {0}", "Klasör: {0}", "保存先: {0}");
     public static readonly Phrase ScreenshotFailed = new("Couldn't save a screenshot", "Ekran görüntüsü kaydedilemedi", "スクリーンショットを保存できませんでした");
+    public static readonly Phrase SaveFailed = new("Couldn't save your progress", "İlerlemeniz kaydedilemedi", "進行状況を保存できませんでした");
     public static readonly Phrase LinkRefused = new("This link can't be opened", "Bu bağlantı açılamaz", "このリンクは開けません");
     public static readonly Phrase NoBrowser = new("Couldn't open a browser", "Tarayıcı açılamadı", "ブラウザーを開けませんでした");
 

@@ -217,6 +217,35 @@ public sealed class GameServicesTests : IDisposable
     }
 
     [Fact]
+    public void Saves_that_cant_reach_the_disk_are_said_on_screen_once()
+    {
+        var data = _data.File("data");
+        using var host = GameHost.Create("English", dataDirectory: data, launch: new Launch());
+        host.Start("01_Title");
+        GameServicesManager.Instance.Init();
+        host.Step();
+        // A regular file where the data directory was can't be written into, even by root: as good as a full disk.
+        Directory.Delete(data, recursive: true);
+        File.WriteAllText(data, "");
+
+        GameServicesManager.Instance.ReportScore(500);
+        PlayerPrefs.SetInt("SOUND", 0);
+        host.Runtime.Settings.Flush();
+        host.Step();
+        var texts = Overlays.Texts("Save Notice");
+        Assert.Equal(Phrases.SaveFailed.English, texts[0]);
+        Assert.Contains("leaderboard.json", texts[1]);
+
+        GameObject.Destroy(Overlays.Find("Save Notice"));
+        host.Step();
+        PlayerPrefs.SetInt("MUSIC", 0);
+        GameServicesManager.Instance.ReportScore(700);
+        host.Runtime.Settings.Flush();
+        host.Step();
+        Assert.Null(Overlays.Find("Save Notice"));
+    }
+
+    [Fact]
     public void A_score_reported_while_signed_out_is_dropped_not_sent_after_a_later_sign_in()
     {
         using var host = Host();
