@@ -38,8 +38,8 @@ internal static class SoundReport
         {
             var clip = SoundLibrary.Get(name);
             var role = SoundLibrary.RoleOf(name);
-            Console.WriteLine($"{name,-16}  {role.Name,-9}  {Loudness.Integrated(clip.Samples, clip.SampleRate),6:0.0}  {Loudness.PeakDb(clip.Samples),8:0.0}     {role.TargetLufs,8:0}      {role.CeilingDb,8:0}       {ready[name],6:0} ms");
-            if (wavDir is not null) Wav.Write(Path.Combine(wavDir, name + ".wav"), clip.Samples, clip.SampleRate);
+            Console.WriteLine($"{name,-16}  {role.Name,-9}  {Loudness.Integrated(clip.Decode(), clip.SampleRate),6:0.0}  {Loudness.PeakDb(clip.Decode()),8:0.0}     {role.TargetLufs,8:0}      {role.CeilingDb,8:0}       {ready[name],6:0} ms");
+            if (wavDir is not null) Wav.Write(Path.Combine(wavDir, name + ".wav"), clip.Decode(), clip.SampleRate);
         }
 
         Console.WriteLine();
@@ -89,10 +89,10 @@ internal static class SoundReport
 
     private static float WorstPeak(string[] together, string[] sliding)
     {
-        var bed = new float[SoundLibrary.Get(together[0]).Samples.Length + Rate];
+        var bed = new float[SoundLibrary.Get(together[0]).Decode().Length + Rate];
         foreach (var name in together)
         {
-            var x = SoundLibrary.Get(name).Samples;
+            var x = SoundLibrary.Get(name).Decode();
             for (var i = 0; i < Math.Min(x.Length, bed.Length); i++) bed[i] += x[i];
         }
         float worst = 0;
@@ -102,7 +102,7 @@ internal static class SoundReport
             var mix = (float[])bed.Clone();
             for (var k = 0; k < sliding.Length; k++)
             {
-                var x = SoundLibrary.Get(sliding[k]).Samples;
+                var x = SoundLibrary.Get(sliding[k]).Decode();
                 var from = at + k * 3 * step;
                 for (var i = 0; i < x.Length && from + i < mix.Length; i++) mix[from + i] += x[i];
             }

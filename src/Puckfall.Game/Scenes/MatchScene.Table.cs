@@ -44,7 +44,7 @@ public static partial class MatchScene
 
     private sealed record Table(GameObject Player1, GameObject Player2, GameObject Puck,
         GameObject PuckOnMiddle, GameObject PuckOnTop, GameObject PuckOnBottom, GameObject DefensePoint,
-        SpriteRenderer Flag1, SpriteRenderer Flag2, float PaddleReach, GameObject Picture, float GoalLine);
+        SpriteRenderer Flag1, SpriteRenderer Flag2, float PaddleReach, GameObject Picture, float GoalLine, float HalfMouth);
 
     private static Table BuildTable(MatchSceneOptions options)
     {
@@ -110,7 +110,7 @@ public static partial class MatchScene
         if (!options.Simulated)
         {
             var token = Token("Puck", "puck", 2 * PuckRadius, 3, middle.transform.position);
-            return new Table(player1, player2, token, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, picture, inner.Y);
+            return new Table(player1, player2, token, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, picture, inner.Y, halfMouth);
         }
         var puck = Puck(middle.transform.position);
         var rescue = puck.AddComponent<PuckRescue>();
@@ -118,7 +118,7 @@ public static partial class MatchScene
         rescue.halfTable = inner;
         rescue.halfMouth = halfMouth;
         rescue.pocketDepth = PocketDepth;
-        return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, picture, inner.Y);
+        return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, picture, inner.Y, halfMouth);
     }
 
     private static BoxCollider2D Box(Transform ground, string name, string tag, Vector2 at, Vector2 size, float bounce)
@@ -226,6 +226,8 @@ public static partial class MatchScene
     {
         var go = new GameObject("Puck") { tag = Constants.PUCK_TAG };
         go.transform.position = at;
+        // Its hits sound from the puck, so they go with the table.
+        go.AddComponent<AudioSource>();
         var look = go.AddComponent<SpriteRenderer>();
         look.sprite = "puck";
         look.size = new Vector2(2 * PuckRadius, 2 * PuckRadius);

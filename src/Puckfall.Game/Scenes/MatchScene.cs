@@ -54,6 +54,7 @@ public static partial class MatchScene
         referee.briefing = r => MainManager.Instance.BriefForMatch(r, options.Tournament);
         var hud = BuildHud(options, table);
         hud.referee = referee;
+        hud.crowd!.referee = referee;
         var goals = BuildGoalPieces(options, table, hud, referee);
         var pause = new GameObject("Desktop Pause").AddComponent<DesktopPause>();
         pause.gameUI = hud;
@@ -98,6 +99,7 @@ public static partial class MatchScene
         puck.forceOnEdge *= TunedStep / PhysicsStep;
         puck.gameController = controller;
         puck.referee = referee;
+        puck.crowd = hud.crowd;
         controller.PositionsReset += _ => goals.Replay.Reset();
         return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, controller, goals.Celebration, goals.Replay);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Shell;
 using Puckfall.Game.Texts;
+using Puckfall.Game.Tournament;
 using Puckfall.Game.Types;
 using Puckfall.Game.Widgets;
 using FlagArt = Puckfall.Game.Art.FlagArt;
@@ -27,6 +28,8 @@ internal static partial class MenuScene
         view.Title2 = UiKit.Image("title2", teams, new Vector2(0, 560), new Vector2(320, 160), "menu_English");
         view.ChooseTeam = UiKit.Text("Label - Choose Team", teams, new Vector2(0, 448), "CHOOSE TEAM", 40, Palette.White);
         UiKit.Card(teams, new Vector2(0, -95), new Vector2(712, 1000));
+        UiKit.IconButton("btn_teams_back", teams, new Vector2(-290, 560), 96, "icon_back").Handler<TeamsBackClick>()
+            .gameObject.AddComponent<BackKey>();
 
         var names = MainManager.TeamNames(Application.systemLanguage);
         view.TeamButtons = new Sprite[Constants.TEAM_COUNT];

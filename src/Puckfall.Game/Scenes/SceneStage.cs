@@ -13,6 +13,8 @@ public static class SceneStage
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.backgroundColor = Palette.Navy;
+        // Keys and a gamepad reach every screen's buttons.
+        GameObject.Survivor<MenuFocus>("Menu Focus");
         return camera;
     }
 

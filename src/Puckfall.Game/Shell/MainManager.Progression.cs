@@ -73,6 +73,7 @@ public sealed partial class MainManager
 
         if (iScore < 0) iScore = 0;
         lblEndScore?.text = InDecimal(iScore);
+        Bound(v => v.EndCard, "End Card")?.Show(Run, win, best: iScore != 0 && iScore >= iHighScore);
 
         if (iScore != 0 && iScore >= iHighScore)
         {

@@ -32,13 +32,16 @@ public sealed partial class MainManager
         }
     }
 
-    /// <summary>Music on plays from the start at half volume; off keeps it running silently.</summary>
+    /// <summary>How long the music takes to move out of the way when a match loads, and to come back in the menu.</summary>
+    public const float MusicFadeSeconds = 0.5f;
+
+    /// <summary>Music on plays from the start at half volume, rising in rather than cutting in; off keeps it running silently.</summary>
     public void ApplyMusic(bool on)
     {
         bMusic = on;
         if (!m_MusicSource.IsAlive()) return;
         m_MusicSource!.volume = on ? 0.5f : 0f;
-        if (on) m_MusicSource.Play();
+        if (on) m_MusicSource.Play(2 * MusicFadeSeconds);
     }
 
     /// <summary>Effects in every scene follow the switch, through their group; the music has its own.</summary>

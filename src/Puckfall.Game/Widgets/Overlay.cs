@@ -36,7 +36,8 @@ public sealed class Overlay : Behaviour
     {
         var overlay = Create(name, closed);
         var backdrop = UiKit.Shade("backdrop", overlay.gameObject, 0.6f, Depth);
-        if (tapAnywhereCloses) backdrop.Tappable(overlay.Close, click: true);
+        // The whole window is no button to move the keys' focus onto.
+        if (tapAnywhereCloses) backdrop.Tappable(overlay.Close, click: true).focusable = false;
         overlay.Panel = UiKit.Image("panel", overlay.gameObject, Vector2.Zero, panelSize, "panel", Depth + 1).gameObject;
         return overlay;
     }
@@ -87,14 +88,14 @@ public sealed class Overlay : Behaviour
     public Button AddButton(string caption, Vector2 at, Vector2 size, Action tapped) =>
         UiKit.YellowButton("button - " + caption, Panel, at, size, caption, tapped: tapped, click: true, depth: Depth + 2);
 
-    /// <summary>What Esc does while this is shown.</summary>
+    /// <summary>What Esc (or the pad's B) does while this is shown.</summary>
     public Overlay OnEscape(Action action)
     {
         _escape = action;
         return this;
     }
 
-    /// <summary>What Enter does while this is shown.</summary>
+    /// <summary>What Enter (or the pad's A) does while this is shown and the keys' focus is on none of its buttons.</summary>
     public Overlay OnEnter(Action action)
     {
         _enter = action;
@@ -114,8 +115,9 @@ public sealed class Overlay : Behaviour
         _age += Time.unscaledDeltaTime;
         _fade.alpha = Math.Min(1f, _age / FadeInSeconds);
         if (_age >= _lifetime) Close();
-        else if (_escape is not null && Input.GetKeyDown(KeyCode.Escape)) _escape();
-        else if (_enter is not null && Input.GetKeyDown(KeyCode.Enter)) _enter();
+        else if (_escape is not null && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.GamepadB))) _escape();
+        // A button the keys' focus is on takes Enter itself.
+        else if (_enter is not null && (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.GamepadA)) && MenuFocus.Instance.Focused is null) _enter();
     }
 
     protected override void OnDestroy()

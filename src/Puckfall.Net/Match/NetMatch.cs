@@ -51,6 +51,7 @@ public abstract class NetMatch : Behaviour
         Ui.rematch = AskForRematch;
         Ui.Quitting += TellQuit;
         StartMatch();
+        Session.ExpectStream();
         StartCoroutine(AfterEachFrame());
     }
 
@@ -144,6 +145,7 @@ public abstract class NetMatch : Behaviour
         {
             _lost = true;
             Debug.Log("Net: connection lost");
+            Link.Trace?.Event("lost");
             Panels.Lost.SetActive(true);
             Time.timeScale = 0;
         }
@@ -155,6 +157,7 @@ public abstract class NetMatch : Behaviour
     {
         _lost = false;
         Debug.Log("Net: connection back");
+        Link.Trace?.Event("back");
         Panels.Lost.SetActive(false);
         Time.timeScale = Paused || Over ? 0 : 1;
     }

@@ -87,7 +87,7 @@ public class MatchFlowTests
         Assert.True(rig.Over);
         Assert.Equal("LOST", rig.Result);
         Assert.Equal((1, 2), (fixture.team1_goal, fixture.team2_goal));
-        Assert.Same(rig.Ui.finishWistle, rig.HudAudio.clip);
+        Assert.Same(rig.Ui.finishWistle, rig.Sound.whistleSource!.clip);
     }
 
     [Fact]

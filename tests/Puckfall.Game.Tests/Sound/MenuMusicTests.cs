@@ -4,14 +4,14 @@ namespace Puckfall.Game.Tests.Sound;
 
 public class MenuMusicTests
 {
-    private static float[] Music => SoundLibrary.Get("menu_music").Samples;
+    private static float[] Music => SoundLibrary.Get("menu_music").Decode();
 
     [Theory]
     [InlineData("menu_music")]
     [InlineData("crowd_bed")]
     public void Loop_seam_is_no_bigger_a_step_than_the_music_takes_anyway(string loop)
     {
-        float[] x = SoundLibrary.Get(loop).Samples;
+        float[] x = SoundLibrary.Get(loop).Decode();
         var steps = new float[x.Length - 1];
         for (int i = 1; i < x.Length; i++) steps[i - 1] = Math.Abs(x[i] - x[i - 1]);
         Array.Sort(steps);
@@ -24,7 +24,7 @@ public class MenuMusicTests
     [InlineData("crowd_bed", 1.25)]
     public void Loop_keeps_going_across_the_seam_without_a_drop_or_a_jump_in_level(string loop, double within)
     {
-        float[] x = SoundLibrary.Get(loop).Samples;
+        float[] x = SoundLibrary.Get(loop).Decode();
         int window = Signal.Rate / 10;
         double before = Signal.Rms(x.AsSpan(x.Length - window)), after = Signal.Rms(x.AsSpan(0, window));
         double overall = Signal.Rms(x);
