@@ -1,6 +1,8 @@
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Scenes;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Net.Lobby;
@@ -22,7 +24,7 @@ internal static class LobbyScenes
         UiKit.Text("Label - This Computer", null, new Vector2(0, 4), Phrases.ThisComputer.Text, 28, Palette.Ink, 500, fit: true);
         lobby.addresses = UiKit.Text("Label - Addresses", null, new Vector2(0, -112), "", 40, Palette.Ink, 500);
         lobby.addresses.height = 180;
-        UiKit.PillButton("btn_back", null, new Vector2(0, -420), BackSize, Pill.Red, Phrases.Back.Text, "icon_back", lobby.Back);
+        UiKit.PillButton("btn_back", null, new Vector2(0, -420), BackSize, Pill.Red, Phrases.Back.Text, "icon_back", lobby.Back).gameObject.AddComponent<BackKey>();
     }
 
     public static void BuildJoin()
@@ -42,7 +44,7 @@ internal static class LobbyScenes
         UiKit.Card(null, new Vector2(0, -330), new Vector2(600, 96));
         lobby.address = UiKit.Text("Label - Address", null, new Vector2(0, -326), "", 40, Palette.Ink, 560);
         UiKit.Text("Label - Address Hint", null, new Vector2(0, -410), Phrases.AddressHint.Text, 24, Palette.Sky, 660, fit: true);
-        UiKit.PillButton("btn_back", null, new Vector2(0, -520), BackSize, Pill.Red, Phrases.Back.Text, "icon_back", lobby.Back);
+        UiKit.PillButton("btn_back", null, new Vector2(0, -520), BackSize, Pill.Red, Phrases.Back.Text, "icon_back", lobby.Back).gameObject.AddComponent<BackKey>();
     }
 
     private static void Backdrop()

@@ -1,5 +1,7 @@
 using Puckfall.Engine;
+using Puckfall.Game.Play;
 using Puckfall.Game.Scenes;
+using Puckfall.Game.Texts;
 using Puckfall.Net.Protocol;
 using Puckfall.Net.Transport;
 
@@ -49,6 +51,7 @@ public abstract class NetMatch : Behaviour
         Ui.rematch = AskForRematch;
         Ui.Quitting += TellQuit;
         StartMatch();
+        Session.ExpectStream();
         StartCoroutine(AfterEachFrame());
     }
 
@@ -142,6 +145,7 @@ public abstract class NetMatch : Behaviour
         {
             _lost = true;
             Debug.Log("Net: connection lost");
+            Link.Trace?.Event("lost");
             Panels.Lost.SetActive(true);
             Time.timeScale = 0;
         }
@@ -153,6 +157,7 @@ public abstract class NetMatch : Behaviour
     {
         _lost = false;
         Debug.Log("Net: connection back");
+        Link.Trace?.Event("back");
         Panels.Lost.SetActive(false);
         Time.timeScale = Paused || Over ? 0 : 1;
     }

@@ -36,8 +36,10 @@ public sealed class NetSession : IDisposable
     private byte[]? _cookie;
     private int _challenges;
     private IPEndPoint? _hostAt;
-    private long _lastHeardMs;
+    private long _inStepMs;
     private uint _lastFingerSeq;
+    private uint _newestSnapshotSeq;
+    private uint _newestAck;
 
     private NetSession(Side side, NetSettings settings, Action<string> log, string hostName)
     {
@@ -65,11 +67,6 @@ public sealed class NetSession : IDisposable
         _listener.PeerDisconnectedEvent += OnDisconnected;
         _listener.NetworkReceiveEvent += OnReceive;
         _listener.NetworkReceiveUnconnectedEvent += OnUnconnected;
-        // The library's own pings count as being heard from: a paused or idle end is still there.
-        _listener.NetworkLatencyUpdateEvent += (peer, _) =>
-        {
-            if (peer == _peer) _lastHeardMs = _clock.ElapsedMilliseconds;
-        };
         _listener.NetworkErrorEvent += (at, error) => _log($"Net: socket error {error} from {at}");
     }
 
@@ -97,8 +94,16 @@ public sealed class NetSession : IDisposable
     public long PacketsSent => _manager.Statistics.PacketsSent;
     public long PacketsReceived => _manager.Statistics.PacketsReceived;
 
-    /// <summary>Milliseconds since the other side was last heard from (0 until a link exists).</summary>
-    public long SilentMilliseconds => State == LinkState.Connected ? _clock.ElapsedMilliseconds - _lastHeardMs : 0;
+    /// <summary>
+    /// Milliseconds since the two ends were last known to be in step (0 until a link exists): a newer finger or
+    /// snapshot arrived that had heard a newer one of ours. Either way of the line failing stops it, so both ends
+    /// see the same silence; the library's own pings and resends don't count.
+    /// </summary>
+    public long SilentMilliseconds => State == LinkState.Connected ? Math.Max(0, _clock.ElapsedMilliseconds - _inStepMs) : 0;
+
+    /// <summary>A match has just started here: the other end gets a quarter of the time we would wait before giving
+    /// up on it to start its own (its first scene build may take a while) before the silence counts.</summary>
+    public void ExpectStream() => _inStepMs = _clock.ElapsedMilliseconds + GiveUpMilliseconds / 4;
 
     /// <summary>
     /// Waits for a guest on the first free port from <paramref name="port"/> on (up to <paramref name="tries"/> ports).
@@ -235,7 +240,7 @@ public sealed class NetSession : IDisposable
         if (Side == Side.Host) return;
         _peer = peer;
         State = LinkState.Connected;
-        _lastHeardMs = _clock.ElapsedMilliseconds;
+        _inStepMs = _clock.ElapsedMilliseconds;
         _log($"Net: connected to {peer}");
         // The host keeps the slot only for a guest it hears from.
         SendBytes(Wire.Write(_buffer, Greeting), DeliveryMethod.ReliableOrdered);
@@ -289,7 +294,6 @@ public sealed class NetSession : IDisposable
             _log($"Net: connected to {peer}");
         }
         if (peer != _peer) return;
-        _lastHeardMs = _clock.ElapsedMilliseconds;
         var read = Wire.TryRead(reader.GetRemainingBytesSpan(), Side == Side.Host ? Side.Guest : Side.Host);
         if (read is { Ok: true, Kind: MessageKind.Finger, Finger.Seq: 0 }) return;
         if (read.Ok && !MovesForward(read))
@@ -302,6 +306,7 @@ public sealed class NetSession : IDisposable
             Drop(read.Error!);
             return;
         }
+        if (read.Kind is MessageKind.Finger or MessageKind.Snapshot) CheckInStep(read);
         _inbox.Enqueue(read);
     }
 
@@ -313,6 +318,16 @@ public sealed class NetSession : IDisposable
         if (read.Finger.Seq <= _lastFingerSeq) return false;
         _lastFingerSeq = read.Finger.Seq;
         return true;
+    }
+
+    private void CheckInStep(in Wire.Read read)
+    {
+        var (seq, ack) = read.Kind == MessageKind.Finger ? (read.Finger.Seq, read.Finger.LastSnapshot) : (read.Snapshot.Seq, read.Snapshot.LastFinger);
+        var fresh = read.Kind == MessageKind.Finger || seq > _newestSnapshotSeq;
+        if (read.Kind == MessageKind.Snapshot) _newestSnapshotSeq = Math.Max(_newestSnapshotSeq, seq);
+        if (!fresh || ack <= _newestAck) return;
+        _newestAck = ack;
+        _inStepMs = _clock.ElapsedMilliseconds;
     }
 
     private void OnUnconnected(IPEndPoint from, NetPacketReader reader, UnconnectedMessageType type)
