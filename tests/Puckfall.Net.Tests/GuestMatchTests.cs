@@ -1,6 +1,8 @@
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Play;
+using Puckfall.Game.Texts;
 using Puckfall.Net.Protocol;
 
 namespace Puckfall.Net.Tests;

@@ -5,6 +5,9 @@ using LiteNetLib;
 using LiteNetLib.Utils;
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Play;
+using Puckfall.Game.Shell;
+using Puckfall.Game.Texts;
 using Puckfall.Net.Protocol;
 using Puckfall.Net.Transport;
 

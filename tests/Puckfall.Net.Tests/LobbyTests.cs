@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Texts;
 using Puckfall.Net.Protocol;
 using Puckfall.Net.Transport;
 

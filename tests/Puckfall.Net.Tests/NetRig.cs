@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
 using Puckfall.Game.Scenes;
 using Puckfall.Net.Protocol;
 using Puckfall.Net.Transport;

@@ -6,13 +6,13 @@ using Palette = Puckfall.Game.Art.Palette;
 namespace Puckfall.Game.Widgets;
 
 /// <summary>The three button faces; each has its caption colour.</summary>
-internal enum Pill { Yellow, Blue, Red }
+public enum Pill { Yellow, Blue, Red }
 
 /// <summary>
 /// Every widget the scenes are built from, in one argument order: name, parent, position, size, then what it shows
 /// (canvas units, 720 x 1280, origin at the centre, y up).
 /// </summary>
-internal static class UiKit
+public static class UiKit
 {
     /// <summary>The size of a screen's main choices.</summary>
     public static readonly Vector2 PillSize = new(420, 120);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Texts;
 using Puckfall.Net.Protocol;
 
 namespace Puckfall.Net.Match;

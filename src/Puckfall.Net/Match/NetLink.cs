@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Play;
+using Puckfall.Game.Widgets;
 using Puckfall.Net.Transport;
 using Debug = Puckfall.Engine.Debug;
 

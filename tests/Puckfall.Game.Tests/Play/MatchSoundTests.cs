@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
 using Puckfall.Game.Tests.Sound;
 using static Puckfall.Game.Tests.Play.MatchRig;
 

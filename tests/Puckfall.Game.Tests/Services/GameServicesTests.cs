@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Puckfall.Engine;
+using Puckfall.Game.Services;
+using Puckfall.Game.Texts;
 
 namespace Puckfall.Game.Tests.Services;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Puckfall.Engine;
+using Puckfall.Game.Services;
+using Puckfall.Game.Shell;
 using Puckfall.Game.Tests.Tournament;
 
 namespace Puckfall.Game.Tests.Services;
