@@ -2,6 +2,7 @@ using Puckfall.Engine;
 using Puckfall.Game.Play;
 using Puckfall.Game.Scenes;
 using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Puckfall.Net.Protocol;
 using Puckfall.Net.Transport;
 
