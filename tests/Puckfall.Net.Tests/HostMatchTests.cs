@@ -110,6 +110,27 @@ public class HostMatchTests
     }
 
     [Fact]
+    public void Restart_on_the_pause_panel_shows_its_request_over_the_panel_on_both_ends()
+    {
+        using (var rig = NetRig.Hosting())
+        {
+            var ui = GameObject.Find("GameUI")!.GetComponent<GameUI>()!;
+            ui.pauseButton!.Click();
+            rig.Frame();
+            ui.restartButton!.Click();
+            rig.Frame();
+            Assert.Equal(Phrases.WaitingForFriend.English, GameObject.Find("Pause Rematch Note")!.GetComponent<Label>()!.text);
+        }
+        using (var rig = NetRig.Joining())
+        {
+            rig.Event(MessageKind.Pause);
+            rig.Until(() => GameObject.Find("PausePanel") is not null);
+            rig.Event(MessageKind.Retry);
+            rig.Until(() => GameObject.Find("Pause Rematch Note")?.GetComponent<Label>()!.text == Phrases.FriendWantsRematch.English);
+        }
+    }
+
+    [Fact]
     public void A_guest_that_quits_ends_the_match_and_the_host_is_told_on_the_title()
     {
         using var rig = NetRig.Hosting();

@@ -60,6 +60,13 @@ public static class UiKit
     }
 
     /// <summary>The largest font size up to <paramref name="largest"/> at which the text, in the machine's own fonts, stays within the width.</summary>
+    /// <summary>Gives a label new text at the largest size up to <paramref name="largest"/> that keeps it within its width.</summary>
+    public static void Fit(Label label, string text, float largest)
+    {
+        label.text = text;
+        label.fontSize = FittingSize(text, label.width, largest, label.bold);
+    }
+
     public static float FittingSize(string text, float width, float largest, bool bold = true)
     {
         var drawn = Art.TextRuns.Width(text, Art.Fonts.Set, largest, bold);

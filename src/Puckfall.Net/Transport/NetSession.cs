@@ -41,7 +41,8 @@ public sealed class NetSession : IDisposable
     private uint _newestSnapshotSeq;
     private uint _newestAck;
 
-    private NetSession(Side side, NetSettings settings, Action<string> log, string hostName)
+    /// <param name="ipv6">Open an IPv6 socket beside the IPv4 one: always for a host, for a guest joining an IPv6 address.</param>
+    private NetSession(Side side, NetSettings settings, Action<string> log, string hostName, bool ipv6)
     {
         Side = side;
         GiveUpMilliseconds = settings.GiveUpMilliseconds;
@@ -58,7 +59,7 @@ public sealed class NetSession : IDisposable
             EnableStatistics = true,
             UnconnectedMessagesEnabled = side == Side.Host,
             BroadcastReceiveEnabled = side == Side.Host,
-            IPv6Enabled = false,
+            IPv6Enabled = ipv6,
             // Our own silence check pauses the match first; the library gives up only when we would too.
             DisconnectTimeout = settings.GiveUpMilliseconds,
         };
@@ -111,7 +112,7 @@ public sealed class NetSession : IDisposable
     /// </summary>
     public static NetSession? Host(int port, NetSettings settings, Action<string> log, int tries = 1)
     {
-        var session = new NetSession(Side.Host, settings, log, Handshake.CleanName(Environment.MachineName));
+        var session = new NetSession(Side.Host, settings, log, Handshake.CleanName(Environment.MachineName), ipv6: true);
         for (var p = port; p < port + tries; p++)
         {
             if (!session._manager.Start(IPAddress.Any, IPAddress.IPv6Any, p)) continue;
@@ -128,7 +129,7 @@ public sealed class NetSession : IDisposable
 
     public static NetSession? Join(IPEndPoint host, NetSettings settings, Action<string> log)
     {
-        var session = new NetSession(Side.Guest, settings, log, "");
+        var session = new NetSession(Side.Guest, settings, log, "", ipv6: host.AddressFamily == AddressFamily.InterNetworkV6);
         if (!session._manager.Start())
         {
             log("Net: couldn't open a socket");
