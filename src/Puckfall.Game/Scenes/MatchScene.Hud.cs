@@ -1,11 +1,15 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Shell;
 using Puckfall.Game.Sound;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
-internal static partial class MatchScene
+public static partial class MatchScene
 {
     private static Crowd BuildCrowd(GameUI ui, Table table)
     {
@@ -47,6 +51,8 @@ internal static partial class MatchScene
         // table, player 1's under it by their own end.
         const float column = TableFit.SideBand / 2, band = TableFit.EndBand / 2;
         ui.pauseButton = UiKit.IconButton("Pause Button", null, Vector2.Zero, 96, "icon_pause");
+        // In play the arrows and the pad drive paddles; Esc and the pad's Start pause.
+        ui.pauseButton.focusable = false;
         Anchor(ui.pauseButton.gameObject, new(-1, 1), new(-column, -60), new(-1, 1), new(60, band));
         ui.time_txt = Counter("Time", Palette.Navy, new(-1, 0), new(-column, 0), new(0, 1), new(0, band));
         ui.score2 = Counter("Score2", Palette.Red, new(1, 0), new(column, 70), new(1, 1), new(-60, band));
@@ -103,6 +109,7 @@ internal static partial class MatchScene
             var pair = new Vector2(250, 100);
             ui.retryButton = UiKit.YellowButton("btn_retry", end, new Vector2(-135, -180), pair, Phrases.Retry.Text);
             ui.quitOnGameOverButton = UiKit.PillButton("btn_quit", end, new Vector2(135, -180), pair, Pill.Red, Phrases.Quit.Text);
+            ui.quitOnGameOverButton.gameObject.AddComponent<BackKey>();
         }
         return ui;
     }

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Services;
+using Puckfall.Game.Shell;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
@@ -30,7 +34,7 @@ internal static partial class MenuScene
 
         UiKit.YellowButton("btn_restart", popup, new Vector2(0, -160), new Vector2(300, 100), icon: "icon_restart").Handler<RestartClick>();
         UiKit.Image("Row", popup, new Vector2(0, -295), new Vector2(520, 136), "row_bg");
-        UiKit.IconButton("btn_endhome", popup, new Vector2(-160, -295), 108, "icon_home").Handler<HomeClick>();
+        UiKit.IconButton("btn_endhome", popup, new Vector2(-160, -295), 108, "icon_home").Handler<HomeClick>().gameObject.AddComponent<BackKey>();
         UiKit.IconButton("btn_endscore", popup, new Vector2(0, -295), 108, "icon_leaderboard").Handler<ScoreClick>();
         UiKit.IconButton("btn_endshare", popup, new Vector2(160, -295), 108, "icon_share").Handler<ShareClick>();
     }
@@ -45,7 +49,8 @@ internal static partial class MenuScene
         view.SettingsCard = UiKit.Image("settings_bg", settings, Vector2.Zero, new Vector2(560, 520), "settings_English@sprite");
         view.MusicSwitch = Switch(settings, "toggle_on", 0, 260 - 0.42f * 520);
         view.SoundSwitch = Switch(settings, "toggle_on2", 1, 260 - 0.64f * 520);
-        UiKit.IconButton("btn_settings_close", settings, new Vector2(250, 250), 84, "icon_close").Handler<SettingsCloseClick>();
+        UiKit.IconButton("btn_settings_close", settings, new Vector2(250, 250), 84, "icon_close").Handler<SettingsCloseClick>()
+            .gameObject.AddComponent<BackKey>();
         BuildTableSettings(settings);
     }
 

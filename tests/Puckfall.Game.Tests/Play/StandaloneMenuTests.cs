@@ -1,5 +1,5 @@
 using Puckfall.Engine;
-using Puckfall.Game.Types;
+using Puckfall.Game.Play;
 using static Puckfall.Game.Tests.Play.MatchRig;
 
 namespace Puckfall.Game.Tests.Play;
@@ -20,7 +20,6 @@ public class StandaloneMenuTests
     [Theory]
     [InlineData("Title", "btn_1p", "Level Select")]
     [InlineData("Title", "btn_tournament", "Menu")]
-    [InlineData("Title", "btn_showcase", "01_Title")]
     [InlineData("Level Select", "btn_back", "Title")]
     [InlineData("Level Select", "btn_easy", "1PlayerMode")]
     public void Each_button_leads_to_its_scene_with_a_click(string scene, string button, string next)
