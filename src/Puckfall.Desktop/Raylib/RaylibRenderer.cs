@@ -54,8 +54,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private RaylibWindow? _window;
     private int _framesUnchanged;
     private bool _screenIsCache;
-    private Rasterized<SpriteKey>[] _earlySprites = [];
-    private Rasterized<TextKey>[] _earlyTexts = [];
+    // Art made before the window opened, for the frames made meanwhile.
+    private readonly List<Rasterized<SpriteKey>> _earlySprites = new();
+    private readonly List<Rasterized<TextKey>> _earlyTexts = new();
+    private bool _openingKept;
 
     public RaylibRenderer(TextRasterizer text, LogSink log)
     {
@@ -80,8 +82,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (entering) EnterScene(list.Scene);
         if (!_windowShown)
         {
-            CollectMissing(list);
-            Parallel.Invoke(() => _earlySprites = _sprites.RasterizeAll(_spriteBatch), () => _earlyTexts = _texts.RasterizeAll(_textBatch));
+            RenderEarly(list);
             return;
         }
         UploadFinished(UploadBudgetMs);
@@ -150,13 +151,36 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _now = Stopwatch.GetTimestamp();
         _sprites.Store(_earlySprites, _now);
         _texts.Store(_earlyTexts, _now);
-        (_earlySprites, _earlyTexts) = ([], []);
+        _earlySprites.Clear();
+        _earlyTexts.Clear();
         if (_last is null) return;
-        ShowsEarlierScene = false;
+        // The window opens on the first frame made; the runtime may be a scene further on already.
+        ShowsEarlierScene = _last.Scene != _shown.Scene;
         BeginDrawing();
-        Draw(_last);
+        Draw(_shown);
         window.Present();
-        Keep(_last);
+    }
+
+    // Before the window is open frames are only rasterised: the first is the picture the window opens with, and
+    // the ones after it (the next scene's first frame) have their art made for the window's first frames.
+    private void RenderEarly(DrawList list)
+    {
+        if (list.Hidden.Count > 0)
+        {
+            _hidden.Clear();
+            _hidden.AddRange(list.Hidden);
+        }
+        CollectMissing(list);
+        _spriteBatch.RemoveAll(key => _earlySprites.Exists(r => r.Key == key));
+        _textBatch.RemoveAll(key => _earlyTexts.Exists(r => r.Key == key));
+        Rasterized<SpriteKey>[] sprites = [];
+        Rasterized<TextKey>[] texts = [];
+        Parallel.Invoke(() => sprites = _sprites.RasterizeAll(_spriteBatch), () => texts = _texts.RasterizeAll(_textBatch));
+        _earlySprites.AddRange(sprites);
+        _earlyTexts.AddRange(texts);
+        if (_openingKept) return;
+        Keep(list);
+        _openingKept = true;
     }
 
     /// <summary>What this scene drew the last time it was shown, made on workers and uploaded a slice at a time.</summary>
