@@ -9,8 +9,8 @@ namespace Puckfall.Desktop.Raylib;
 /// <summary>
 /// The bottom of the last picture, kept in a texture the window's size: the commands a frame shares with the one
 /// before (the stadium, the table, a menu that waits) are drawn once and copied after, so a frame rasterises only
-/// what moved. A still screen costs one copy. Anything uploaded to or dropped from the atlas, a new size or camera
-/// starts it afresh.
+/// what moved. A still screen costs one copy. A new window size, camera or background starts it afresh, and so
+/// does anything uploaded to or dropped from the atlas while the cached picture holds a stand-in or a gap.
 /// </summary>
 internal sealed class PictureCache : IDisposable
 {
@@ -22,7 +22,8 @@ internal sealed class PictureCache : IDisposable
     /// drew (0 when there was nothing to share: the caller clears and draws them all).
     /// <paramref name="previous"/> is the picture on screen; <paramref name="draw"/> draws a range of the list.
     /// </summary>
-    public int DrawBottom(DrawList list, DrawList previous, int atlasVersion, Action<DrawList, int, int> draw)
+    /// <paramref name="draw"/> returns whether everything it drew is final (no stand-in, no gap for art still to come).
+    public int DrawBottom(DrawList list, DrawList previous, int atlasVersion, Func<DrawList, int, int, bool> draw)
     {
         int width = Screen.width, height = Screen.height;
         var (count, remake) = _bottom.Plan(list, previous, atlasVersion, width, height);
@@ -36,9 +37,9 @@ internal sealed class PictureCache : IDisposable
                 SetTextureFilter(_target.Texture, TextureFilter.Point);
             }
             BeginTextureMode(_target);
-            draw(list, 0, count);
+            var final = draw(list, 0, count);
             EndTextureMode();
-            _bottom.Made(list, count, atlasVersion, width, height);
+            _bottom.Made(list, count, atlasVersion, width, height, final);
         }
         var size = new Rectangle(0, 0, width, height);
         // A render texture is stored bottom-up.

@@ -11,6 +11,7 @@ internal sealed class StillBottom
 {
     private readonly List<DrawCommand> _cached = new();
     private bool _valid;
+    private bool _final;
     private int _atlasVersion;
     private int _width;
     private int _height;
@@ -36,9 +37,13 @@ internal sealed class StillBottom
         return shared > _cached.Count ? (shared, true) : (_cached.Count, false);
     }
 
-    /// <summary>The cache now holds the list's first <paramref name="count"/> commands, drawn at this size.</summary>
-    public void Made(DrawList list, int count, int atlasVersion, int width, int height)
+    /// <summary>
+    /// The cache now holds the list's first <paramref name="count"/> commands, drawn at this size; <paramref name="final"/>
+    /// when none of them was a stand-in or a gap, so later uploads to the atlas can't change how they look.
+    /// </summary>
+    public void Made(DrawList list, int count, int atlasVersion, int width, int height, bool final)
     {
+        _final = final;
         _cached.Clear();
         for (var i = 0; i < count; i++) _cached.Add(list.Commands[i]);
         (_atlasVersion, _width, _height) = (atlasVersion, width, height);
@@ -54,7 +59,7 @@ internal sealed class StillBottom
 
     private bool Usable(DrawList list, int atlasVersion, int width, int height)
     {
-        if (!_valid || atlasVersion != _atlasVersion || width != _width || height != _height) return false;
+        if (!_valid || (!_final && atlasVersion != _atlasVersion) || width != _width || height != _height) return false;
         if (list.Background != _background || list.CameraCenter != _cameraCenter || list.CameraHalfHeight != _cameraHalfHeight) return false;
         if (list.Commands.Count < _cached.Count) return false;
         for (var i = 0; i < _cached.Count; i++)

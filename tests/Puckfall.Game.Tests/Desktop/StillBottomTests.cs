@@ -25,10 +25,12 @@ public class StillBottomTests
     }
 
     // One frame as the window runs it: plan, make the cache when asked, and the picture is then on screen.
-    private static (int Count, bool Remake) Frame(StillBottom bottom, DrawList list, DrawList onScreen, int version = 0, int width = W)
+    // Final: the cached commands were drawn with their own art, no stand-in or gap (not so unless said).
+    private static (int Count, bool Remake) Frame(StillBottom bottom, DrawList list, DrawList onScreen, int version = 0, int width = W,
+        bool final = false)
     {
         var plan = bottom.Plan(list, onScreen, version, width, H);
-        if (plan.Remake) bottom.Made(list, plan.Count, version, width, H);
+        if (plan.Remake) bottom.Made(list, plan.Count, version, width, H, final);
         return plan;
     }
 
@@ -65,6 +67,20 @@ public class StillBottomTests
         Assert.True(bottom.Covers(Picture(popup: true), 0, W, H));
         Assert.False(bottom.Covers(Picture(), 0, W, H));
         Assert.Equal((5, true), Frame(bottom, Picture(), Picture(popup: true)));
+    }
+
+    [Fact]
+    public void A_picture_drawn_with_all_its_own_art_outlives_uploads_but_one_with_a_stand_in_is_redrawn_with_the_new_art()
+    {
+        var bottom = new StillBottom();
+        Frame(bottom, Picture(), Picture(), version: 0, final: true);
+        Assert.True(bottom.Covers(Picture(), 7, W, H));
+        Assert.Equal((5, false), Frame(bottom, Picture(), Picture(), version: 7));
+
+        Frame(bottom, Picture(), Picture(), width: W + 1, version: 7, final: false);
+        Assert.True(bottom.Covers(Picture(), 7, W + 1, H));
+        Assert.False(bottom.Covers(Picture(), 8, W + 1, H));
+        Assert.Equal((5, true), Frame(bottom, Picture(), Picture(), version: 8, width: W + 1));
     }
 
     public static TheoryData<string> Changes => new() { "atlas", "window size", "camera", "background" };
