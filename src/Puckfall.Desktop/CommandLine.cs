@@ -35,6 +35,8 @@ public sealed record LaunchOptions
     public IPEndPoint? JoinAt { get; init; }
     /// <summary>The network loses 5 % of packets and is 60 to 120 ms slow each way: tests only.</summary>
     public bool PoorNetwork { get; init; }
+    /// <summary>Where a network match writes each frame's positions and times (the network line report).</summary>
+    public string? NetTrace { get; init; }
 
     public bool Networked => HostPort is not null || JoinAt is not null;
     /// <summary>Where a windowed run writes its per-frame timings at the end (bench/frames.sh).</summary>
@@ -69,6 +71,7 @@ public static class CommandLine
           --host PORT          host a network match on this port
           --join ADDRESS:PORT  join the network match hosted there
           --poor-network       lose 5 % of packets, delay each 60-120 ms (tests)
+          --net-trace FILE     write each network match frame's positions and times to FILE (benchmarks)
           --frame-log FILE     write each frame's time, scene and allocation to FILE at the end (benchmarks)
           --pointer-log FILE   write when each frame was shown and where it drew your paddle to FILE at the end (benchmarks)
           --write-icon FILE    write the game's icon as a 256x256 PNG and quit (packaging)
@@ -111,6 +114,7 @@ public static class CommandLine
                     "--host" => o with { HostPort = Port(arg, Value()) },
                     "--join" => o with { JoinAt = Address(arg, Value()) },
                     "--poor-network" => o with { PoorNetwork = true },
+                    "--net-trace" => o with { NetTrace = FileName(arg, Value()) },
                     "--frame-log" => o with { FrameLog = FileName(arg, Value()) },
                     "--pointer-log" => o with { PointerLog = FileName(arg, Value()) },
                     "--write-icon" => o with { WriteIcon = Png(arg, FileName(arg, Value())) },

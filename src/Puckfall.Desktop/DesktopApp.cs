@@ -80,12 +80,20 @@ public static class DesktopApp
         _ = SoundLibrary.WarmUp();
         using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null, stderr);
         if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
-        // Over the network the other end plays in real time, so these frames keep to the clock instead of racing.
+        // Over the network the other end plays in real time, so these frames keep to the clock instead of racing; a
+        // slow one (a scene's first build) is not made up by racing either, which would play seconds in a blink.
         var clock = Stopwatch.StartNew();
+        var step = TimeSpan.FromSeconds(HeadlessFrameTime);
+        var due = TimeSpan.Zero;
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
         {
-            if (options.Networked && clock.Elapsed.TotalSeconds < frame * HeadlessFrameTime)
-                Thread.Sleep(TimeSpan.FromSeconds(frame * HeadlessFrameTime) - clock.Elapsed);
+            if (options.Networked)
+            {
+                var ahead = due - clock.Elapsed;
+                if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+                else if (-ahead > step) due = clock.Elapsed;
+                due += step;
+            }
             runtime.Frame(HeadlessFrameTime);
             if (runtime.QuitRequested || stop.Asked) break;
         }
@@ -194,6 +202,7 @@ public static class DesktopApp
             {
                 Autoplay = options.Autoplay, Offline = options.Offline, HostPort = options.HostPort, JoinAt = options.JoinAt,
                 Settings = options.PoorNetwork ? NetSettings.PoorConnection : new NetSettings(),
+                TracePath = options.NetTrace,
             },
         });
         GameScenes.RegisterAll(runtime);

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Puckfall.Engine;
+using Puckfall.Game.Services;
+using Puckfall.Game.Texts;
 
 namespace Puckfall.Game.Tests.Services;
 
@@ -41,11 +43,13 @@ public sealed class GameServicesTests : IDisposable
         using var host = Host();
         var services = GameServicesManager.Instance;
 
-        // The main manager's start-up asks for the sign-in; it completes after that step.
+        // The main manager's start-up asks for the sign-in; it completes the frame after.
         Assert.False(services.IsAuthenticated());
         host.Step();
         Assert.Contains("Game services available: True", host.Log);
         Assert.Contains("Local player signed in: False", host.Log);
+        Assert.False(services.IsAuthenticated());
+        host.Step();
         Assert.True(services.IsAuthenticated());
         Assert.Contains("Sign-In Successfully", host.Log);
         Assert.Contains(host.Log, l => l.StartsWith("Local User Details : " + Environment.UserName, StringComparison.Ordinal));
