@@ -33,15 +33,11 @@ public class FrameTimingTests
         using var _ = rig;
         var frames = 0;
         probe.OnUpdate = p => body.MovePosition(new Vector2(0.1f * ++frames, 0));
-        var sameFrame = 0;
         for (var i = 0; i < 12; i++)
         {
             rig.Step();
-            // Five frames in six hold a step; the sixth finds the physics already past its time, and waits.
-            if (MathF.Abs(body.position.X - 0.1f * frames) < 1e-5f) sameFrame++;
-            else Assert.Equal(0.1f * (frames - 1), body.position.X, 5);
+            Assert.Equal(0.1f * frames, body.position.X, 5);
         }
-        Assert.Equal(10, sameFrame);
 
         probe.OnUpdate = p => Time.timeScale = 0;
         var before = probe.FixedUpdates;
@@ -50,27 +46,54 @@ public class FrameTimingTests
         Time.timeScale = 1;
     }
 
-    // 50 steps a second never line up with 60 or 144 frames; drawn in between, a steady motion stays steady.
+    // Each frame is cut into as few equal steps as keep to the fixed step, so the physics ends on the frame's time.
     [Theory]
+    [InlineData(30, 4)]
+    [InlineData(60, 2)]
+    [InlineData(120, 1)]
+    [InlineData(144, 1)]
+    [InlineData(75, 2)]
+    public void A_frame_is_cut_into_equal_steps_no_longer_than_the_fixed_step(int framesPerSecond, int steps)
+    {
+        var (rig, body, probe) = Body();
+        using var __ = rig;
+        Time.fixedDeltaTime = 1f / 120;
+        var lengths = new List<float>();
+        probe.OnFixedUpdate = p => lengths.Add(Time.deltaTime);
+        body.velocity = new Vector2(6, 0);
+        var from = body.position.X;
+        rig.Host.Runtime.Frame(1f / framesPerSecond);
+        Assert.Equal(steps, lengths.Count);
+        Assert.All(lengths, l => Assert.Equal(1f / framesPerSecond / steps, l, 6));
+        Assert.Equal(6f / framesPerSecond, body.position.X - from, 4);
+        Assert.Equal(body.position, Drawn(rig.Host.Runtime));
+    }
+
+    // A hand's motion read in a frame is shared out over that frame's steps, so the body goes at the hand's speed
+    // in each of them, not all the way in the first and standing still in the rest.
+    [Theory]
+    [InlineData(30)]
     [InlineData(60)]
     [InlineData(144)]
-    [InlineData(45)]
-    public void A_body_moving_steadily_is_drawn_moving_evenly_at_any_frame_rate(int framesPerSecond)
+    public void A_move_is_shared_evenly_over_the_frames_steps(int framesPerSecond)
     {
-        var (rig, body, _) = Body();
+        var (rig, body, probe) = Body();
         using var __ = rig;
-        body.velocity = new Vector2(6, 0);
-        var frame = 1f / framesPerSecond;
-        rig.Host.Runtime.Frame(frame);
-        var last = Drawn(rig.Host.Runtime);
-        for (var i = 0; i < framesPerSecond; i++)
+        Time.fixedDeltaTime = 1f / 120;
+        var before = new List<float>();
+        probe.OnFixedUpdate = p => before.Add(body.position.X);
+        const float HandSpeed = 3f;
+        var x = body.position.X;
+        for (var f = 0; f < 10; f++)
         {
-            rig.Host.Runtime.Frame(frame);
-            var drawn = Drawn(rig.Host.Runtime);
-            Assert.Equal(6 * frame, drawn.X - last.X, 3);
-            Assert.True(MathF.Abs(drawn.X - body.position.X) <= 6 * Time.fixedDeltaTime + 1e-4f);
-            last = drawn;
+            x += HandSpeed / framesPerSecond;
+            body.MovePosition(new Vector2(x, 0));
+            rig.Host.Runtime.Frame(1f / framesPerSecond);
+            Assert.Equal(x, body.position.X, 4);
         }
+        before.Add(x);
+        var step = 1f / framesPerSecond / Math.Max(1, (int)MathF.Ceiling(120f / framesPerSecond - 1e-3f));
+        for (var i = 1; i < before.Count; i++) Assert.Equal(HandSpeed * step, before[i] - before[i - 1], 4);
     }
 
     // A slow frame, up to the clamp, runs every step it covers, so the game's clock keeps up even at 120 steps a second.

@@ -146,7 +146,7 @@ public class PhysicsTests
     [InlineData(3.4f, 0f)]
     [InlineData(9f, 0f)]
     [InlineData(3f, 4f)]
-    public void MovePosition_reaches_the_target_at_the_next_step_however_far_then_stands_still(float distance, float damping)
+    public void MovePosition_reaches_the_target_by_the_end_of_the_frame_however_far_then_stands_still(float distance, float damping)
     {
         Rigidbody2D? paddle = null;
         using var rig = new Rig(() =>
@@ -194,6 +194,59 @@ public class PhysicsTests
         puck.velocity = new Vector2(0, -20);
         rig.Step(10);
         Assert.True(paddle.position.Y < 0.49f, $"a free body stayed at {paddle.position}");
+    }
+
+    // A heavy driven body pushing a light one into a wall: the light one can't get out of the way, so the driven one
+    // slides by or stops rather than squeeze it into the wall or shoot it out sideways; and a driven body held back
+    // makes up the ground at its catch-up speed, not in one lunge.
+    [Theory]
+    [InlineData(2f, 0f)]
+    [InlineData(40f, 0f)]
+    [InlineData(2f, 0.4f)]
+    [InlineData(40f, 0.4f)]
+    public void A_driven_body_never_squeezes_a_pinned_one_into_a_wall(float handSpeed, float slant)
+    {
+        Rigidbody2D? paddle = null;
+        Rigidbody2D? puck = null;
+        GameObject? wall = null;
+        using var rig = new Rig(() =>
+        {
+            wall = Wall("Wall", new Vector2(2, 0), new Vector2(2, 6));
+            puck = Puck(new Vector2(0.7f, 0), 0.3f);
+            var go = new GameObject("paddle");
+            go.transform.position = new Vector3(-1, 0, 0);
+            paddle = go.AddComponent<Rigidbody2D>();
+            paddle.catchUpSpeed = 5f;
+            var c = paddle.gameObject.AddComponent<CircleCollider2D>();
+            c.radius = 0.5f;
+            c.density = 20f;
+        });
+        rig.Step();
+        var hand = new Vector2(-1, 0);
+        var end = new Vector2(2.5f, slant * 3.5f);
+        // Through the puck and on into the wall, then pressing there for half a second.
+        for (var f = 0; f < 30 + 4f / handSpeed * 60; f++)
+        {
+            hand = Vector2.Distance(hand, end) <= handSpeed / 60 ? end : hand + Vector2.Normalize(end - hand) * handSpeed / 60;
+            paddle!.MovePosition(hand);
+            rig.Step();
+            var inWall = puck!.position.X + 0.3f - 1f;
+            var inPaddle = 0.8f - Vector2.Distance(puck.position, paddle.position);
+            Assert.True(inWall <= 0.03f, $"frame {f}: puck {inWall} inside the wall");
+            Assert.True(inPaddle <= 0.05f, $"frame {f}: puck {inPaddle} inside the paddle");
+            // A quick jab may send it off along the wall; a slow push never shoots it out.
+            if (handSpeed < 5) Assert.True(puck.velocity.Length() < 5f, $"frame {f}: puck shot out at {puck.velocity}");
+        }
+
+        // The wall goes: the paddle, held back at the puck, closes in on its target at its catch-up speed.
+        GameObject.Destroy(wall!);
+        puck!.transform.position = new Vector3(0, 5, 0);
+        rig.Step();
+        var gap = Vector2.Distance(end, paddle!.position);
+        Assert.True(gap > 0.3f, $"only {gap} from its target");
+        paddle.MovePosition(end);
+        rig.Step();
+        Assert.Equal(gap - 5f / 60, Vector2.Distance(end, paddle.position), 2);
     }
 
     [Fact]

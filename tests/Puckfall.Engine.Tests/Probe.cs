@@ -9,6 +9,7 @@ public sealed class Probe : Behaviour
     public string Label = "";
     public Action<Probe>? OnStart;
     public Action<Probe>? OnUpdate;
+    public Action<Probe>? OnFixedUpdate;
     public Action<Collider2D, string>? OnTrigger;
     public int Updates;
     public int FixedUpdates;
@@ -28,7 +29,11 @@ public sealed class Probe : Behaviour
         OnUpdate?.Invoke(this);
     }
 
-    protected override void FixedUpdate() => FixedUpdates++;
+    protected override void FixedUpdate()
+    {
+        FixedUpdates++;
+        OnFixedUpdate?.Invoke(this);
+    }
 
     protected override void OnDestroy() => Journal.Add(Label + ":OnDestroy");
 

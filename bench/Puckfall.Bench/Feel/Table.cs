@@ -1,7 +1,10 @@
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Play;
 using Puckfall.Game.Scenes;
+using Puckfall.Game.Shell;
+using Puckfall.Game.Tournament;
 using Puckfall.Game.Types;
 
 namespace Puckfall.Bench.Feel;
@@ -10,6 +13,8 @@ namespace Puckfall.Bench.Feel;
 internal sealed class Table : IDisposable
 {
     public const int Finger = 0;
+    public const float PuckRadius = 0.3f;
+    public const float PaddleRadius = 0.5f;
 
     private Table(HeadlessHost host) => Host = host;
 
@@ -68,11 +73,41 @@ internal sealed class Table : IDisposable
         }
     }
 
+    /// <summary>Where a straight path across the table comes to, folded back off the side walls at ±wall.</summary>
+    public static float Unfold(float x, float wall)
+    {
+        var span = 2 * wall;
+        var u = (x + wall) % (2 * span);
+        if (u < 0) u += 2 * span;
+        return (u <= span ? u : 2 * span - u) - wall;
+    }
+
     public static Vector2 At(GameObject go) => new(go.transform.position.X, go.transform.position.Y);
 
-    public void Step(int frames = 1) => Host.Step(frames);
+    /// <summary>The length of the frames <see cref="Step"/> and <see cref="Seconds"/> run: a 60 Hz screen unless set.</summary>
+    public float FrameTime { get; set; } = HeadlessHost.FrameTime;
 
-    public void Seconds(float s) => Host.Seconds(s);
+    /// <summary>Half the goal mouth's width, from player 1's goal zone.</summary>
+    public float HalfMouth => GameObject.Find("Goal1")!.GetComponent<BoxCollider2D>()!.bounds.size.X / 2;
+
+    /// <summary>How many times the puck was found off the table and put back on the middle marker.</summary>
+    public int Rescues => Host.Log.Count(l => l.Contains("Puck off the table", StringComparison.Ordinal));
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Host.Runtime.Frame(FrameTime);
+    }
+
+    public void Seconds(float s) => Step((int)MathF.Ceiling(s / FrameTime - 1e-4f));
+
+    /// <summary>Runs the count before play out, if the scene has one.</summary>
+    public void AwaitPlay()
+    {
+        for (var f = 0; f < 600 && !(GameObject.FindObjectOfType<KickOff>()?.InPlay ?? true); f++) Step();
+    }
+
+    /// <summary>The mouse pointer over the window at this point of the table, no button pressed.</summary>
+    public void Hover(Vector2 world) => Host.Input.MouseMove(HeadlessHost.WorldToScreen(world));
 
     public void Press(Vector2 world, int finger = Finger) => Host.Press(world, finger);
 

@@ -26,8 +26,8 @@ public sealed class RuntimeOptions
 /// <summary>Owns the scene and runs the frame loop. One runs at a time; game code reaches it through the static facades.</summary>
 public sealed partial class EngineRuntime : IDisposable
 {
-    // Enough for the longest frame (the 0.1 s clamp) at a 120 Hz step, so a slow frame never slows the game's clock;
-    // the cap only stops a runaway. A step costs microseconds.
+    // Enough for the longest frame (the 0.1 s clamp) at a 120 Hz step; past it the steps grow longer instead, so the
+    // game's clock never falls behind. A step costs microseconds.
     private const int MaxStepsPerFrame = 12;
 
     private readonly List<GameObject> _objects = new();
@@ -41,10 +41,6 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly DrawList _drawList = new();
     private readonly TapRouter _taps;
     private readonly IInputSource? _inputSource;
-    private double _accumulator;
-
-    /// <summary>How far the frame's time lies from the last physics step but one to the last: bodies are drawn there.</summary>
-    internal float DrawFraction { get; private set; } = 1f;
     private bool _anyDestroyed;
 
     public EngineRuntime(RuntimeOptions? options = null)
@@ -139,20 +135,17 @@ public sealed partial class EngineRuntime : IDisposable
         if (Input.Touches.Count > 0) _taps.Route(Input.Touches);
         RunUpdates();
 
-        // 4. physics steps, after Update so what this frame's input asked for moves in this frame's steps. They run
-        // until the physics has reached (or passed) the frame's time, and bodies are drawn in between the last two.
-        // The time scale is read now: a pause or a final whistle in Update stops this frame's steps too.
-        _accumulator += Time.unscaledDeltaTime * Time.timeScale;
-        var fixedStep = Time.fixedDeltaTime;
-        var steps = 0;
-        while (_accumulator > 1e-7 && steps < MaxStepsPerFrame)
+        // 4. physics steps, after Update so what this frame's input asked for moves in this frame's steps. The
+        // frame's game time is cut into equal steps no longer than the fixed step, so the physics ends each frame on
+        // the frame's time: what it drew is where the bodies are, and a hand's motion spread over a frame's steps
+        // moves a paddle at the hand's speed whatever the screen's rate. The time scale is read now: a pause or a
+        // final whistle in Update stops this frame's steps too.
+        var due = Time.unscaledDeltaTime * Time.timeScale;
+        if (due > 1e-6f)
         {
-            _accumulator -= fixedStep;
-            steps++;
-            FixedStep(fixedStep);
+            var steps = Math.Clamp((int)MathF.Ceiling(due / Time.fixedDeltaTime - 1e-3f), 1, MaxStepsPerFrame);
+            for (var i = 0; i < steps; i++) FixedStep(due / steps, steps - i);
         }
-        if (_accumulator > 0) _accumulator = 0;
-        DrawFraction = Math.Clamp(1 + (float)(_accumulator / fixedStep), 0f, 1f);
 
         // 5. routines and delayed calls
         Scheduler.Run();
@@ -193,9 +186,10 @@ public sealed partial class EngineRuntime : IDisposable
         }
     }
 
-    private void FixedStep(float dt)
+    private void FixedStep(float dt, int stepsLeft)
     {
         Time.InFixedStep = true;
+        Time.StepDelta = dt;
         try
         {
             var count = _fixedUpdaters.Count;
@@ -206,7 +200,7 @@ public sealed partial class EngineRuntime : IDisposable
                 try { b.FixedUpdate(); }
                 catch (Exception e) { ReportError(b, "FixedUpdate", e); }
             }
-            Physics.Step(dt);
+            Physics.Step(dt, stepsLeft);
         }
         finally
         {

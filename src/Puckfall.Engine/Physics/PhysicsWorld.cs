@@ -66,14 +66,14 @@ internal sealed class PhysicsWorld
         if (_overlaps.Remove((self, other))) _ended.Add((self, other));
     }
 
-    /// <summary>One fixed step: the world moves, then enter, stay and exit reports go out.</summary>
-    public void Step(float dt)
+    /// <summary>One step, with this many of the frame's steps left: the world moves, then enter, stay and exit reports go out.</summary>
+    public void Step(float dt, int stepsLeft = 1)
     {
         if (_bodies.Count == 0 && _colliders.Count == 0) return;
         SyncShown();
         foreach (var c in _colliders) c.Sync();
 
-        foreach (var rb in _bodies) rb.BeginStep();
+        foreach (var rb in _bodies) rb.PlanStep(dt, stepsLeft);
 
         // The world moves a body at most 2 units a step; a body driven further has the step cut into slices.
         var far = 0f;
@@ -85,7 +85,11 @@ internal sealed class PhysicsWorld
         {
             foreach (var rb in _bodies) rb.Drive(slice, dt - i * slice);
             Aether.Step(slice);
-            foreach (var rb in _bodies) rb.LimitSpeed();
+            foreach (var rb in _bodies)
+            {
+                rb.LimitSpeed();
+                rb.YieldToPinned();
+            }
         }
 
         foreach (var rb in _bodies) rb.AfterStep();

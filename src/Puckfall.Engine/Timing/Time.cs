@@ -11,11 +11,14 @@ public static class Time
         set => _timeScale = float.IsFinite(value) && value >= 0 ? value : _timeScale;
     }
 
-    /// <summary>The fixed physics step in seconds.</summary>
+    /// <summary>
+    /// The longest physics step in seconds: each frame's time is cut into as few equal steps as keep to it (a 60 Hz
+    /// frame at 1/120 s makes two steps of 1/120 s, a 144 Hz frame one of 1/144 s).
+    /// </summary>
     public static float fixedDeltaTime { get; set; } = 0.02f;
 
-    /// <summary>Scaled seconds of this frame; inside a physics step, the fixed step.</summary>
-    public static float deltaTime => InFixedStep ? fixedDeltaTime : FrameDelta;
+    /// <summary>Scaled seconds of this frame; inside a physics step, that step's length.</summary>
+    public static float deltaTime => InFixedStep ? StepDelta : FrameDelta;
 
     public static float unscaledDeltaTime { get; internal set; }
 
@@ -30,6 +33,7 @@ public static class Time
     public static int frameCount { get; internal set; }
 
     internal static float FrameDelta;
+    internal static float StepDelta;
     internal static bool InFixedStep;
     internal static double GameClock;
     internal static double RealClock;
@@ -40,6 +44,7 @@ public static class Time
         _timeScale = 1f;
         fixedDeltaTime = 0.02f;
         FrameDelta = 0;
+        StepDelta = 0;
         unscaledDeltaTime = 0;
         InFixedStep = false;
         GameClock = RealClock = LevelLoadClock = 0;

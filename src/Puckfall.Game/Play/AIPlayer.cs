@@ -1,6 +1,5 @@
 using System.Numerics;
 using Puckfall.Engine;
-using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Play;
 
@@ -72,11 +71,12 @@ public sealed class AIPlayer : Behaviour
 
     private void Defense() => Pursue(defensePos!.transform.position, defenseSpeed / (4 - Level));
 
-    // Proportional pursuit: the paddle slows down as it nears its target.
+    // Proportional pursuit: the paddle slows down as it nears its target. The gain goes with the longest step, not
+    // this one's (shorter on a fast screen), so the paddle is as quick on every screen.
     private void Pursue(Vector3 target, float gain)
     {
         var d = target - transform.position;
-        var k = gain * Time.deltaTime * VelocityScale;
+        var k = gain * Time.fixedDeltaTime * VelocityScale;
         rb!.velocity = new Vector2(d.X * k, d.Y * k);
     }
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Puckfall.Engine;
-using Puckfall.Game.Types;
+using Puckfall.Game.Play;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
-internal static partial class MatchScene
+public static partial class MatchScene
 {
     // Collision layers: the barriers stop paddles and let the puck through; the trigger zones only ever meet the puck.
     // A contact bounces by the livelier of its two sides, so each surface comes twice, one lively face for the puck and
@@ -38,10 +38,13 @@ internal static partial class MatchScene
     private const float PaddleFaceBounce = 0.7f;  // a firm strike without the puck leaving faster than it came
     private const float PaddleBodyBounce = 0f;    // a paddle pushed into a rail or a barrier stops there instead of springing back
     private const float PocketBounce = 0f;        // the goal pocket swallows the puck instead of sending it back into play
+    // A paddle held back (by a puck pinned against a rail) makes up the ground this much faster than the hand goes,
+    // so when the puck slips away it follows the hand again instead of lunging at the puck.
+    private const float PaddleCatchUp = 5f;
 
     private sealed record Table(GameObject Player1, GameObject Player2, GameObject Puck,
         GameObject PuckOnMiddle, GameObject PuckOnTop, GameObject PuckOnBottom, GameObject DefensePoint,
-        SpriteRenderer Flag1, SpriteRenderer Flag2, float PaddleReach, GameObject Picture, float GoalLine);
+        SpriteRenderer Flag1, SpriteRenderer Flag2, float PaddleReach, GameObject Picture, float GoalLine, float HalfMouth);
 
     private static Table BuildTable(MatchSceneOptions options)
     {
@@ -107,7 +110,7 @@ internal static partial class MatchScene
         if (!options.Simulated)
         {
             var token = Token("Puck", "puck", 2 * PuckRadius, 3, middle.transform.position);
-            return new Table(player1, player2, token, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, picture, inner.Y);
+            return new Table(player1, player2, token, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, picture, inner.Y, halfMouth);
         }
         var puck = Puck(middle.transform.position);
         var rescue = puck.AddComponent<PuckRescue>();
@@ -115,7 +118,7 @@ internal static partial class MatchScene
         rescue.halfTable = inner;
         rescue.halfMouth = halfMouth;
         rescue.pocketDepth = PocketDepth;
-        return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, picture, inner.Y);
+        return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, picture, inner.Y, halfMouth);
     }
 
     private static BoxCollider2D Box(Transform ground, string name, string tag, Vector2 at, Vector2 size, float bounce)
@@ -201,6 +204,7 @@ internal static partial class MatchScene
         body.freezeRotation = true;
         // None: the computer sets its paddle's velocity outright each step, and a touch paddle holds its finger's place.
         body.linearDamping = 0;
+        body.catchUpSpeed = PaddleCatchUp;
         Circle(go, PaddleRadius, PaddleDensity, PaddleBodyBounce, PaddleBodyLayer, PaddleBodyLayer | BarrierLayer);
         Circle(go, PaddleRadius, PaddleDensity, PaddleFaceBounce, PaddleFaceLayer, PuckLayer);
         return go;
@@ -222,6 +226,8 @@ internal static partial class MatchScene
     {
         var go = new GameObject("Puck") { tag = Constants.PUCK_TAG };
         go.transform.position = at;
+        // Its hits sound from the puck, so they go with the table.
+        go.AddComponent<AudioSource>();
         var look = go.AddComponent<SpriteRenderer>();
         look.sprite = "puck";
         look.size = new Vector2(2 * PuckRadius, 2 * PuckRadius);
