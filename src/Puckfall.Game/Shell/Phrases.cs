@@ -26,6 +26,9 @@ public static class Phrases
     public static readonly Phrase Computer = new("CPU", "CPU", "CPU");
     public static readonly Phrase Player1 = new("PLAYER 1", "OYUNCU 1", "プレイヤー1");
     public static readonly Phrase Player2 = new("PLAYER 2", "OYUNCU 2", "プレイヤー2");
+    public static readonly Phrase Player1Wins = new("PLAYER 1 WINS", "OYUNCU 1 KAZANDI", "プレイヤー1の勝ち");
+    public static readonly Phrase Player2Wins = new("PLAYER 2 WINS", "OYUNCU 2 KAZANDI", "プレイヤー2の勝ち");
+    public static readonly Phrase GoldenGoal = new("GOLDEN GOAL", "ALTIN GOL", "ゴールデンゴール");
     public static readonly Phrase Goal = new("GOAL!", "GOL!", "ゴール！");
     public static readonly Phrase Replay = new("REPLAY", "TEKRAR", "リプレイ");
     public static readonly Phrase SkipReplay = new("Click or Space: skip", "Tıkla ya da Boşluk: geç", "クリックかスペースでスキップ");
