@@ -45,7 +45,7 @@ internal sealed class FirstFrame : IDisposable
 
         var renderer = new RaylibRenderer(new TextRasterizer(fontSet), log);
         var platform = new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), renderer);
-        var runtime = DesktopApp.NewRuntime(options, dataDir, language, log, platform, renderer, mixer, input);
+        var runtime = DesktopApp.NewRuntime(options, dataDir, language, log, platform, renderer, mixer, input, stderr);
         var started = DesktopApp.StartScene(runtime, options, stderr);
         art.GetAwaiter().GetResult();
         // A frame's time is zero until the window has drawn one.

@@ -68,6 +68,9 @@ public class ContractTests
         rig.Step();
         Assert.Equal(new[] { "outer begins", "inner", "outer after inner", "nested0" }, r.Events);
         rig.Step();
+        Assert.Equal(new[] { "outer begins", "inner", "outer after inner", "nested0", "nested1" }, r.Events);
+        // The nested routine's last wait is a frame too.
+        rig.Step();
         Assert.Equal(new[] { "outer begins", "inner", "outer after inner", "nested0", "nested1", "outer ends" }, r.Events);
         rig.Step();
         Assert.Equal(0, rig.Host.Runtime.PendingCallCount);

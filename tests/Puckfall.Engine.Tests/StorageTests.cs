@@ -133,12 +133,34 @@ public sealed class StorageTests : IDisposable
         File.WriteAllText(blocker, "");
         using var rig = new Rig(() => { });
         var store = new SettingsStore(Path.Combine(blocker, "data", "settings.json"));
+        var told = new List<string>();
+        store.Writer.CouldNotSave += told.Add;
         store.SetInt("SOUND", 0);
+        store.Flush();
         store.SetInt("MUSIC", 0);
         store.Flush();
         Assert.Equal(0, store.GetInt("SOUND", 1));
         Assert.Equal(0, store.GetInt("MUSIC", 1));
         Assert.Single(rig.Log, l => l.Contains("kept in memory"));
+        // Beyond the log, which may be on the same disk: once to whoever listens and once for the screen.
+        Assert.Contains("settings.json", Assert.Single(told));
+        Assert.True(store.Writer.TryTakeUnshown(out _));
+        Assert.False(store.Writer.TryTakeUnshown(out _));
+    }
+
+    [Fact]
+    public void A_link_where_the_lock_goes_is_replaced_and_nothing_is_made_where_it_points()
+    {
+        var dir = TempDir();
+        var outside = Path.Combine(TempDir(), "made-through-the-link");
+        File.CreateSymbolicLink(Path.Combine(dir, "settings.json.lock"), outside);
+        using var rig = new Rig(() => { });
+        var store = new SettingsStore(Path.Combine(dir, "settings.json"));
+        store.SetInt("SOUND", 0);
+        store.Flush();
+        Assert.False(File.Exists(outside));
+        Assert.Null(new FileInfo(Path.Combine(dir, "settings.json.lock")).LinkTarget);
+        Assert.Equal(0, new SettingsStore(Path.Combine(dir, "settings.json")).GetInt("SOUND", 1));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Play;
+using Puckfall.Game.Texts;
 using Puckfall.Net.Protocol;
 
 namespace Puckfall.Net.Tests;
@@ -91,6 +93,32 @@ public class GuestMatchTests
     }
 
     private static Vector2 Half() => TableFit.Half;
+
+    [Fact]
+    public void The_guest_s_paddle_stops_at_the_rim_of_the_puck_it_draws_and_is_sent_there()
+    {
+        using var rig = NetRig.Joining();
+        var puckTable = new Vector2(0.2f, 0.3f);
+        var start = NetRig.At("Player1");
+        rig.Game.Press(start);
+        rig.Frame();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var deepest = 0f;
+        while (clock.ElapsedMilliseconds < 400)
+        {
+            rig.Snapshot(puckTable, new Vector2(0, -0.7f), -start / Half());
+            // Dragged right through where the puck is drawn.
+            var k = Math.Min(1, clock.ElapsedMilliseconds / 300f);
+            rig.Game.Press(Vector2.Lerp(start, NetRig.World(-puckTable) + new Vector2(0, 0.6f), k));
+            rig.Frame();
+            deepest = Math.Max(deepest, 0.8f - Vector2.Distance(NetRig.At("Player1"), NetRig.At("Puck")));
+            Thread.Sleep(2);
+        }
+        Assert.True(deepest <= 0.001f, $"drawn {deepest} into the puck");
+        var sent = NetRig.World(rig.Received.Last(m => m.Kind == MessageKind.Finger).Finger.At);
+        Assert.True(Vector2.Distance(-sent, NetRig.At("Player1")) < 0.01f, "the host is sent the paddle where it is drawn");
+        rig.Game.Release();
+    }
 
     [Theory]
     [InlineData(1, 3, "YOU WIN!")]

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Net;
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
 using Puckfall.Game.Scenes;
 using Puckfall.Net;
 using Puckfall.Net.Protocol;

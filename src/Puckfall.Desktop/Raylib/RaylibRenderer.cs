@@ -238,9 +238,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 ImageFlipVertical(ref image);
                 ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-                var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (folder is not null) Directory.CreateDirectory(folder);
-                error = ExportImage(image, path) ? null : "raylib couldn't write the file";
+                error = PngFile.Write(image, path);
                 return error is null;
             }
             finally

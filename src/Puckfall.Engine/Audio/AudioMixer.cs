@@ -53,6 +53,7 @@ public sealed class AudioMixer
 
     private static readonly float Ceiling = MathF.Pow(10, CeilingDb / 20);
     private static readonly float Duck = MathF.Pow(10, DuckDb / 20);
+    private static readonly float MinimumCounted = MathF.Pow(10, -0.1f / 20);
 
     // Back from a limited peak to full gain in about a tenth of a second.
     private static readonly float LetGo = 1 - MathF.Exp(-1f / (0.1f * SampleRate));
@@ -135,7 +136,7 @@ public sealed class AudioMixer
     /// <summary>Voices sounding or fading, as of the last block rendered.</summary>
     public int VoiceCount => Volatile.Read(ref _voiceCount);
 
-    /// <summary>Output frames the limiter has turned down so far.</summary>
+    /// <summary>Output frames the limiter has turned down by a tenth of a decibel or more so far.</summary>
     public long LimitedFrames => Interlocked.Read(ref _limitedFrames);
 
     /// <summary>The deepest the limiter has turned the output down so far, in dB (0 if never).</summary>
@@ -469,9 +470,10 @@ public sealed class AudioMixer
             for (var c = 0; c < channels; c++) peak = Math.Max(peak, Math.Abs(output[i * channels + c]));
             var wanted = peak > Ceiling ? Ceiling / peak : 1f;
             _limit = Math.Min(wanted, _limit + (1 - _limit) * LetGo);
-            if (_limit >= 0.99999f) _limit = 1;
+            if (_limit >= 0.9999f) _limit = 1;
             if (_limit >= 1) continue;
-            limited++;
+            // Counted while it takes a tenth of a decibel or more: the last of a release is inaudible.
+            if (_limit < MinimumCounted) limited++;
             deepest = Math.Min(deepest, _limit);
             for (var c = 0; c < channels; c++)
             {

@@ -151,6 +151,7 @@ public sealed class SettingsStore
         catch (Exception e)
         {
             Debug.LogWarning($"Settings: saving {_path} failed ({e.GetType().Name}: {e.Message}); settings are kept in memory");
+            Writer.Failed($"couldn't save the settings to {_path}: {e.Message}");
         }
     }
 
@@ -174,5 +175,6 @@ public sealed class SettingsStore
         if (problem is null || _writeFailureSaid) return;
         _writeFailureSaid = true;
         Debug.LogWarning($"Settings: couldn't write {_path} ({problem}); settings are kept in memory until it can be written");
+        Writer.Failed($"couldn't save the settings to {_path}: {problem}");
     }
 }

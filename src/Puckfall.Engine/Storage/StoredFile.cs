@@ -84,6 +84,8 @@ public static class StoredFile
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                // Only ever a file of our own: a link there would have the lock made, or held open, wherever it points.
+                if (new FileInfo(lockPath).LinkTarget is not null) File.Delete(lockPath);
                 return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
             // Only a lock file that is there can be held by someone else; any other failure won't pass by waiting.
@@ -118,9 +120,10 @@ public static class StoredFile
                 RemoveStaleTemps(path);
                 return null;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            // A file past the process's size limit comes back as an argument out of range.
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
             {
-                problem = e.Message;
+                problem = e is ArgumentOutOfRangeException ? "the file can't grow that large here" : e.Message;
                 TryDelete(temp);
             }
         }

@@ -49,11 +49,16 @@ public sealed class Crowd : Behaviour
     public float halfMouth = 1f;
 
     /// <summary>Slower than this, a knock by the mouth is no shot.</summary>
-    public const float NearMissSpeed = 8f;
+    public const float NearMissSpeed = 12f;
+
+    /// <summary>A crowd gasps at the chance, not at every bounce of it: one gasp in this many seconds at most.</summary>
+    public const float GaspGapSeconds = 8f;
+
+    private float _gaspedAt = float.NegativeInfinity;
 
     private bool _paused, _tense, _settled;
     private AudioClip? _waitingChant;
-    private float _swell = 0.8f;
+    private float _swell = 0.82f;
     private float _swellUntil;
     // Its own chances: the crowd must never change how a seeded match plays.
     private readonly Random _chance = new(29);
@@ -92,7 +97,7 @@ public sealed class Crowd : Behaviour
         {
             // The murmur drifts between quieter and fuller over a few seconds at a time.
             var seconds = 3f + 4f * (float)_chance.NextDouble();
-            _swell = 0.65f + 0.3f * (float)_chance.NextDouble();
+            _swell = 0.72f + 0.2f * (float)_chance.NextDouble();
             _swellUntil = Time.unscaledTime + seconds;
             Level(seconds);
         }
@@ -117,7 +122,8 @@ public sealed class Crowd : Behaviour
     {
         if (voices is null || gasp is null || speed < NearMissSpeed || _paused || _settled) return;
         var byTheMouth = MathF.Abs(at.X) < 2 * halfMouth && MathF.Abs(at.Y) > 0.8f * TableFit.Half.Y;
-        if (!byTheMouth) return;
+        if (!byTheMouth || Time.time < _gaspedAt + GaspGapSeconds) return;
+        _gaspedAt = Time.time;
         voices.ducking = Ducking.None;
         voices.PlayOneShot(gasp, Math.Min(1f, speed / (2 * NearMissSpeed)));
     }

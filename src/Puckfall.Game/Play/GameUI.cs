@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Puckfall.Engine;
+using Puckfall.Game.Services;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 
 namespace Puckfall.Game.Play;
 

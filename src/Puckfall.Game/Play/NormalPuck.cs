@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Puckfall.Engine;
-using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Play;
 

@@ -33,6 +33,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     /// <summary>Pairs of clips, soft, then ordinary, then hard.</summary>
     public AudioClip[] hitPaddle = Array.Empty<AudioClip>();
     public AudioClip[] hitRail = Array.Empty<AudioClip>();
+
+    /// <summary>Every hit clip, the paddle's and the rail's together.</summary>
+    public AudioClip[] hitPuck => [.. hitPaddle, .. hitRail];
     public AudioClip? score;
     public AudioClip? score2;
     public AudioSource? mySESource;

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
-internal static partial class MatchScene
+public static partial class MatchScene
 {
     private const int SparkCount = 18;
 

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Shell;
 using Puckfall.Game.Sound;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
-internal static partial class MatchScene
+public static partial class MatchScene
 {
     private static Crowd BuildCrowd(GameUI ui, Table table)
     {

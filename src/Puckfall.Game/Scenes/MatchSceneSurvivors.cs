@@ -1,5 +1,6 @@
 using Puckfall.Engine;
 using Puckfall.Game.Bot;
+using Puckfall.Game.Play;
 using Puckfall.Game.Sound;
 
 namespace Puckfall.Game.Scenes;

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Services;
+using Puckfall.Game.Shell;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
@@ -53,13 +57,13 @@ internal static partial class MenuScene
     /// <summary>The table's extras, on a card of their own under the sound's: the puck's trail and the goal replays.</summary>
     private static void BuildTableSettings(GameObject settings)
     {
-        var card = UiKit.Node("Table Settings", settings, new Vector2(0, -392));
-        UiKit.Card(card, Vector2.Zero, new Vector2(560, 236));
+        var card = UiKit.Node("Table Settings", settings, new Vector2(0, -366));
+        UiKit.Card(card, Vector2.Zero, new Vector2(530, 236));
         (string Key, Phrase Caption, float Y)[] rows = [(SettingKeys.Trail, Phrases.PuckTrail, 46), (SettingKeys.Replay, Phrases.GoalReplays, -46)];
         foreach (var (key, caption, y) in rows)
         {
-            UiKit.Image("Row", card, new Vector2(0, y), new Vector2(500, 80), "row_bg");
-            UiKit.Text(key + " caption", card, new Vector2(-95, y), caption.Text, 34, Palette.RowText, 280, TextAlign.Left, fit: true);
+            UiKit.Image("Row", card, new Vector2(0, y), new Vector2(470, 80), "row_bg");
+            UiKit.Text(key + " caption", card, new Vector2(-72, y), caption.Text, 34, Palette.RowText, 260, TextAlign.Left, fit: true);
             Switch(card, "toggle_" + key.ToLowerInvariant(), 0, y).GetComponent<ToggleButton>()!.setting = key;
         }
     }

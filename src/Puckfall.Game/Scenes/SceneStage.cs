@@ -1,11 +1,12 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
 /// <summary>What every scene stands on.</summary>
-internal static class SceneStage
+public static class SceneStage
 {
     /// <summary>The scene's camera over the night-stadium navy that shows around the canvas.</summary>
     public static Camera Camera()

@@ -1,4 +1,6 @@
 using Puckfall.Engine;
+using Puckfall.Game.Services;
+using Puckfall.Game.Tournament;
 using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Shell;

@@ -1,4 +1,7 @@
 using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Services;
+using Puckfall.Game.Tournament;
 using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Shell;

@@ -80,6 +80,9 @@ public sealed partial class MainManager : Behaviour
     public Sprite? sMatch2_Flag2 => Bound(v => At(v.GroupFixtures, 1)?.Flag2, "Match2_Flag2");
     public Label? lblMatch2 => Bound(v => At(v.GroupFixtures, 1)?.Line, "Label -  Match2");
 
+    /// <summary>The single instance, as the run's register of survivors holds it; none until it is first asked for.</summary>
+    private static MainManager? _instance => GameObject.FindSurvivor<MainManager>();
+
     /// <summary>The one manager, created on first demand and kept across scene loads.</summary>
-    public static MainManager Instance => GameObject.Survivor<MainManager>("Main Manager");
+    public static MainManager Instance => _instance ?? GameObject.Survivor<MainManager>("Main Manager");
 }

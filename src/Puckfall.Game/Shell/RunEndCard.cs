@@ -1,5 +1,8 @@
 using System.Globalization;
 using Puckfall.Engine;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Tournament;
+using Puckfall.Game.Widgets;
 
 namespace Puckfall.Game.Shell;
 

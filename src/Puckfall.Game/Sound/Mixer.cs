@@ -38,7 +38,7 @@ internal static class Mixer
     public static readonly MixRole Cheer = new("cheer", -23, -9);
 
     /// <summary>The clapping of a tense finish: over the murmur, under the chants.</summary>
-    public static readonly MixRole Tension = new("tension", -33, -16);
+    public static readonly MixRole Tension = new("tension", -33, -13);
 
     /// <summary>A murmur felt more than heard, under the whole match.</summary>
     public static readonly MixRole CrowdBed = new("crowd bed", -40, -24);

@@ -9,7 +9,7 @@ namespace Puckfall.Game.Widgets;
 /// It belongs to that scene, so a scene change takes it away, which counts as closing it. It runs on real time because
 /// it is often shown while game time is stopped (a paused or finished match).
 /// </summary>
-internal sealed class Overlay : Behaviour
+public sealed class Overlay : Behaviour
 {
     private const int Depth = 1000;
     private const float FadeInSeconds = 0.15f;

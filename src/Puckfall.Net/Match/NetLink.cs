@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Play;
+using Puckfall.Game.Widgets;
 using Puckfall.Net.Transport;
 using Debug = Puckfall.Engine.Debug;
 
@@ -29,6 +31,9 @@ public sealed class NetLink : Behaviour
 
     public NetSession Session { get; private set; } = null!;
 
+    /// <summary>Where the match writes its frames for the network line report, when the run asked for it.</summary>
+    internal NetTrace? Trace { get; private set; }
+
     /// <summary>Numbering that must keep going forward across a restarted match.</summary>
     public uint FingerSeq { get; set; }
     public uint SnapshotSeq { get; set; }
@@ -38,6 +43,7 @@ public sealed class NetLink : Behaviour
         End();
         var link = GameObject.Survivor<NetLink>("Network Link");
         link.Session = session;
+        link.Trace = NetTrace.Open(NetLaunch.Current.TracePath);
         return link;
     }
 
@@ -96,6 +102,7 @@ public sealed class NetLink : Behaviour
             + $"{Session.Dropped} bad messages dropped, {Session.RefusedGuests} connections refused, {Session.Overtaken} overtaken packets skipped"
             + (Session.SimulatedLosses > 0 ? $", {Session.SimulatedLosses} packets lost on purpose" : ""));
         Session.Dispose();
+        Trace?.Dispose();
     }
 
     // Destroyed with the runtime, or by anything but End: the link still closes and says what it carried.

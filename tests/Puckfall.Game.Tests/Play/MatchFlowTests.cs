@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Play;
 using Puckfall.Game.Tests.Services;
 using Puckfall.Game.Types;
 using static Puckfall.Game.Tests.Play.MatchRig;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
 using Puckfall.Game.Tests.Sound;
 using static Puckfall.Game.Tests.Play.MatchRig;
 
@@ -308,7 +309,7 @@ public class MatchMomentTests
 
     [Theory]
     [InlineData(1.5f, 20f, true)]
-    [InlineData(1.5f, 4f, false)]
+    [InlineData(1.5f, 8f, false)]
     [InlineData(2.2f, 20f, false)]
     [InlineData(0f, 20f, false)]
     public void A_fast_shot_off_the_end_rail_beside_the_mouth_draws_a_gasp(float mouths, float speed, bool gasp)
@@ -327,6 +328,24 @@ public class MatchMomentTests
             rig.ParkPuck();
         }, seconds: 2);
         Assert.Equal(gasp, played.Any(e => e.Clip.name == "crowd_gasp"));
+    }
+
+    [Fact]
+    public void A_chance_bouncing_about_the_mouth_draws_one_gasp_not_one_a_bounce()
+    {
+        using var rig = Start("2PlayerMode");
+        Speaker.Listen(1);
+        var at = new Vector2(1.5f * rig.Ui.crowd!.halfMouth, rig.Sh - 1.2f);
+        var played = Speaker.Played(() =>
+        {
+            for (var shot = 0; shot < 3; shot++)
+            {
+                rig.PlacePuck(at, new Vector2(0, 20));
+                rig.Step(20);
+            }
+            rig.ParkPuck();
+        }, seconds: 2);
+        Assert.Single(played, e => e.Clip.name == "crowd_gasp");
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Puckfall.Engine;
-using Puckfall.Game.Types;
+using Puckfall.Game.Play;
 using static Puckfall.Game.Tests.Play.MatchRig;
 
 namespace Puckfall.Game.Tests.Play;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
 using Puckfall.Game.Tests.Services;
 using Puckfall.Game.Tests.Tournament;
+using Puckfall.Game.Tournament;
+using Puckfall.Game.Widgets;
 
 namespace Puckfall.Game.Tests.Shell;
 

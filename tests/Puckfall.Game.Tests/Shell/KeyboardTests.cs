@@ -1,6 +1,7 @@
 using Puckfall.Engine;
 using Puckfall.Game.Tests.Services;
 using Puckfall.Game.Tests.Tournament;
+using Puckfall.Game.Tournament;
 
 namespace Puckfall.Game.Tests.Shell;
 

@@ -1,5 +1,7 @@
 using Puckfall.Engine;
+using Puckfall.Game.Shell;
 using Puckfall.Game.Tests.Tournament;
+using Puckfall.Game.Tournament;
 
 namespace Puckfall.Game.Tests.Shell;
 

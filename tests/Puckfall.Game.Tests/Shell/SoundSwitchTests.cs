@@ -1,4 +1,6 @@
 using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Shell;
 using Puckfall.Game.Tests.Tournament;
 
 namespace Puckfall.Game.Tests.Shell;

@@ -54,4 +54,22 @@ public class MenuMusicTests
         double onBeat = Correlation(Signal.Rate / 2), offBeat = Correlation(Signal.Rate * 3 / 8);
         Assert.True(onBeat > 1.05 * offBeat, $"on-beat {onBeat} vs off-beat {offBeat}");
     }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void No_three_bars_come_back_a_few_bars_later(int barsLater)
+    {
+        // Bars 1 to 3 against the same stretch this many bars on: a loop that only repeats itself matches them sample for sample.
+        float[] x = Music;
+        int bar = Signal.Rate * 2, span = 3 * bar, later = barsLater * bar;
+        double dot = 0, a = 0, b = 0;
+        for (int i = 0; i < span; i++)
+        {
+            dot += (double)x[i] * x[later + i];
+            a += (double)x[i] * x[i];
+            b += (double)x[later + i] * x[later + i];
+        }
+        Assert.True(dot / Math.Sqrt(a * b) < 0.7, $"correlation {dot / Math.Sqrt(a * b):0.00}");
+    }
 }

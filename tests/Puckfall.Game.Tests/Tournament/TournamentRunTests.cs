@@ -1,4 +1,6 @@
 using Puckfall.Engine;
+using Puckfall.Game.Shell;
+using Puckfall.Game.Tournament;
 
 namespace Puckfall.Game.Tests.Tournament;
 

@@ -1,6 +1,9 @@
 using Puckfall.Engine;
+using Puckfall.Game.Services;
 using Puckfall.Game.Tests.Services;
 using Puckfall.Game.Tests.Tournament;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using FontLocator = Puckfall.Game.Art.FontLocator;
 using FontSet = Puckfall.Game.Art.FontSet;
 using TextRuns = Puckfall.Game.Art.TextRuns;

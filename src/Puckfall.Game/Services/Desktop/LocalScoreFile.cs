@@ -176,14 +176,17 @@ internal sealed class LocalScoreFile
     // On the writer's worker: what it throws comes back as the reason the save failed.
     private string? SaveOrSay()
     {
+        string? problem;
         try
         {
-            return Save();
+            problem = Save();
         }
         catch (Exception e)
         {
-            return $"{e.GetType().Name}: {e.Message}";
+            problem = $"{e.GetType().Name}: {e.Message}";
         }
+        if (problem is not null) _writer.Failed($"couldn't save the leaderboard to {_path}: {problem}");
+        return problem;
     }
 
     private string? Save()

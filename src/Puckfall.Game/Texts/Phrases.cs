@@ -1,4 +1,4 @@
-namespace Puckfall.Game.Shell;
+namespace Puckfall.Game.Texts;
 
 /// <summary>
 /// Every text the game shows beyond the menu's own (<see cref="MenuTexts"/>), in English, Turkish and Japanese.
@@ -15,6 +15,13 @@ public static class Phrases
     public static readonly Phrase Easy = new("EASY", "KOLAY", "かんたん");
     public static readonly Phrase Medium = new("MEDIUM", "ORTA", "ふつう");
     public static readonly Phrase Hard = new("HARD", "ZOR", "むずかしい");
+
+    // The group table's headings; "Adv" is the menu's own word for the goal difference in every language.
+    public static readonly Phrase TableTeam = new("Team", "Takım", "チーム");
+    public static readonly Phrase TablePoints = new("P", "P", "点");
+    public static readonly Phrase TableWins = new("W", "G", "勝");
+    public static readonly Phrase TableDraws = new("D", "B", "分");
+    public static readonly Phrase TableLosses = new("L", "M", "敗");
 
     // The match: pause panel, end popup, the two sides, the second player's keys.
     public static readonly Phrase Paused = new("PAUSED", "DURAKLATILDI", "一時停止");
@@ -111,6 +118,7 @@ public static class Phrases
     public static readonly Phrase ScreenshotSaved = new("Screenshot saved as", "Ekran görüntüsü kaydedildi:", "スクリーンショットを保存しました:");
     public static readonly Phrase ScreenshotFolder = new("in {0}", "Klasör: {0}", "保存先: {0}");
     public static readonly Phrase ScreenshotFailed = new("Couldn't save a screenshot", "Ekran görüntüsü kaydedilemedi", "スクリーンショットを保存できませんでした");
+    public static readonly Phrase SaveFailed = new("Couldn't save your progress", "İlerlemeniz kaydedilemedi", "進行状況を保存できませんでした");
     public static readonly Phrase LinkRefused = new("This link can't be opened", "Bu bağlantı açılamaz", "このリンクは開けません");
     public static readonly Phrase NoBrowser = new("Couldn't open a browser", "Tarayıcı açılamadı", "ブラウザーを開けませんでした");
 

@@ -1,6 +1,7 @@
 using Puckfall.Engine;
+using Puckfall.Game.Tournament;
 
-namespace Puckfall.Game.Tournament;
+namespace Puckfall.Game.Shell;
 
 /// <summary>Leaves the team choice for the main menu, before any team is picked or drawn.</summary>
 public sealed class TeamsBackClick : Behaviour, IClickHandler
