@@ -1,4 +1,6 @@
 using Puckfall.Engine;
+using Puckfall.Game.Services;
+using Puckfall.Game.Shell;
 
 namespace Puckfall.Game.Tests.Services;
 

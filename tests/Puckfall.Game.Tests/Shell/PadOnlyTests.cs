@@ -1,6 +1,7 @@
 using Puckfall.Engine;
 using Puckfall.Game.Scenes;
 using Puckfall.Game.Tests.Services;
+using Puckfall.Game.Widgets;
 
 namespace Puckfall.Game.Tests.Shell;
 

@@ -1,3 +1,4 @@
+using Puckfall.Game.Services;
 namespace Puckfall.Game.Tests;
 
 /// <summary>The addresses a release build is given, for as long as a test holds this; a plain build has none.</summary>
