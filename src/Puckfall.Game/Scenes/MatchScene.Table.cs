@@ -44,7 +44,7 @@ internal static partial class MatchScene
 
     private sealed record Table(GameObject Player1, GameObject Player2, GameObject Puck,
         GameObject PuckOnMiddle, GameObject PuckOnTop, GameObject PuckOnBottom, GameObject DefensePoint,
-        SpriteRenderer Flag1, SpriteRenderer Flag2, float PaddleReach, GameObject Picture, float GoalLine);
+        SpriteRenderer Flag1, SpriteRenderer Flag2, float PaddleReach, GameObject Picture, float GoalLine, float HalfMouth);
 
     private static Table BuildTable(MatchSceneOptions options)
     {
@@ -97,7 +97,8 @@ internal static partial class MatchScene
         var middle = Marker("Puck On Middle", Vector2.Zero);
         var top = Marker("Puck On Top", new Vector2(0, 1.6f));
         var bottom = Marker("Puck On Bottom", new Vector2(0, -1.6f));
-        var defense = Marker("Defense Point", new Vector2(0, inner.Y - 1.0f));
+        // Close to the goal line: no room behind the paddle for a puck to bounce in off its back.
+        var defense = Marker("Defense Point", new Vector2(0, inner.Y - 0.7f));
 
         var flag1 = Flag("BlueFlag", new Vector2(-sw * 0.55f, -1.3f));
         var flag2 = Flag("AIFlag", new Vector2(-sw * 0.55f, 1.3f));
@@ -105,12 +106,14 @@ internal static partial class MatchScene
         var player1 = Paddle("Player1", Constants.PLAYER_TAG, "paddle_blue", new Vector2(0, -home));
         player1.AddComponent<PlayerController>().followsMouse = true;
         var player2 = options.Simulated
-            ? Paddle("Player2", options.Computer ? Constants.AIPLAYER_TAG : Constants.PLAYER_TAG, "paddle_red", new Vector2(0, home))
+            ? Paddle("Player2", options.Computer ? Constants.AIPLAYER_TAG : Constants.PLAYER_TAG, "paddle_red",
+                // The computer starts where it defends, so it stands still through the count before play.
+                options.Computer ? new Vector2(0, defense.transform.position.Y) : new Vector2(0, home))
             : Token("Player2", "paddle_red", 2 * PaddleRadius, 2, new Vector3(0, home, 0));
         if (!options.Simulated)
         {
             var token = Token("Puck", "puck", 2 * PuckRadius, 3, middle.transform.position);
-            return new Table(player1, player2, token, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, picture, inner.Y);
+            return new Table(player1, player2, token, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, picture, inner.Y, halfMouth);
         }
         var puck = Puck(middle.transform.position);
         var rescue = puck.AddComponent<PuckRescue>();
@@ -118,7 +121,7 @@ internal static partial class MatchScene
         rescue.halfTable = inner;
         rescue.halfMouth = halfMouth;
         rescue.pocketDepth = PocketDepth;
-        return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, picture, inner.Y);
+        return new Table(player1, player2, puck, middle, top, bottom, defense, flag1, flag2, inner.Y - PaddleRadius, picture, inner.Y, halfMouth);
     }
 
     private static BoxCollider2D Box(Transform ground, string name, string tag, Vector2 at, Vector2 size, float bounce)

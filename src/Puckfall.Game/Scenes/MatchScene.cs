@@ -27,7 +27,7 @@ internal static partial class MatchScene
     // medium and 30 % on hard, so the tournament's final is the hardest match of it.
     // The rule multiplies them by the physics step, so they are given for the 50 Hz step they were tuned at.
     private const float AttackSpeed = 12f * TunedStep / PhysicsStep;
-    private const float DefenseSpeed = 12f * TunedStep / PhysicsStep;
+    private const float DefenseSpeed = 18f * TunedStep / PhysicsStep;
     private const float TunedStep = 1f / 50;
 
     // Two physics steps to every frame of a 60 Hz screen: a drag read in a frame has reached the paddle by the step
@@ -80,6 +80,8 @@ internal static partial class MatchScene
             ai.attackSpeed = AttackSpeed;
             ai.defenseSpeed = DefenseSpeed;
             ai.endReach = table.PaddleReach;
+            ai.halfMouth = table.HalfMouth;
+            ai.opponent = table.Player1;
             ai.kickOff = kickOff;
             var aiPuck = table.Puck.AddComponent<WithAIPuck>();
             aiPuck.ai = ai;
