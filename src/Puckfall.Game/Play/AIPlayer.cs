@@ -6,12 +6,12 @@ namespace Puckfall.Game.Play;
 
 /// <summary>
 /// The computer's paddle: glides home to defend, goes for the puck when it is in reach and the cool-down is over.
-/// Each level plays its own way on top of its gains. EASY sees the puck a third of a second late, strikes well off and
-/// short of it (a push more than a shot), and keeps near the middle of its mouth. MEDIUM sees it a tenth of a second
-/// late, strikes a little off, and follows the puck half way across its mouth. HARD sees it almost at once, strikes
-/// true, and from above the puck aims at the side of the player's goal the player's paddle leaves open. At every
-/// level it defends on a line close in front of its goal, going round the puck rather than carrying it home, and
-/// with the puck loose behind it steps aside instead of meeting it there.
+/// Each level plays its own way on top of its gains. EASY sees the puck nearly half a second late, its aim wanders
+/// well off, it strikes short of the puck (a push more than a shot) and keeps to its defence point. MEDIUM sees it a
+/// tenth of a second late, aims a little off and follows the puck half way across its mouth. HARD sees it almost at
+/// once, strikes true and from above the puck aims at the side of the player's goal the player's paddle leaves open.
+/// At every level it defends on a line close in front of its goal, goes round the puck rather than carry it home,
+/// and with the puck loose behind it steps aside instead of meeting it there.
 /// </summary>
 public sealed class AIPlayer : Behaviour
 {
@@ -72,11 +72,11 @@ public sealed class AIPlayer : Behaviour
     private float factor => (float)level;
 
     // How late each level sees the puck, in seconds, and how far off its strikes go.
-    private float ReadingLag => level switch { Level.EASY => 0.35f, Level.MEDIUM => 0.1f, _ => 0.06f };
-    private float AimError => level switch { Level.EASY => 0.7f, Level.MEDIUM => 0.15f, _ => 0f };
+    private float ReadingLag => level switch { Level.EASY => 0.45f, Level.MEDIUM => 0.1f, _ => 0.07f };
+    private float AimError => level switch { Level.EASY => 1.4f, Level.MEDIUM => 0.15f, _ => 0f };
 
     private Vector2 seenAt;
-    private const float EasyShortfall = 0.35f;
+    private const float EasyShortfall = 0.55f;
 
     private void Look()
     {
@@ -145,8 +145,8 @@ public sealed class AIPlayer : Behaviour
 
     private void Defense() => Pursue(Guard(), defenseSpeed / (4 - factor));
 
-    // Every level stands on the defence point's line and follows the puck across its mouth, EASY barely, the others
-    // half way (HARD gets there sooner, its gain being greater). With the puck loose on its goal's side it steps aside
+    // Every level stands on the defence point's line; MEDIUM and HARD follow the puck half way across the mouth (HARD
+    // gets there sooner, its gain being greater). With the puck loose on its goal's side it steps aside
     // rather than meet it there, where any touch could carry it home.
     private Vector3 Guard()
     {
@@ -164,7 +164,7 @@ public sealed class AIPlayer : Behaviour
         return new Vector3(Math.Clamp(x, -reach, reach), home.Y, 0);
     }
 
-    private float Follow => level switch { Level.EASY => 0.1f, _ => 0.5f };
+    private float Follow => level switch { Level.EASY => 0f, _ => 0.5f };
 
 
     // Proportional pursuit: the paddle slows down as it nears its target. The gain goes with the longest step, not
