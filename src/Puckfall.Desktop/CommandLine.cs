@@ -35,6 +35,8 @@ public sealed record LaunchOptions
     public IPEndPoint? JoinAt { get; init; }
     /// <summary>The network loses 5 % of packets and is 60 to 120 ms slow each way: tests only.</summary>
     public bool PoorNetwork { get; init; }
+    /// <summary>Where a network match writes each frame's positions and times (the network line report).</summary>
+    public string? NetTrace { get; init; }
 
     public bool Networked => HostPort is not null || JoinAt is not null;
     /// <summary>Where a windowed run writes its per-frame timings at the end (bench/frames.sh).</summary>
@@ -69,6 +71,7 @@ public static class CommandLine
           --host PORT          host a network match on this port
           --join ADDRESS:PORT  join the network match hosted there
           --poor-network       lose 5 % of packets, delay each 60-120 ms (tests)
+          --net-trace FILE     write each network match frame's positions and times to FILE (benchmarks)
           --frame-log FILE     write each frame's time, scene and allocation to FILE at the end (benchmarks)
           --pointer-log FILE   write when each frame was shown and where it drew your paddle to FILE at the end (benchmarks)
           --write-icon FILE    write the game's icon as a 256x256 PNG and quit (packaging)
@@ -99,11 +102,11 @@ public static class CommandLine
                     "--frames" => o with { Frames = Count(arg, Value()) },
                     "--seed" => o with { Seed = Integer(arg, Value()) },
                     "--lang" => o with { Language = Value() },
-                    "--data-dir" => o with { DataDirectory = Value() },
+                    "--data-dir" => o with { DataDirectory = FileName(arg, Value()) },
                     "--scene" => o with { Scene = Value() },
                     "--autoplay" => o with { Autoplay = true },
-                    "--log" => o with { Log = Value() },
-                    "--screenshot" => o with { Screenshot = Png(arg, Value()) },
+                    "--log" => o with { Log = FileName(arg, Value()) },
+                    "--screenshot" => o with { Screenshot = Png(arg, FileName(arg, Value())) },
                     "--offline" => o with { Offline = true },
                     "--window" => WithWindow(o, Value()),
                     "--fullscreen" => o with { Fullscreen = true },
@@ -111,9 +114,10 @@ public static class CommandLine
                     "--host" => o with { HostPort = Port(arg, Value()) },
                     "--join" => o with { JoinAt = Address(arg, Value()) },
                     "--poor-network" => o with { PoorNetwork = true },
-                    "--frame-log" => o with { FrameLog = Value() },
-                    "--pointer-log" => o with { PointerLog = Value() },
-                    "--write-icon" => o with { WriteIcon = Png(arg, Value()) },
+                    "--net-trace" => o with { NetTrace = FileName(arg, Value()) },
+                    "--frame-log" => o with { FrameLog = FileName(arg, Value()) },
+                    "--pointer-log" => o with { PointerLog = FileName(arg, Value()) },
+                    "--write-icon" => o with { WriteIcon = Png(arg, FileName(arg, Value())) },
                     _ => throw new BadCommandLine($"unknown option '{arg}'"),
                 };
             }
@@ -152,6 +156,13 @@ public static class CommandLine
         text.Contains(':') && NetAddress.TryParse(text, out var at)
             ? at
             : throw new BadCommandLine($"{option} needs ADDRESS:PORT such as 192.168.1.20:47311, not '{text}'");
+
+    // The runtime hands over names with bytes that aren't UTF-8 as U+FFFD, and could only write back that other
+    // name, so a name that doesn't come through whole is refused rather than a different file written.
+    private static string FileName(string option, string path) =>
+        path.Contains('\uFFFD')
+            ? throw new BadCommandLine($"{option} names a file with bytes that aren't UTF-8 (shown as \uFFFD); this game can't write that name back exactly")
+            : path;
 
     private static string Png(string option, string path) =>
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)

@@ -24,6 +24,8 @@ public static class DataDirectory
         {
             var usual = For(CurrentOs, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
             var why = usual is null ? "there is no home folder to keep the game's files in"
+                // The runtime hands over bytes that aren't UTF-8 as U+FFFD: that name would be another folder.
+                : usual.Contains('\uFFFD') ? $"the home folder's name {usual} has bytes that aren't UTF-8"
                 : WhyNotMade(usual) is { } error ? $"couldn't make {usual} ({error})"
                 : null;
             place = usual ?? "";

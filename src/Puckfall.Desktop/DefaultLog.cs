@@ -1,8 +1,8 @@
 namespace Puckfall.Desktop;
 
 /// <summary>
-/// The log in the data directory, fresh for each run. It is created new and renamed into place, the way stored files
-/// are replaced, so a link at its name is replaced rather than written through. A second copy of the game finds the
+/// The log in the data directory, fresh for each run. It is created new and renamed into place (<see cref="OutputFile"/>),
+/// so a link at its name is replaced rather than written through. A second copy of the game finds the
 /// first one's log in use and writes its own, named for its process, instead of truncating it.
 /// </summary>
 public static class DefaultLog
@@ -13,20 +13,7 @@ public static class DefaultLog
     {
         var path = Path.Combine(dataDir, FileName);
         if (InUse(path)) path = Path.Combine(dataDir, $"puckfall-{Environment.ProcessId}.log");
-        var temp = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
-        // Shared for reading only: that share is what tells the next copy this log is being written.
-        var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
-        try
-        {
-            File.Move(temp, path, overwrite: true);
-            return (stream, path);
-        }
-        catch
-        {
-            stream.Dispose();
-            File.Delete(temp);
-            throw;
-        }
+        return (OutputFile.Replace(path), path);
     }
 
     // Only a regular file can be another copy's log; opened for reading and writing, even a FIFO can't block the probe.

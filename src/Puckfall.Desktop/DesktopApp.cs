@@ -30,9 +30,9 @@ public static class DesktopApp
         using var stop = new StopSignals();
         try
         {
-            if (options.Screenshot is { } shot && ScreenshotTarget.WhyUnwritable(shot) is { } why)
+            if (WhyOutputsRefused(options) is { } refused)
             {
-                stderr.WriteLine($"puckfall: --screenshot {shot} can't be written: {why}");
+                stderr.WriteLine($"puckfall: {refused}");
                 return ExitBadCommandLine;
             }
             var (dataDir, warnings) = DataDirectory.Make(options.DataDirectory);
@@ -56,6 +56,17 @@ public static class DesktopApp
         }
     }
 
+    // Found out before anyone plays: a run that can't write what it was asked for is a bad command line.
+    private static string? WhyOutputsRefused(LaunchOptions options)
+    {
+        if (options.Headless && (options.FrameLog ?? options.PointerLog) is not null)
+            return $"{(options.FrameLog is not null ? "--frame-log" : "--pointer-log")} needs a window: a headless run shows no frames";
+        if (options.Screenshot is { } shot && ScreenshotTarget.WhyUnwritable(shot) is { } why) return $"--screenshot {shot} can't be written: {why}";
+        foreach (var (option, path) in new[] { ("--frame-log", options.FrameLog), ("--pointer-log", options.PointerLog) })
+            if (path is not null && OutputFile.WhyRefused(path) is { } refused) return $"{option} {path} can't be written: {refused}";
+        return null;
+    }
+
     private static int WriteIcon(string path, TextWriter stderr)
     {
         if (AppIcon.WritePng(path, PackagedIconSize) is not { } error) return ExitOk;
@@ -67,14 +78,22 @@ public static class DesktopApp
     {
         // The clips are made on workers; scenes only hand them round.
         _ = SoundLibrary.WarmUp();
-        using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null);
+        using var runtime = NewRuntime(options, dataDir, language, log, new DesktopPlatform(language, log, UrlLauncher.ForThisOs(), null), null, null, null, stderr);
         if (!StartScene(runtime, options, stderr)) return ExitBadCommandLine;
-        // Over the network the other end plays in real time, so these frames keep to the clock instead of racing.
+        // Over the network the other end plays in real time, so these frames keep to the clock instead of racing; a
+        // slow one (a scene's first build) is not made up by racing either, which would play seconds in a blink.
         var clock = Stopwatch.StartNew();
+        var step = TimeSpan.FromSeconds(HeadlessFrameTime);
+        var due = TimeSpan.Zero;
         for (var frame = 0; options.Frames is not { } n || frame < n; frame++)
         {
-            if (options.Networked && clock.Elapsed.TotalSeconds < frame * HeadlessFrameTime)
-                Thread.Sleep(TimeSpan.FromSeconds(frame * HeadlessFrameTime) - clock.Elapsed);
+            if (options.Networked)
+            {
+                var ahead = due - clock.Elapsed;
+                if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+                else if (-ahead > step) due = clock.Elapsed;
+                due += step;
+            }
             runtime.Frame(HeadlessFrameTime);
             if (runtime.QuitRequested || stop.Asked) break;
         }
@@ -87,9 +106,11 @@ public static class DesktopApp
         // Read off the main thread: the first frame's time is taken before it is known.
         var startedAt = Task.Run(() => Process.GetCurrentProcess().StartTime.ToUniversalTime());
         var input = new RaylibInput();
-        var making = Task.Run(() => FirstFrame.Make(options, dataDir, language, log, input, stderr));
+        using var windowOpen = new ManualResetEventSlim();
+        var making = Task.Run(() => FirstFrame.Make(options, dataDir, language, log, input, stderr, windowOpen));
         var icon = Task.Run(() => AppIcon.Pixels(AppIcon.WindowSize));
         using var window = OpenWindow(options, making);
+        windowOpen.Set();
         using var first = making.GetAwaiter().GetResult();
         if (!first.SceneStarted) return ExitBadCommandLine;
         var runtime = first.Runtime;
@@ -109,8 +130,9 @@ public static class DesktopApp
         var pointerLog = options.PointerLog is { } pointerPath ? new PointerLog(pointerPath) : null;
         var frames = 1;
         var scene = SceneManager.GetActiveScene().name;
-        var giveBackAt = 0;
-        int? held = null;
+        // The window may open on the start-up picture with the menu behind it already.
+        int? held = renderer.ShowsEarlierScene ? 0 : null;
+        var giveBackAt = held is null ? 0 : SceneMemory.DelayFrames;
         frameLog?.Frame(scene, renderer.AtlasBytes, window.PresentedAt, Time.timeScale == 0);
         while (!runtime.QuitRequested && !stop.Asked && frames != options.Frames)
         {
@@ -143,8 +165,8 @@ public static class DesktopApp
             pointerLog?.Shown(renderer.DrawnAt("paddle_blue"), window.PresentedAt);
             frames++;
         }
-        frameLog?.Write();
-        pointerLog?.Write();
+        if (frameLog?.Write() is { } frameLogProblem) throw new DesktopException($"couldn't write the frame log {options.FrameLog}: {frameLogProblem}");
+        if (pointerLog?.Write() is { } pointerLogProblem) throw new DesktopException($"couldn't write the pointer log {options.PointerLog}: {pointerLogProblem}");
         if (frames > 1)
             log.Write(string.Create(CultureInfo.InvariantCulture, $"Desktop: {frames} frames, {(frames - 1) / clock.Elapsed.TotalSeconds:F1} fps after the first"));
 
@@ -169,17 +191,21 @@ public static class DesktopApp
     }
 
     internal static EngineRuntime NewRuntime(LaunchOptions options, string dataDir, string language, LogSink log, IPlatform platform,
-        IRenderer? renderer, AudioMixer? audio, IInputSource? input)
+        IRenderer? renderer, AudioMixer? audio, IInputSource? input, TextWriter stderr)
     {
+        var settings = new SettingsStore(Path.Combine(dataDir, "settings.json"));
+        // The log may be on the very disk that is full.
+        settings.Writer.CouldNotSave += problem => stderr.WriteLine($"puckfall: {problem}");
         var runtime = new EngineRuntime(new RuntimeOptions
         {
             Renderer = renderer, Audio = audio, Input = input, Platform = platform, Log = log, Seed = options.Seed,
-            DataDirectory = dataDir, Language = language, Settings = new SettingsStore(Path.Combine(dataDir, "settings.json")),
+            DataDirectory = dataDir, Language = language, Settings = settings,
             ScreenWidth = Math.Max(1, options.Width), ScreenHeight = Math.Max(1, options.Height),
             GameOptions = new NetLaunch
             {
                 Autoplay = options.Autoplay, Offline = options.Offline, HostPort = options.HostPort, JoinAt = options.JoinAt,
                 Settings = options.PoorNetwork ? NetSettings.PoorConnection : new NetSettings(),
+                TracePath = options.NetTrace,
             },
         });
         GameScenes.RegisterAll(runtime);
@@ -208,7 +234,7 @@ public static class DesktopApp
         {
             FileStream file;
             if (target is null) (file, path) = DefaultLog.Open(dataDir);
-            else file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+            else file = OutputFile.Replace(path);
             return (new LogSink(new StreamWriter(file) { AutoFlush = true }, ownsWriter: true, keepLines: false, complaints: stderr),
                 $"The log is at {path}");
         }

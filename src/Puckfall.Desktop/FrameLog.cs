@@ -61,11 +61,11 @@ internal sealed class FrameLog(string path)
     }
 
     /// <summary>
-    /// "F ms-since-start frame-ms scene bytes work-ms clock-stopped" lines, then "M s rss-bytes atlas-bytes heap-bytes".
+    /// Null once written, else why not. "F ms-since-start frame-ms scene bytes work-ms clock-stopped" lines, then "M s rss-bytes atlas-bytes heap-bytes".
     /// </summary>
-    public void Write()
+    public string? Write()
     {
-        using var w = new StreamWriter(path);
+        var w = new StringWriter(CultureInfo.InvariantCulture);
         var c = CultureInfo.InvariantCulture;
         double at = 0;
         for (var i = 0; i < _frames; i++)
@@ -77,6 +77,7 @@ internal sealed class FrameLog(string path)
         }
         for (var i = 0; i < _samples; i++)
             w.WriteLine(string.Create(c, $"M {_sampleAt[i] / (double)Stopwatch.Frequency:F1} {_rss[i]} {_atlas[i]} {_heap[i]}"));
+        return OutputFile.Write(path, System.Text.Encoding.UTF8.GetBytes(w.ToString()));
     }
 
     // Resident pages from /proc (Linux); elsewhere the process's working set.

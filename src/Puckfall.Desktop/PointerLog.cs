@@ -31,12 +31,13 @@ internal sealed class PointerLog(string path)
         _frames++;
     }
 
-    /// <summary>"ms x y" lines, one a frame.</summary>
-    public void Write()
+    /// <summary>"ms x y" lines, one a frame. Null once written, else why not.</summary>
+    public string? Write()
     {
-        using var w = new StreamWriter(path);
+        var w = new StringWriter(CultureInfo.InvariantCulture);
         var c = CultureInfo.InvariantCulture;
         for (var i = 0; i < _frames; i++)
             w.WriteLine(string.Create(c, $"{_shownAt[i]:F2} {_drawn[i].X:F1} {_drawn[i].Y:F1}"));
+        return OutputFile.Write(path, System.Text.Encoding.UTF8.GetBytes(w.ToString()));
     }
 }

@@ -4,8 +4,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything looks at the culture.
+        var localeWarning = LocaleGuard.Apply();
         // Messages to the player are best effort; the log (which may be standard output) says for itself when it fails.
         var stderr = new BestEffortWriter(Console.Error);
+        if (localeWarning is not null) stderr.WriteLine($"puckfall: warning: {localeWarning}");
         var parsed = CommandLine.Parse(args);
         if (parsed.Help)
         {

@@ -7,18 +7,13 @@ public static class ScreenshotTarget
     public static string? WhyUnwritable(string path)
     {
         var full = Path.GetFullPath(path);
-        if (Directory.Exists(full)) return "it is a folder";
+        if (OutputFile.WhyRefused(full) is { } refused) return refused;
         try
         {
             var folder = Path.GetDirectoryName(full)!;
             Directory.CreateDirectory(folder);
-            if (File.Exists(full))
-            {
-                // Opened for writing but left as it is: the run may still be cut short.
-                using var existing = new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
-                return null;
-            }
-            // A file of our own beside it, gone when closed, shows the folder takes new files.
+            // The shot is put in place by renaming a new file over the name, so only the folder must take new files:
+            // a file of our own beside it, gone when closed, shows it does.
             using var probe = new FileStream(Path.Combine(folder, $".puckfall-{Environment.ProcessId}-{Guid.NewGuid():N}.probe"),
                 FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             return null;

@@ -19,6 +19,9 @@ public sealed record NetLaunch : Launch
 
     public NetSettings Settings { get; init; } = new();
 
+    /// <summary>Where a match writes each frame's positions and times, for the network line report; null for nowhere.</summary>
+    public string? TracePath { get; init; }
+
     /// <summary>Where the LAN search asks (address and first port); null for the broadcast address and the game's
     /// ports. Tests keep it on loopback and on ports of their own.</summary>
     internal IPEndPoint? SearchAt { get; init; }

@@ -98,22 +98,24 @@ public class AudioTests
     private static AudioClip Probe(string name) =>
         new(name, Enumerable.Range(0, 44100).Select(i => i < 1323 ? 0f : 0.5f).ToArray());
 
-    public static TheoryData<string, float> Cuts() => new()
+    // A cut glides over the ramp; a sound whose object goes dies away over the leaving time.
+    public static TheoryData<string, int> Cuts() => new()
     {
-        { "stop", 0f },
-        { "play another clip", 0f },
-        { "volume to 0", 0f },
-        { "listener to 0", 0f },
-        { "effects group to 0", 0f },
-        { "object destroyed", 0f },
-        { "scene changed", 0f },
-        { "a fifth copy evicts the oldest", 0.3f },
+        { "stop", 15 },
+        { "play another clip", 15 },
+        { "volume to 0", 15 },
+        { "listener to 0", 15 },
+        { "effects group to 0", 15 },
+        { "a fifth copy evicts the oldest", 15 },
+        { "object destroyed", 300 },
+        { "scene changed", 300 },
     };
 
     [Theory]
     [MemberData(nameof(Cuts))]
-    public void Every_way_a_sound_is_cut_short_glides_to_its_new_level_over_10_to_20_ms(string cut, float after)
+    public void Every_way_a_sound_is_cut_short_glides_to_its_new_level_over_its_time(string cut, int glideMs)
     {
+        var after = 0f;
         AudioSource? source = null;
         using var rig = new Rig(() => source = new GameObject("fx").AddComponent<AudioSource>());
         var mixer = rig.Host.Runtime.Audio;
@@ -140,13 +142,13 @@ public class AudioTests
             case "scene changed": SceneManager.LoadScene("Other"); rig.Step(); break;
             default: source.PlayOneShot(probe, 0.2f); break;
         }
-        var y = Render(mixer, 0.025);
+        var y = Render(mixer, glideMs / 1000.0 + 0.01);
 
         Assert.Equal(before, y[0], 2);
         var steepest = y.Zip(y.Skip(1), (a, b) => Math.Abs(b - a)).Max();
         Assert.True(steepest < (before - after) / 400, $"a step of {steepest}");
         var settled = Array.FindIndex(y, v => Math.Abs(v - after) < 1e-4f);
-        Assert.InRange(settled / 44.1, 10, 20);
+        Assert.InRange(settled / 44.1, glideMs * 0.67, glideMs * 1.34);
     }
 
     [Fact]
@@ -207,6 +209,152 @@ public class AudioTests
         // The first knock: it had played 10 + 20 + 30 + 40 ms, and 15 more fading.
         Assert.Equal(0.115, evicted.HeardFrames / 44100.0, 3);
         Assert.Equal(5, mixer.VoiceCount);
+    }
+
+    [Theory]
+    [InlineData(64)]
+    [InlineData(200)]
+    public void However_many_sounds_stop_at_once_every_one_fades_out(int count)
+    {
+        var sources = new List<AudioSource>();
+        using var rig = new Rig(() =>
+        {
+            for (var i = 0; i < count; i++) sources.Add(new GameObject("fx" + i).AddComponent<AudioSource>());
+        });
+        var mixer = rig.Host.Runtime.Audio;
+        var steady = new AudioClip("steady", Enumerable.Repeat(0.5f, 44100).ToArray());
+        foreach (var s in sources)
+        {
+            s.clip = steady;
+            s.volume = 0.5f / count;
+            s.Play();
+        }
+        Render(mixer, 0.05);
+        var ended = new List<VoiceEnd>();
+        mixer.VoiceEnded += ended.Add;
+        foreach (var s in sources) s.Stop();
+        Render(mixer, 0.05);
+        Assert.Equal(count, ended.Count);
+        // Each went on sounding for its whole glide and left no step behind.
+        Assert.All(ended, e => Assert.InRange(e.HeardFrames - 0.05 * 44100, 0.014 * 44100, 0.016 * 44100));
+        Assert.All(ended, e => Assert.True(e.Step < 1e-5f, $"a step of {e.Step}"));
+    }
+
+    [Fact]
+    public void One_shots_belong_to_their_source_they_follow_its_volume_and_stop_with_it()
+    {
+        AudioSource? source = null, other = null;
+        using var rig = new Rig(() =>
+        {
+            source = new GameObject("fx").AddComponent<AudioSource>();
+            other = new GameObject("other").AddComponent<AudioSource>();
+        });
+        var mixer = rig.Host.Runtime.Audio;
+        var steady = new AudioClip("steady", Enumerable.Repeat(0.5f, 44100).ToArray());
+        source!.PlayOneShot(steady, 0.5f);
+        other!.PlayOneShot(steady, 0.2f);
+        Assert.Equal(0.35f, Render(mixer, 0.05)[^1], 3);
+        source.FadeVolume(0.5f, 0.1f);
+        Assert.Equal(0.225f, Render(mixer, 0.15)[^1], 3);
+        source.Stop();
+        Assert.Equal(0.1f, Render(mixer, 0.05)[^1], 3);
+    }
+
+    [Fact]
+    public void A_stereo_output_places_a_voice_by_its_pan_and_a_mono_one_hears_it_whole()
+    {
+        AudioSource? source = null;
+        using var rig = new Rig(() => source = new GameObject("fx").AddComponent<AudioSource>());
+        var mixer = rig.Host.Runtime.Audio;
+        var steady = new AudioClip("steady", Enumerable.Repeat(0.5f, 44100).ToArray());
+        (float Left, float Right) Heard(float pan)
+        {
+            source!.PlayOneShot(steady, 1, pan: pan);
+            var y = new float[2 * 441];
+            mixer.Render(y, 2);
+            source.Stop();
+            mixer.Render(new float[2 * 4410], 2);
+            return (MathF.Round(y[^2], 3), MathF.Round(y[^1], 3));
+        }
+        Assert.Equal((0.5f, 0.5f), Heard(0));
+        Assert.Equal((0.5f, 0f), Heard(-1));
+        Assert.Equal((0.25f, 0.5f), Heard(0.5f));
+        source!.PlayOneShot(steady, 1, pan: 1);
+        Assert.Equal(0.5f, Render(mixer, 0.01)[^1], 4);
+    }
+
+    [Fact]
+    public void A_one_shot_at_twice_the_pitch_plays_in_half_the_time()
+    {
+        AudioSource? source = null;
+        using var rig = new Rig(() => source = new GameObject("fx").AddComponent<AudioSource>());
+        var mixer = rig.Host.Runtime.Audio;
+        var ended = new List<VoiceEnd>();
+        mixer.VoiceEnded += ended.Add;
+        source!.PlayOneShot(new AudioClip("tenth", Enumerable.Repeat(0.5f, 4410).ToArray()), 1, pitch: 2);
+        Render(mixer, 0.2);
+        var end = Assert.Single(ended);
+        Assert.False(end.CutShort);
+        Assert.Equal(2205, end.HeardFrames);
+    }
+
+    [Fact]
+    public void The_limiter_holds_a_flood_under_the_ceiling_and_leaves_an_ordinary_mix_untouched()
+    {
+        AudioSource? source = null;
+        using var rig = new Rig(() => source = new GameObject("fx").AddComponent<AudioSource>());
+        var mixer = rig.Host.Runtime.Audio;
+        var tone = Enumerable.Range(0, 44100).Select(i => 0.4f * MathF.Sin(2 * MathF.PI * 440 * i / 44100)).ToArray();
+        source!.PlayOneShot(new AudioClip("tone", tone));
+        var y = Render(mixer, 0.5);
+        for (var i = 0; i < y.Length; i += 7) Assert.Equal(tone[i], y[i], 1e-4f);
+        Assert.Equal(0, mixer.LimitedFrames);
+
+        for (var k = 0; k < 40; k++) source.PlayOneShot(new AudioClip("tone" + k, tone));
+        var flood = Render(mixer, 0.3);
+        var ceiling = MathF.Pow(10, AudioMixer.CeilingDb / 20);
+        Assert.True(flood.Max(MathF.Abs) <= ceiling, $"peak {flood.Max(MathF.Abs)}");
+        Assert.True(mixer.LimitedFrames > 0 && mixer.DeepestLimitDb < -20, $"{mixer.DeepestLimitDb} dB");
+    }
+
+    [Fact]
+    public void A_voice_replaced_unheard_ends_on_the_rendering_thread_not_the_callers()
+    {
+        AudioSource? source = null;
+        using var rig = new Rig(() => source = new GameObject("fx").AddComponent<AudioSource>());
+        var mixer = rig.Host.Runtime.Audio;
+        var threads = new List<int>();
+        mixer.VoiceEnded += _ => threads.Add(Environment.CurrentManagedThreadId);
+        source!.clip = Probe("probe");
+        source.Play();
+        source.Play();
+        var renderer = new Thread(() => Render(mixer, 0.01));
+        renderer.Start();
+        renderer.Join();
+        Assert.Equal([renderer.ManagedThreadId], threads);
+    }
+
+    [Fact]
+    public void With_nothing_rendering_a_long_backlog_is_applied_and_what_was_fading_ends()
+    {
+        var sources = new List<AudioSource>();
+        using var rig = new Rig(() =>
+        {
+            for (var i = 0; i < 50; i++) sources.Add(new GameObject("fx" + i).AddComponent<AudioSource>());
+        });
+        var mixer = rig.Host.Runtime.Audio;
+        var probe = Probe("probe");
+        foreach (var s in sources)
+        {
+            s.clip = probe;
+            s.Play();
+        }
+        Render(mixer, 0.05);
+        Assert.Equal(50, mixer.VoiceCount);
+        // The device has gone: nothing renders from here on.
+        foreach (var s in sources) s.Stop();
+        for (var i = 0; i < 10000; i++) sources[0].volume = i % 2;
+        Assert.Equal(0, mixer.VoiceCount);
     }
 
     private static float[] Render(AudioMixer mixer, double seconds)

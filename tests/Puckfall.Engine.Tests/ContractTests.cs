@@ -68,6 +68,9 @@ public class ContractTests
         rig.Step();
         Assert.Equal(new[] { "outer begins", "inner", "outer after inner", "nested0" }, r.Events);
         rig.Step();
+        Assert.Equal(new[] { "outer begins", "inner", "outer after inner", "nested0", "nested1" }, r.Events);
+        // The nested routine's last wait is a frame too.
+        rig.Step();
         Assert.Equal(new[] { "outer begins", "inner", "outer after inner", "nested0", "nested1", "outer ends" }, r.Events);
         rig.Step();
         Assert.Equal(0, rig.Host.Runtime.PendingCallCount);
@@ -207,6 +210,27 @@ public class ContractTests
         Assert.True(made.IsAlive());
         Assert.Same(made, GameObject.Survivor<Probe>("keeper"));
         Assert.Single(rig.Host.Runtime.Objects, o => o.name == "keeper");
+    }
+
+    // The register a scene-placed single instance claims its slot in, and a link that ends finds its way out of.
+    [Fact]
+    public void Finding_a_survivor_makes_none_a_kept_one_survives_loads_and_one_being_destroyed_is_no_longer_it()
+    {
+        using var rig = new Rig(() => new GameObject("scenery"));
+        Assert.Null(GameObject.FindSurvivor<Probe>());
+        Assert.Single(rig.Host.Runtime.Objects);
+
+        var kept = GameObject.KeepSurvivor(new GameObject("kept").AddComponent<Probe>());
+        SceneManager.LoadScene("Other");
+        rig.Step(2);
+        Assert.Same(kept, GameObject.FindSurvivor<Probe>());
+
+        GameObject.Destroy(kept.gameObject);
+        Assert.Null(GameObject.FindSurvivor<Probe>());
+        var next = GameObject.Survivor<Probe>("next");
+        Assert.NotSame(kept, next);
+        rig.Step();
+        Assert.Same(next, GameObject.FindSurvivor<Probe>());
     }
 
     [Fact]

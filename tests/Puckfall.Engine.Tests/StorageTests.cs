@@ -90,7 +90,6 @@ public sealed class StorageTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"MUSIC\": \"loud\"}")]
     [InlineData("null")]
     public void A_corrupt_settings_file_is_kept_aside_and_defaults_are_used(string content)
     {
@@ -105,6 +104,45 @@ public sealed class StorageTests : IDisposable
         PlayerPrefs.SetInt("MUSIC", 0);
         rig.Host.Runtime.Settings.Flush();
         Assert.Contains("\"MUSIC\": 0", File.ReadAllText(Path.Combine(dir, "settings.json")));
+    }
+
+    [Theory]
+    [InlineData("\"loud\"")]
+    [InlineData("2147483648")]
+    [InlineData("1.5")]
+    [InlineData("null")]
+    [InlineData("[1]")]
+    public void One_bad_value_costs_that_key_alone_and_the_file_as_it_was_is_copied_aside(string bad)
+    {
+        var dir = TempDir();
+        var content = $"{{\"HIGHSCORE\": 1800, \"SOUND\": 0, \"MUSIC\": {bad}}}";
+        File.WriteAllText(Path.Combine(dir, "settings.json"), content);
+        using var rig = new Rig(() => { }, dir);
+        Assert.Equal(1800, PlayerPrefs.GetInt("HIGHSCORE"));
+        Assert.Equal(0, PlayerPrefs.GetInt("SOUND", 1));
+        Assert.False(PlayerPrefs.HasKey("MUSIC"));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, "settings.json.corrupt-*"))));
+        Assert.Single(rig.Log, l => l.Contains("MUSIC") && l.Contains("kept it as"));
+
+        PlayerPrefs.SetInt("REVIEW", 1);
+        rig.Host.Runtime.Settings.Flush();
+        var saved = File.ReadAllText(Path.Combine(dir, "settings.json"));
+        Assert.Contains("\"HIGHSCORE\": 1800", saved);
+        Assert.DoesNotContain("MUSIC", saved);
+    }
+
+    [Fact]
+    public void Text_that_isnt_utf8_is_read_with_the_file_as_it_was_copied_aside()
+    {
+        var dir = TempDir();
+        var raw = "{\"HIGHSCORE\": 900, \"Jos\u00e9\": 1}"u8.ToArray();
+        // The name in Latin-1, as an older tool might have written it.
+        var latin1 = raw.Where(b => b != 0xC3).Select(b => b == 0xA9 ? (byte)0xE9 : b).ToArray();
+        File.WriteAllBytes(Path.Combine(dir, "settings.json"), latin1);
+        using var rig = new Rig(() => { }, dir);
+        Assert.Equal(900, PlayerPrefs.GetInt("HIGHSCORE"));
+        Assert.Equal(latin1, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir, "settings.json.corrupt-*"))));
+        Assert.Single(rig.Log, l => l.Contains("isn't UTF-8"));
     }
 
     [Fact]
@@ -133,12 +171,34 @@ public sealed class StorageTests : IDisposable
         File.WriteAllText(blocker, "");
         using var rig = new Rig(() => { });
         var store = new SettingsStore(Path.Combine(blocker, "data", "settings.json"));
+        var told = new List<string>();
+        store.Writer.CouldNotSave += told.Add;
         store.SetInt("SOUND", 0);
+        store.Flush();
         store.SetInt("MUSIC", 0);
         store.Flush();
         Assert.Equal(0, store.GetInt("SOUND", 1));
         Assert.Equal(0, store.GetInt("MUSIC", 1));
         Assert.Single(rig.Log, l => l.Contains("kept in memory"));
+        // Beyond the log, which may be on the same disk: once to whoever listens and once for the screen.
+        Assert.Contains("settings.json", Assert.Single(told));
+        Assert.True(store.Writer.TryTakeUnshown(out _));
+        Assert.False(store.Writer.TryTakeUnshown(out _));
+    }
+
+    [Fact]
+    public void A_link_where_the_lock_goes_is_replaced_and_nothing_is_made_where_it_points()
+    {
+        var dir = TempDir();
+        var outside = Path.Combine(TempDir(), "made-through-the-link");
+        File.CreateSymbolicLink(Path.Combine(dir, "settings.json.lock"), outside);
+        using var rig = new Rig(() => { });
+        var store = new SettingsStore(Path.Combine(dir, "settings.json"));
+        store.SetInt("SOUND", 0);
+        store.Flush();
+        Assert.False(File.Exists(outside));
+        Assert.Null(new FileInfo(Path.Combine(dir, "settings.json.lock")).LinkTarget);
+        Assert.Equal(0, new SettingsStore(Path.Combine(dir, "settings.json")).GetInt("SOUND", 1));
     }
 
     [Fact]

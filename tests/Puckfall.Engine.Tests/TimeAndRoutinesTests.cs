@@ -23,6 +23,17 @@ public sealed class Waiter : Behaviour
     }
 
     public void Mark() => Events.Add("called");
+
+    public int Passes;
+
+    public IEnumerator EveryFrame()
+    {
+        while (true)
+        {
+            Passes++;
+            yield return null;
+        }
+    }
 }
 
 public class TimeAndRoutinesTests
@@ -69,6 +80,17 @@ public class TimeAndRoutinesTests
         Assert.Equal(new[] { "before" }, w.Events);
         rig.Step();
         Assert.Equal(new[] { "before", "after:" + (frame + 1) }, w.Events);
+    }
+
+    [Fact]
+    public void A_routine_that_waits_a_frame_at_a_time_runs_once_a_frame()
+    {
+        var (rig, w) = Make();
+        using var _ = rig;
+        rig.Step();
+        w.StartCoroutine(w.EveryFrame());
+        rig.Step(10);
+        Assert.Equal(11, w.Passes);
     }
 
     [Fact]

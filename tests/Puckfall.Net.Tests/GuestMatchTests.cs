@@ -1,6 +1,8 @@
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Play;
+using Puckfall.Game.Texts;
 using Puckfall.Net.Protocol;
 
 namespace Puckfall.Net.Tests;
@@ -92,13 +94,39 @@ public class GuestMatchTests
 
     private static Vector2 Half() => TableFit.Half;
 
+    [Fact]
+    public void The_guest_s_paddle_stops_at_the_rim_of_the_puck_it_draws_and_is_sent_there()
+    {
+        using var rig = NetRig.Joining();
+        var puckTable = new Vector2(0.2f, 0.3f);
+        var start = NetRig.At("Player1");
+        rig.Game.Press(start);
+        rig.Frame();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var deepest = 0f;
+        while (clock.ElapsedMilliseconds < 400)
+        {
+            rig.Snapshot(puckTable, new Vector2(0, -0.7f), -start / Half());
+            // Dragged right through where the puck is drawn.
+            var k = Math.Min(1, clock.ElapsedMilliseconds / 300f);
+            rig.Game.Press(Vector2.Lerp(start, NetRig.World(-puckTable) + new Vector2(0, 0.6f), k));
+            rig.Frame();
+            deepest = Math.Max(deepest, 0.8f - Vector2.Distance(NetRig.At("Player1"), NetRig.At("Puck")));
+            Thread.Sleep(2);
+        }
+        Assert.True(deepest <= 0.001f, $"drawn {deepest} into the puck");
+        var sent = NetRig.World(rig.Received.Last(m => m.Kind == MessageKind.Finger).Finger.At);
+        Assert.True(Vector2.Distance(-sent, NetRig.At("Player1")) < 0.01f, "the host is sent the paddle where it is drawn");
+        rig.Game.Release();
+    }
+
     [Theory]
     [InlineData(1, 3, "YOU WIN!")]
     [InlineData(3, 1, "YOU LOST")]
     public void The_end_shows_the_result_as_the_guest_sees_it(sbyte hostGoals, sbyte guestGoals, string result)
     {
         using var rig = NetRig.Joining();
-        var crowd = GameObject.Find("Crowd Bed")!.GetComponent<AudioSource>()!;
+        var crowd = GameObject.Find("Crowd")!.GetComponent<Crowd>()!.bed!;
         Assert.True(crowd.isPlaying, "no crowd under the guest's match");
         rig.Event(MessageKind.End, hostGoals, guestGoals);
         rig.Until(() => GameObject.Find("Endpopup") is not null);
@@ -154,5 +182,48 @@ public class GuestMatchTests
             rig.Until(() => SceneManager.GetActiveScene().name == Constants.TITLE_SCENE);
             Assert.Contains(rig.Game.Log, l => l.Contains(Phrases.FriendLeft.English));
         }
+    }
+
+    [Fact]
+    public void A_goal_the_guest_scores_is_called_as_its_own_and_replayed_from_what_it_drew_until_the_host_resets()
+    {
+        using var rig = NetRig.Joining();
+        // Down the host's table, so up the guest's screen into the friend's goal; frames at the pace of a 60 Hz screen,
+        // so the game's clock keeps with the line's.
+        var path = new List<Vector2>();
+        for (var i = 0; i <= 45; i++)
+        {
+            rig.Snapshot(new Vector2(0.1f, 0.4f - 1.45f * i / 45), new Vector2(0.5f, -0.7f), new Vector2(0, 0.7f));
+            rig.Frame();
+            path.Add(NetRig.At("Puck"));
+            Thread.Sleep(16);
+        }
+        rig.Event(MessageKind.Goal, 0, 1);
+        var replay = GameObject.Find("Instant Replay")!.GetComponent<InstantReplay>()!;
+        var ghostSeen = new List<Vector2>();
+        void Hold(Func<bool> done)
+        {
+            for (var i = 0; i < 400 && !done(); i++)
+            {
+                rig.Snapshot(new Vector2(0.1f, -1.05f), new Vector2(0.5f, -0.7f), new Vector2(0, 0.7f), guestScore: 1);
+                rig.Frame();
+                if (replay.Playing) ghostSeen.Add(NetRig.At("Replay Puck"));
+                Thread.Sleep(16);
+            }
+            Assert.True(done(), "timed out");
+        }
+        Hold(() => GameObject.Find("Goal Banner") is not null);
+        Assert.Equal("YOU", Text("Goal Scorer"));
+        Assert.True(GameObject.Find("Goal Banner")!.transform.position.Y > 0, "called toward the goal scored into, at the top");
+        Hold(() => ghostSeen.Count > 40);
+        Assert.False(GameObject.Find("Puck")!.GetComponent<SpriteRenderer>()!.enabled);
+        // The stand-in goes the way this screen drew the puck: up, along its line.
+        Assert.True(ghostSeen[^1].Y > ghostSeen[0].Y + 0.5f, $"{ghostSeen[0]} to {ghostSeen[^1]}");
+        Assert.All(ghostSeen, g => Assert.True(path.Min(p => Vector2.Distance(p, g)) < 0.3f, $"{g} is off the path drawn"));
+
+        rig.Event(MessageKind.Reset, -1);
+        Hold(() => !replay.Playing);
+        Assert.True(GameObject.Find("Puck")!.GetComponent<SpriteRenderer>()!.enabled);
+        Assert.Null(GameObject.Find("Replay Mark"));
     }
 }

@@ -43,6 +43,10 @@ public class HandshakeTests
     [InlineData("127.0.0.1:5000", "127.0.0.1", 5000)]
     [InlineData(" 10.0.0.7 ", "10.0.0.7", Handshake.DefaultPort)]
     [InlineData("localhost:47312", "127.0.0.1", 47312)]
+    [InlineData("::1", "::1", Handshake.DefaultPort)]
+    [InlineData("[::1]:47311", "::1", 47311)]
+    [InlineData("[fe80::1%2]", "fe80::1%2", Handshake.DefaultPort)]
+    [InlineData("[2001:db8::abcd]:65535", "2001:db8::abcd", 65535)]
     public void An_address_with_or_without_a_port_is_understood(string typed, string address, int port)
     {
         Assert.True(NetAddress.TryParse(typed, out var at));
@@ -57,7 +61,18 @@ public class HandshakeTests
     [InlineData("127.0.0.1:-5")]
     [InlineData("127.1")]
     [InlineData("example.com")]
-    [InlineData("::1")]
     [InlineData("1.2.3.4.5:80")]
+    [InlineData("0.0.0.0")]
+    [InlineData("0.0.0.0:47311")]
+    [InlineData("255.255.255.255")]
+    [InlineData("224.0.0.1")]
+    [InlineData("::")]
+    [InlineData("[::]:47311")]
+    [InlineData("[::ffff:0.0.0.0]:47311")]
+    [InlineData("ff02::1")]
+    [InlineData("[::1]:")]
+    [InlineData("[::1]x")]
+    [InlineData("[127.0.0.1]:80")]
+    [InlineData("::1:47311:")]
     public void Anything_else_is_not_an_address(string typed) => Assert.False(NetAddress.TryParse(typed, out _));
 }

@@ -5,6 +5,9 @@ using LiteNetLib;
 using LiteNetLib.Utils;
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Play;
+using Puckfall.Game.Shell;
+using Puckfall.Game.Texts;
 using Puckfall.Net.Protocol;
 using Puckfall.Net.Transport;
 
@@ -107,6 +110,27 @@ public class HostMatchTests
     }
 
     [Fact]
+    public void Restart_on_the_pause_panel_shows_its_request_over_the_panel_on_both_ends()
+    {
+        using (var rig = NetRig.Hosting())
+        {
+            var ui = GameObject.Find("GameUI")!.GetComponent<GameUI>()!;
+            ui.pauseButton!.Click();
+            rig.Frame();
+            ui.restartButton!.Click();
+            rig.Frame();
+            Assert.Equal(Phrases.WaitingForFriend.English, GameObject.Find("Pause Rematch Note")!.GetComponent<Label>()!.text);
+        }
+        using (var rig = NetRig.Joining())
+        {
+            rig.Event(MessageKind.Pause);
+            rig.Until(() => GameObject.Find("PausePanel") is not null);
+            rig.Event(MessageKind.Retry);
+            rig.Until(() => GameObject.Find("Pause Rematch Note")?.GetComponent<Label>()!.text == Phrases.FriendWantsRematch.English);
+        }
+    }
+
+    [Fact]
     public void A_guest_that_quits_ends_the_match_and_the_host_is_told_on_the_title()
     {
         using var rig = NetRig.Hosting();
@@ -149,6 +173,55 @@ public class HostMatchTests
         Assert.Contains(rig.Game.Log, l => l.Contains("Net: back to the title: " + Phrases.LinkLost.English));
         Assert.NotNull(GameObject.Find("Overlay - Network Notice"));
         Assert.Equal(1, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_end_still_heard_that_no_longer_hears_us_stops_the_match_as_a_silent_one_would_and_resumes_with_it(bool gameHosts)
+    {
+        using var rig = gameHosts ? NetRig.Hosting(NetRig.Quick) : NetRig.Joining(NetRig.Quick);
+        var rest = new Vector2(0.3f, 0.5f);
+        void Send(uint? heard)
+        {
+            if (gameHosts) rig.Finger(rest, heard: heard);
+            else rig.Snapshot(new Vector2(0.1f, 0.2f), new Vector2(0, -0.7f), new Vector2(0, 0.7f), heard: heard);
+        }
+        var heardOurs = gameHosts ? MessageKind.Snapshot : MessageKind.Finger;
+        rig.Until(() =>
+        {
+            Send(null);
+            return rig.NewestHeard(heardOurs) > 0;
+        });
+        rig.For(200);
+        Assert.Null(GameObject.Find("Connection Lost"));
+
+        // Our messages still arrive, but say that nothing of the game's reaches us any more.
+        var frozen = rig.NewestHeard(heardOurs);
+        var puck = NetRig.At("Puck");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        rig.Until(() =>
+        {
+            Send(frozen);
+            return GameObject.Find("Connection Lost") is not null;
+        });
+        Assert.InRange(clock.ElapsedMilliseconds, NetRig.Quick.LostAfterMilliseconds - 50, NetRig.Quick.LostAfterMilliseconds + 300);
+        Assert.Equal(0, Time.timeScale);
+        puck = NetRig.At("Puck");
+        for (var i = 0; i < 10; i++)
+        {
+            Send(frozen);
+            rig.For(10);
+        }
+        Assert.Equal(puck, NetRig.At("Puck"));
+
+        rig.Until(() =>
+        {
+            Send(null);
+            return GameObject.Find("Connection Lost") is null;
+        });
+        Assert.Equal(1, Time.timeScale);
+        Assert.Contains(rig.Game.Log, l => l.Contains("Net: connection back"));
     }
 
     [Fact]
@@ -220,6 +293,32 @@ public class HostMatchTests
     }
 
     // Straight into the guest's goal at the top.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_contact_the_guest_drew_with_the_puck_of_a_moment_ago_is_played_on_the_host_as_it_saw_it(bool touching)
+    {
+        using var rig = NetRig.Hosting();
+        var puck = GameObject.Find("Puck")!;
+        var body = puck.GetComponent<Rigidbody2D>()!;
+        puck.transform.position = new Vector3(-2.5f, 1, 0);
+        body.velocity = new Vector2(6, 0);
+        // The puck as the guest drew it: a snapshot with it just past x = -1.7, coming right.
+        bool Past(Wire.Read m) => m.Kind == MessageKind.Snapshot && NetRig.World(m.Snapshot.Puck).X is >= -1.7f and < -1.2f;
+        rig.Until(() => rig.Received.Any(Past));
+        var seen = rig.Received.First(Past).Snapshot;
+        // Here it has gone on past where the guest's paddle is, so this table's physics can't meet it there.
+        rig.Until(() => NetRig.At("Puck").X >= 0);
+        var paddle = NetRig.World(seen.Puck) + (touching ? new Vector2(0.8f, 0) : new Vector2(-0.5f, 1.5f));
+        rig.Finger(paddle / TableFit.Half, moment: seen.SentAt);
+        var seq = rig.FingersSent;
+        rig.Until(() => rig.Received.Any(m => m.Kind == MessageKind.Snapshot && m.Snapshot.LastFinger >= seq));
+        // Sent back off the guest's paddle and carried on to now, or gone on unmet.
+        var after = NetRig.World(rig.Received.First(m => m.Kind == MessageKind.Snapshot && m.Snapshot.LastFinger >= seq).Snapshot.Puck);
+        if (touching) Assert.True(after.X < paddle.X - 0.8f, $"the puck is at {after} after the guest's hit at {paddle}");
+        else Assert.True(after.X > 0, $"the puck is at {after} with nothing touched");
+    }
+
     private static void ShootAtGuestGoal()
     {
         var puck = GameObject.Find("Puck")!;

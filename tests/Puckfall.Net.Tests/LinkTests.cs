@@ -26,8 +26,20 @@ public sealed class LinkTests : IDisposable
 
     private NetSession NewHost() => Keep(NetSession.Host(0, new NetSettings(), _log.Add)!);
 
-    private NetSession NewGuest(NetSession host) =>
-        Keep(NetSession.Join(new IPEndPoint(IPAddress.Loopback, host.Port), new NetSettings(), _log.Add)!);
+    private NetSession NewGuest(NetSession host, IPAddress? at = null) =>
+        Keep(NetSession.Join(new IPEndPoint(at ?? IPAddress.Loopback, host.Port), new NetSettings(), _log.Add)!);
+
+    [Fact]
+    public void A_host_is_reached_over_ipv6_as_over_ipv4()
+    {
+        var host = NewHost();
+        var guest = NewGuest(host, IPAddress.IPv6Loopback);
+        Until(() => host.State == LinkState.Connected && guest.State == LinkState.Connected, host.Poll, guest.Poll);
+        guest.Send(new FingerMessage(1, true, new Vector2(0.3f, 0.6f)));
+        var got = new List<Wire.Read>();
+        Until(() => got.Count == 1, host.Poll, guest.Poll, () => got.AddRange(Drain(host)));
+        Assert.Equal(new Vector2(0.3f, 0.6f), got[0].Finger.At);
+    }
 
     /// <summary>Polls everything until the condition holds; a few seconds at most.</summary>
     private static void Until(Func<bool> done, params Action[] polls)

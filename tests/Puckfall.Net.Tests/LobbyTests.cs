@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Texts;
 using Puckfall.Net.Protocol;
 using Puckfall.Net.Transport;
 
@@ -52,6 +53,28 @@ public class LobbyTests
         Press(rig, KeyCode.Enter);
         Assert.Equal(Phrases.NotAnAddress.English, Text("Label - Status"));
         Assert.Null(Match.NetLink.Current);
+        var status = GameObject.Find("Label - Status")!.GetComponent<Label>()!;
+        var fonts = Game.Art.FontLocator.Shared ?? Game.Art.FontSet.Empty;
+        Assert.True(Game.Art.TextRuns.Width(status.text, fonts, status.fontSize, status.bold) <= status.width, "the line runs past its width");
+    }
+
+    [Fact]
+    public void A_held_backspace_goes_on_erasing_after_a_moment_and_stops_when_let_go()
+    {
+        using var rig = NetRig.On(Constants.NET_JOIN_SCENE);
+        rig.Game.Input.Type("[2001:db8:85a3::8a2e:370:7334]:47311");
+        rig.Game.Step();
+        Assert.Equal("[2001:db8:85a3::8a2e:370:7334]:47311_", Text("Label - Address"));
+        rig.Game.Input.Key(KeyCode.Backspace, true);
+        rig.Game.Step(15);
+        // A quarter of a second: the press alone.
+        Assert.Equal("[2001:db8:85a3::8a2e:370:7334]:4731_", Text("Label - Address"));
+        rig.Game.Step(30);
+        var held = Text("Label - Address").Length;
+        Assert.InRange(held, 20, 34);
+        rig.Game.Input.Key(KeyCode.Backspace, false);
+        rig.Game.Step(30);
+        Assert.Equal(held, Text("Label - Address").Length);
     }
 
     [Fact]

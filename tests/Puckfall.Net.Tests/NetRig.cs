@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
 using Puckfall.Game.Scenes;
 using Puckfall.Net.Protocol;
 using Puckfall.Net.Transport;
@@ -16,6 +17,10 @@ public sealed class NetRig : IDisposable
 {
     public static readonly NetSettings Quick = new() { LostAfterMilliseconds = 300, GiveUpMilliseconds = 1200 };
 
+    /// <summary>For tests of anything but the line's health: the test's end sends only what the test asks for, so the
+    /// game must not give up on it meanwhile.</summary>
+    private static readonly NetSettings Patient = new() { LostAfterMilliseconds = 60_000, GiveUpMilliseconds = 120_000 };
+
     public readonly HeadlessHost Game;
     public readonly List<Wire.Read> Received = new();
     public NetSession? FarOrNone;
@@ -27,7 +32,7 @@ public sealed class NetRig : IDisposable
     {
         Launch = new NetLaunch
         {
-            Settings = settings ?? new NetSettings(), HostPort = hostPort, JoinAt = joinAt,
+            Settings = settings ?? Patient, HostPort = hostPort, JoinAt = joinAt,
             // Ports of this run's own, so games that other runs on this machine host are never found.
             SearchAt = new IPEndPoint(IPAddress.Loopback, FreePorts()),
         };
@@ -143,15 +148,19 @@ public sealed class NetRig : IDisposable
         }
     }
 
-    /// <summary>A finger as a guest sends it, saying which snapshot it heard last.</summary>
-    public void Finger(Vector2 at, bool down = true) =>
-        Far.Send(new FingerMessage(++FingersSent, down, at, Received.LastOrDefault(m => m.Kind == MessageKind.Snapshot).Snapshot.Seq));
+    /// <summary>A finger as a guest sends it, saying which snapshot it heard last (or <paramref name="heard"/>).</summary>
+    public void Finger(Vector2 at, bool down = true, uint? heard = null, float moment = 0) =>
+        Far.Send(new FingerMessage(++FingersSent, down, at, heard ?? NewestHeard(MessageKind.Snapshot), moment));
+
+    /// <summary>The newest finger or snapshot this end has heard.</summary>
+    public uint NewestHeard(MessageKind kind) =>
+        Received.Where(m => m.Kind == kind).Select(m => kind == MessageKind.Finger ? m.Finger.Seq : m.Snapshot.Seq).DefaultIfEmpty(0u).Max();
 
     public void Event(MessageKind kind, sbyte a = 0, sbyte b = 0) => Far.Send(new MatchEvent(kind, Far.Side, a, b));
 
-    public void Snapshot(Vector2 puck, Vector2 host, Vector2 guest, byte hostScore = 0, byte guestScore = 0, sbyte clock = 80) =>
+    public void Snapshot(Vector2 puck, Vector2 host, Vector2 guest, byte hostScore = 0, byte guestScore = 0, sbyte clock = 80, uint? heard = null) =>
         Far.Send(new SnapshotMessage(++_snapshotSeq, (float)(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency), puck, host, guest,
-            hostScore, guestScore, clock, MatchPhase.Playing, 0));
+            hostScore, guestScore, clock, MatchPhase.Playing, heard ?? NewestHeard(MessageKind.Finger)));
 
     public IEnumerable<MatchEvent> Events => Received.Where(m => m.Kind is not (MessageKind.Finger or MessageKind.Snapshot)).Select(m => m.Event);
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Puckfall.Engine;
-using Puckfall.Game.Types;
+using Puckfall.Game.Play;
 using Stage = Puckfall.Game.Tournament.GameState;
 
 namespace Puckfall.Bench.Feel;

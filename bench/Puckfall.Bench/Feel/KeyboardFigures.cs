@@ -1,6 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
-using Puckfall.Game.Types;
+using Puckfall.Game.Play;
 
 namespace Puckfall.Bench.Feel;
 

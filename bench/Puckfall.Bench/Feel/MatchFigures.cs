@@ -3,7 +3,7 @@ using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game;
 using Puckfall.Game.Bot;
-using Puckfall.Game.Types;
+using Puckfall.Game.Play;
 
 namespace Puckfall.Bench.Feel;
 

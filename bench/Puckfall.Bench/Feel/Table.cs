@@ -1,7 +1,10 @@
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Play;
 using Puckfall.Game.Scenes;
+using Puckfall.Game.Shell;
+using Puckfall.Game.Tournament;
 using Puckfall.Game.Types;
 
 namespace Puckfall.Bench.Feel;

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Play;
 using Puckfall.Game.Scenes;
 
 namespace Puckfall.Bench.Match;

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Play;
 using Puckfall.Game.Scenes;
 
 namespace Puckfall.Bench.Match;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Puckfall.Engine;
 using Puckfall.Game.Sound;
 
 namespace Puckfall.Bench.Sound;
@@ -38,13 +39,16 @@ internal static class SoundReport
         {
             var clip = SoundLibrary.Get(name);
             var role = SoundLibrary.RoleOf(name);
-            Console.WriteLine($"{name,-16}  {role.Name,-9}  {Loudness.Integrated(clip.Samples, clip.SampleRate),6:0.0}  {Loudness.PeakDb(clip.Samples),8:0.0}     {role.TargetLufs,8:0}      {role.CeilingDb,8:0}       {ready[name],6:0} ms");
-            if (wavDir is not null) Wav.Write(Path.Combine(wavDir, name + ".wav"), clip.Samples, clip.SampleRate);
+            Console.WriteLine($"{name,-16}  {role.Name,-9}  {Loudness.Integrated(clip.Decode(), clip.SampleRate),6:0.0}  {Loudness.PeakDb(clip.Decode()),8:0.0}     {role.TargetLufs,8:0}      {role.CeilingDb,8:0}       {ready[name],6:0} ms");
+            if (wavDir is not null) Wav.Write(Path.Combine(wavDir, name + ".wav"), clip.Decode(), clip.SampleRate);
         }
 
         Console.WriteLine();
         foreach (var (what, together, sliding) in WorstOverlaps)
-            Console.WriteLine($"worst overlap, {what}: {Db(WorstPeak(together, sliding)):0.0} dBFS");
+        {
+            var (worst, limit) = WorstPeak(together, sliding);
+            Console.WriteLine($"worst overlap, {what}: {Db(worst):0.0} dBFS, the limiter {limit:0.0} dB at most");
+        }
 
         Console.WriteLine("a clip asked for before it is ready is not waited for: its voice starts once a worker has made it");
 
@@ -64,7 +68,8 @@ internal static class SoundReport
         }
         Console.WriteLine($"largest overlap peak during play: {Db(inMatch):0.0} dBFS at {inMatchAt / (double)Rate:0.00} s");
         Console.WriteLine($"mix loudness: {Loudness.Integrated(match.Mix, Rate):0.0} LUFS");
-        var hits = match.Hits;
+        var hits = match.Ends.Where(e => e.End.Clip.name.StartsWith("hit", StringComparison.Ordinal))
+            .Select(e => new HitFate(!e.End.CutShort, e.End.HeardFrames, e.End.Volume)).ToList();
         var heard = hits.Count(h => h.Complete);
         var dropped = hits.Count(h => !h.Complete && h.HeardFrames == 0);
         var cut = hits.Where(h => !h.Complete && h.HeardFrames > 0).Select(h => h.HeardFrames * 1000.0 / Rate).Order().ToArray();
@@ -72,10 +77,15 @@ internal static class SoundReport
         var levels = hits.Select(h => Db(h.Volume)).Order().ToArray();
         if (levels.Length > 0)
             Console.WriteLine($"hit volumes: median {Median(levels):0.0} dB, quietest tenth under {levels[levels.Length / 10]:0.0} dB, loudest tenth over {levels[levels.Length * 9 / 10]:0.0} dB");
-        var stops = match.Stops;
+        var stops = match.Ends.Where(e => e.End.CutShort).Select(e => (double)e.End.Step).ToList();
         var clicks = stops.Count(s => Db(s) > ClickDb);
         Console.WriteLine($"stops and cut-offs: {stops.Count}, clicks (a step over {ClickDb:0} dBFS): {clicks}, largest step: " +
             (stops.Count == 0 ? "none" : $"{Db(stops.Max()):0.0} dBFS"));
+        MomentReport.Print(match, wavDir);
+        MomentReport.PauseAlone();
+        Console.WriteLine();
+        MomentReport.Stress();
+        MomentReport.Memory();
         return 0;
     }
 
@@ -83,32 +93,43 @@ internal static class SoundReport
     // slid across the first half second of the rest.
     private static readonly (string What, string[] Together, string[] Sliding)[] WorstOverlaps =
     [
-        ("full time on a golden goal: score, final whistle, chant, crowd, a hit", ["score1", "whistle_final", "chant3", "crowd_bed"], ["hit4"]),
-        ("kick-off: whistle, chant, crowd, two hits", ["whistle_start", "chant3", "crowd_bed"], ["hit4", "hit1"]),
+        ("full time on a golden goal: score, final whistle, roar, chant, crowd, a smash", ["score1", "whistle_final", "crowd_cheer", "chant3", "crowd_bed"], ["hit4_hard"]),
+        ("kick-off: whistle, chant, crowd, two smashes", ["whistle_start", "chant3", "crowd_bed"], ["hit4_hard", "hit1_hard"]),
     ];
 
-    private static float WorstPeak(string[] together, string[] sliding)
+    // Mixed as a match mixes them, through the engine's mixer: whistles and stings make room, the crowd gives way,
+    // and the output's limiter takes what would still pass its ceiling. The peak, and the deepest the limiter went.
+    private static (float Peak, float LimitDb) WorstPeak(string[] together, string[] sliding)
     {
-        var bed = new float[SoundLibrary.Get(together[0]).Samples.Length + Rate];
-        foreach (var name in together)
-        {
-            var x = SoundLibrary.Get(name).Samples;
-            for (var i = 0; i < Math.Min(x.Length, bed.Length); i++) bed[i] += x[i];
-        }
-        float worst = 0;
+        float worst = 0, limit = 0;
         var step = Rate / 200;
         for (var at = 0; at < Rate / 2; at += step)
         {
-            var mix = (float[])bed.Clone();
+            var mixer = new AudioMixer();
+            var source = 0;
+            foreach (var name in together)
+            {
+                var room = name.StartsWith("score", StringComparison.Ordinal) || name.StartsWith("whistle", StringComparison.Ordinal);
+                mixer.PlayOneShot(++source, SoundLibrary.Get(name), 1, AudioGroup.Effects, ducking: room ? Ducking.MakesRoom : Ducking.GivesWay);
+            }
+            var mix = new List<float>();
+            var lead = new float[2 * at];
+            mixer.Render(lead, 2);
+            mix.AddRange(lead);
             for (var k = 0; k < sliding.Length; k++)
             {
-                var x = SoundLibrary.Get(sliding[k]).Samples;
-                var from = at + k * 3 * step;
-                for (var i = 0; i < x.Length && from + i < mix.Length; i++) mix[from + i] += x[i];
+                mixer.PlayOneShot(++source, SoundLibrary.Get(sliding[k]), 1, AudioGroup.Effects);
+                var gap = new float[2 * 3 * step];
+                mixer.Render(gap, 2);
+                mix.AddRange(gap);
             }
-            worst = Math.Max(worst, Peak(mix).Peak);
+            var rest = new float[2 * Rate * 2];
+            mixer.Render(rest, 2);
+            mix.AddRange(rest);
+            worst = Math.Max(worst, Peak(mix.ToArray()).Peak);
+            limit = Math.Min(limit, mixer.DeepestLimitDb);
         }
-        return worst;
+        return (worst, limit);
     }
 
     // Start-up's warm-up on a fresh process: how long after it began each clip was ready.
@@ -144,8 +165,6 @@ internal static class SoundReport
 /// <summary>One played hit: how much of it was heard.</summary>
 internal sealed record HitFate(bool Complete, int HeardFrames, float Volume);
 
-/// <summary>A match mixed: the samples, each hit's fate, and the step each stop left (amplitude).</summary>
-internal sealed record MatchMix(float[] Mix, List<HitFate> Hits, List<double> Stops, List<(double From, double To)> Matches);
 
 internal static class Wav
 {

@@ -24,18 +24,9 @@ public static class AppIcon
     public static unsafe string? WritePng(string path, int size)
     {
         var pixels = Pixels(size);
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
-        }
         SetTraceLogLevel(TraceLogLevel.Error);
         fixed (byte* data = pixels)
-            return ExportImage(ImageOf(data, size), path) ? null : "raylib couldn't write the file";
+            return PngFile.Write(ImageOf(data, size), path);
     }
 
     private static unsafe Image ImageOf(byte* data, int size) =>

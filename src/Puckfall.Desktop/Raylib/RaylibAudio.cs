@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace Puckfall.Desktop.Raylib;
 
 /// <summary>
-/// The engine's mixer on the sound device: one mono stream whose samples raylib asks for from its audio thread,
+/// The engine's mixer on the sound device: one stereo stream whose samples raylib asks for from its audio thread,
 /// so the sound never waits on a frame and a slow frame never starves it. Without an audio device nothing is
 /// opened and the game's logic runs unchanged.
 /// </summary>
@@ -14,6 +14,8 @@ public sealed unsafe class RaylibAudio : IDisposable
 {
     // The device's callback can't carry state, and there is one device.
     private static AudioMixer? s_mixer;
+
+    private const int Channels = 2;
 
     private readonly Raylib_cs.AudioStream? _stream;
 
@@ -32,7 +34,7 @@ public sealed unsafe class RaylibAudio : IDisposable
             return new RaylibAudio(null);
         }
         s_mixer = mixer;
-        var stream = LoadAudioStream(AudioMixer.SampleRate, 32, 1);
+        var stream = LoadAudioStream(AudioMixer.SampleRate, 32, Channels);
         SetAudioStreamCallback(stream, &Fill);
         PlayAudioStream(stream);
         return new RaylibAudio(stream);
@@ -41,10 +43,10 @@ public sealed unsafe class RaylibAudio : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Fill(void* buffer, uint frames)
     {
-        var output = new Span<float>(buffer, (int)frames);
+        var output = new Span<float>(buffer, (int)frames * Channels);
         try
         {
-            if (s_mixer is { } mixer) mixer.Render(output);
+            if (s_mixer is { } mixer) mixer.Render(output, Channels);
             else output.Clear();
         }
         catch

@@ -27,7 +27,9 @@ public sealed class RaylibInput : IInputSource
     private static readonly (GamepadButton Button, KeyCode Code)[] PadButtons =
     [
         (GamepadButton.RightFaceDown, KeyCode.GamepadA), (GamepadButton.RightFaceRight, KeyCode.GamepadB),
-        (GamepadButton.MiddleRight, KeyCode.GamepadStart),
+        (GamepadButton.MiddleRight, KeyCode.GamepadStart), (GamepadButton.LeftFaceUp, KeyCode.GamepadUp),
+        (GamepadButton.LeftFaceDown, KeyCode.GamepadDown), (GamepadButton.LeftFaceLeft, KeyCode.GamepadLeft),
+        (GamepadButton.LeftFaceRight, KeyCode.GamepadRight),
     ];
 
     private const float StickDeadZone = 0.15f;

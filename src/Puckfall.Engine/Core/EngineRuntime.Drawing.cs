@@ -114,4 +114,14 @@ public sealed partial class EngineRuntime
 
     /// <summary>The widget a tap at this canvas point would land on.</summary>
     public Widget? WidgetAt(Vector2 canvasPoint) => _taps.TopmostAt(canvasPoint);
+
+    /// <summary>The shown, focusable buttons that a tap at their centre would reach, in drawing order.</summary>
+    public void FocusableButtons(List<Button> into)
+    {
+        into.Clear();
+        var shown = new List<Widget>();
+        CollectWidgets(shown);
+        foreach (var w in shown)
+            if (w is Button { interactable: true, focusable: true } b && b.Size.X > 0 && b.Size.Y > 0 && _taps.TopmostAt(b.Center) == b) into.Add(b);
+    }
 }

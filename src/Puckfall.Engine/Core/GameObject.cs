@@ -139,20 +139,33 @@ public sealed class GameObject
     /// The run's one <typeparamref name="T"/>: the one handed out before while it lives, else a shown one, else a new
     /// object of this name carrying it that survives scene loads.
     /// </summary>
-    public static T Survivor<T>(string name) where T : Component, new()
+    public static T Survivor<T>(string name) where T : Component, new() =>
+        FindSurvivor<T>() ?? KeepSurvivor(new GameObject(name).AddComponent<T>());
+
+    /// <summary>
+    /// The run's one <typeparamref name="T"/> if there is one: the one handed out or kept before while it lives, else a
+    /// shown one, which is the one from then on. Never makes one; one being destroyed is no longer the one.
+    /// </summary>
+    public static T? FindSurvivor<T>() where T : Component
+    {
+        if (EngineRuntime.Current is not { } runtime) return null;
+        if (runtime.Survivors.TryGetValue(typeof(T), out var kept) && Standing(kept)) return (T)kept;
+        var found = FindObjectOfType<T>();
+        if (found is null || !Standing(found)) return null;
+        runtime.Survivors[typeof(T)] = found;
+        return found;
+    }
+
+    /// <summary>Makes this the run's one <typeparamref name="T"/> and keeps its object across scene loads.</summary>
+    public static T KeepSurvivor<T>(T survivor) where T : Component
     {
         var runtime = EngineRuntime.Current ?? throw new InvalidOperationException("No engine runtime is running.");
-        if (runtime.Survivors.TryGetValue(typeof(T), out var kept) && kept.IsAlive()) return (T)kept;
-        var survivor = FindObjectOfType<T>();
-        if (survivor is null)
-        {
-            var go = new GameObject(name);
-            survivor = go.AddComponent<T>();
-            DontDestroyOnLoad(go);
-        }
         runtime.Survivors[typeof(T)] = survivor;
+        DontDestroyOnLoad(survivor.gameObject);
         return survivor;
     }
+
+    private static bool Standing(Component c) => c.IsAlive() && !c.gameObject.DestroyPending;
 
     public override string ToString() => _name;
 }

@@ -17,7 +17,7 @@ public enum KeyCode
 {
     None, Escape, Enter, Space, Backspace, Tab, F11, LeftAlt, RightAlt, LeftShift,
     Up, Down, Left, Right, W, A, S, D, P, M,
-    GamepadA, GamepadB, GamepadStart,
+    GamepadA, GamepadB, GamepadStart, GamepadUp, GamepadDown, GamepadLeft, GamepadRight,
 }
 
 /// <summary>What the machine's input looks like this frame; filled by an <see cref="IInputSource"/>.</summary>

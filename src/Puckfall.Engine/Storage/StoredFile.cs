@@ -16,7 +16,8 @@ public enum StoredFileState
     Unreadable,
 }
 
-public readonly record struct StoredText(StoredFileState State, string Text = "", string Problem = "");
+/// <param name="Mended">Bytes that aren't UTF-8 were read as U+FFFD: written back, the text would differ from the file.</param>
+public readonly record struct StoredText(StoredFileState State, string Text = "", string Problem = "", bool Mended = false);
 
 /// <summary>
 /// The small files a game keeps on the player's machine. Only a regular file of at most <see cref="MaxBytes"/> is read
@@ -44,17 +45,36 @@ public static class StoredFile
             if (target.Length > MaxBytes) return TooLarge();
 
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            var bytes = new byte[MaxBytes + 1];
+            // Sized from the file, one byte over to see it grew meanwhile; only a file that grows is read in steps.
+            var bytes = new byte[target.Length + 1];
             var length = 0;
             int n;
-            while (length < bytes.Length && (n = stream.Read(bytes, length, bytes.Length - length)) > 0) length += n;
-            if (length > MaxBytes) return TooLarge();
-            using var reader = new StreamReader(new MemoryStream(bytes, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            return new StoredText(StoredFileState.Read, reader.ReadToEnd());
+            while ((n = stream.Read(bytes, length, bytes.Length - length)) > 0)
+            {
+                length += n;
+                if (length > MaxBytes) return TooLarge();
+                if (length == bytes.Length) Array.Resize(ref bytes, (int)Math.Min(2L * bytes.Length, MaxBytes + 1L));
+            }
+            return Decoded(bytes.AsSpan(0, length));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new StoredText(StoredFileState.Unreadable, Problem: e.Message);
+        }
+    }
+
+    private static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private static StoredText Decoded(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        try
+        {
+            return new StoredText(StoredFileState.Read, Strict.GetString(bytes));
+        }
+        catch (DecoderFallbackException)
+        {
+            return new StoredText(StoredFileState.Read, Encoding.UTF8.GetString(bytes), Mended: true);
         }
     }
 
@@ -84,6 +104,8 @@ public static class StoredFile
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                // Only ever a file of our own: a link there would have the lock made, or held open, wherever it points.
+                if (new FileInfo(lockPath).LinkTarget is not null) File.Delete(lockPath);
                 return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             }
             // Only a lock file that is there can be held by someone else; any other failure won't pass by waiting.
@@ -118,9 +140,10 @@ public static class StoredFile
                 RemoveStaleTemps(path);
                 return null;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            // A file past the process's size limit comes back as an argument out of range.
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
             {
-                problem = e.Message;
+                problem = e is ArgumentOutOfRangeException ? "the file can't grow that large here" : e.Message;
                 TryDelete(temp);
             }
         }

@@ -91,8 +91,10 @@ internal sealed class Scheduler
         }
     }
 
+    // A routine waiting a frame is woken by the next frame's start, never by this frame's pass over the waits.
     private static bool IsReady(Coroutine co) => co.Waiting switch
     {
+        _ when ReferenceEquals(co.Waiting, FrameWait) => false,
         WaitForSeconds => Time.GameClock + 1e-9 >= co.WakeAt,
         AsyncOperation op => op.isDone,
         Coroutine other => other.IsFinished,

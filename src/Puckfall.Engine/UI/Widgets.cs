@@ -121,6 +121,9 @@ public sealed class Button : Widget
     /// <summary>False makes it ignore taps while still drawn.</summary>
     public bool interactable { get; set; } = true;
 
+    /// <summary>Keys and a gamepad can move onto it; off for a button whose keys mean something else meanwhile.</summary>
+    public bool focusable { get; set; } = true;
+
     public void AddListener(Action listener) => onClick.Add(listener);
 
     /// <summary>Delivers a tap to the listeners and to the object's click handlers.</summary>

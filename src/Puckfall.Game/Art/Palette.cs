@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Puckfall.Game.Art;
 
 /// <summary>A colour of the palette, usable both by the painters and as a widget's tint.</summary>
-internal readonly record struct Swatch(byte R, byte G, byte B, byte A = 255)
+public readonly record struct Swatch(byte R, byte G, byte B, byte A = 255)
 {
     public SKColor WithAlpha(byte alpha) => new(R, G, B, alpha);
 
@@ -16,7 +16,7 @@ internal readonly record struct Swatch(byte R, byte G, byte B, byte A = 255)
 }
 
 /// <summary>Every colour of the game: the night-stadium art and the widgets drawn over it.</summary>
-internal static class Palette
+public static class Palette
 {
     public static readonly Swatch Navy = new(0x0E, 0x1A, 0x33);
     public static readonly Swatch NavyDeep = new(0x06, 0x0C, 0x1C);

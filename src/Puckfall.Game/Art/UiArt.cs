@@ -28,7 +28,25 @@ internal static class UiArt
         ("dim", new Sprite(64, 64, PaintWhite, Plain: true)),
         ("white", new Sprite(1, 1, PaintWhite, Plain: true)),
         ("spinner", new Sprite(96, 96, PaintSpinner)),
+        ("focus_ring", new Sprite(120, 120, (c, w, h) => PaintFocus(c, w, h, rounded: true))),
+        ("focus_frame", new Sprite(120, 90, (c, w, h) => PaintFocus(c, w, h, rounded: false))),
     ];
+
+    /// <summary>
+    /// The outline round the button that keys or the pointer are on: yellow over a navy edge, so it reads on the white
+    /// cards and the night stadium alike. Round for the pills and icons, nearly square for the flags.
+    /// </summary>
+    public static void PaintFocus(SKCanvas canvas, int width, int height, bool rounded)
+    {
+        var line = Math.Clamp(Math.Min(width, height) * 0.07f, 3f, 9f);
+        var rect = new SKRect(0, 0, width, height);
+        rect.Inflate(-line, -line);
+        var radius = rounded ? Math.Min(rect.Width, rect.Height) / 2 : line * 2;
+        using (var edge = Shapes.Stroke(Palette.Navy, line * 1.8f))
+            canvas.DrawRoundRect(rect, radius, radius, edge);
+        using var ring = Shapes.Stroke(Palette.Yellow, line);
+        canvas.DrawRoundRect(rect, radius, radius, ring);
+    }
 
     public static void PaintPanel(SKCanvas canvas, int width, int height)
     {

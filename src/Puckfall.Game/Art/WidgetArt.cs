@@ -59,6 +59,7 @@ internal static class WidgetArt
         ("progress_normal", new Sprite(400, 40, PaintProgressTrack)),
         ("progress_dim", new Sprite(400, 40, (c, w, h) => Dimmed(c, () => PaintProgressTrack(c, w, h)))),
         ("menu03_message", new Sprite(110, 110, (c, w, h) => Tile(c, w, h, Envelope))),
+        ("trophy", new Sprite(200, 200, Trophy.Paint)),
         ("menu04_achivement", new Sprite(110, 110, (c, w, h) => Tile(c, w, h, Trophy))),
         ("button_back", new Sprite(110, 110, (c, w, h) => Tile(c, w, h, BackArrow))),
         ("bar_bg", new Sprite(400, 40, PaintBarTrack)),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
 
 namespace Puckfall.Game.Bot;
 

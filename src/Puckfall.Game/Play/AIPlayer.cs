@@ -1,6 +1,5 @@
 using System.Numerics;
 using Puckfall.Engine;
-using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Play;
 

@@ -5,7 +5,14 @@ public sealed class GameManager : Singleton<GameManager>
 {
     public Level level = Level.EASY;
     public bool isGameOver;
-    public bool soundOn = true;
+
+    /// <summary>The effects switch, as the title screen turns it; it lives on its own for the whole run.</summary>
+    public bool soundOn
+    {
+        get => EffectsSwitch.Instance.On;
+        set => EffectsSwitch.Instance.On = value;
+    }
+
     public int score1;
     public int score2;
 

@@ -1,15 +1,15 @@
 using System.Collections;
 using System.Globalization;
 using Puckfall.Engine;
+using Puckfall.Game.Services;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 
 namespace Puckfall.Game.Play;
 
 /// <summary>Shows a match from kick-off to the end popup, as its referee calls it: clock, scores, the end popup, pause, quit and retry, chants.</summary>
 public sealed class GameUI : Behaviour
 {
-
-    /// <summary>How long the crowd takes to settle after the final whistle.</summary>
-    public const float CrowdSettleSeconds = 2.5f;
 
     public GameObject? PausePanel;
     public GameObject? GameOverPanel;
@@ -36,8 +36,8 @@ public sealed class GameUI : Behaviour
     public AudioClip[] crowdChants = Array.Empty<AudioClip>();
     public bool canPlayCrowdChants = true;
 
-    /// <summary>The crowd's murmur under the whole match, between and beneath the chants; it dies away at the end.</summary>
-    public AudioSource? crowdBed;
+    /// <summary>The stands: their murmur, their reactions and the chants.</summary>
+    public Crowd? crowd;
 
     /// <summary>
     /// Set in the tournament's scene only. A standalone match keeps the level chosen on the level-select
@@ -89,7 +89,6 @@ public sealed class GameUI : Behaviour
         score1!.text = InDecimal(gm.score1);
         score2!.text = InDecimal(gm.score2);
         playSfx(startWistle);
-        crowdBed?.Play();
     }
 
     private static string InDecimal(int value) => value.ToString(CultureInfo.InvariantCulture);
@@ -205,11 +204,11 @@ public sealed class GameUI : Behaviour
     public void ShowEnd(MatchResult result, bool whistled)
     {
         if (m_EndPopup!.activeSelf) return;
-        if (whistled) playSfx(finishWistle);
+        // On the run's own source: leaving the match at once must not chop the long last blast.
+        if (whistled) SoundManager.GetInstance()?.PlayFinalWhistle(finishWistle);
+        crowd?.Settle();
         m_EndPopup.SetActive(true);
         PausePanel?.SetActive(false);
-        // The crowd settles under the final whistle rather than vanishing at it.
-        crowdBed?.FadeOut(CrowdSettleSeconds);
         lblResult!.text = result switch { MatchResult.Win => Brief.Win, MatchResult.Loss => Brief.Lost, _ => Brief.Draw };
         ShowScore();
         m_Match?.SetActive(true);
@@ -229,7 +228,7 @@ public sealed class GameUI : Behaviour
     {
         if (!canPlayCrowdChants) yield break;
         canPlayCrowdChants = false;
-        if (crowdChants.Length > 0) audioSource!.PlayOneShot(crowdChants[Rng.Range(0, crowdChants.Length)], 1.0f);
+        if (crowdChants.Length > 0) crowd?.Chant(crowdChants[Rng.Range(0, crowdChants.Length)]);
         yield return new WaitForSeconds(Rng.Range(15, 35));
         canPlayCrowdChants = true;
     }
@@ -237,6 +236,7 @@ public sealed class GameUI : Behaviour
     private void playSfx(AudioClip? _clip)
     {
         audioSource!.clip = _clip;
+        audioSource.ducking = Ducking.MakesRoom;
         if (!audioSource.isPlaying) audioSource.Play();
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Puckfall.Engine;
-using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Play;
 
@@ -12,6 +11,7 @@ public class NormalPuck : Behaviour
     public float minVelOnEdge = 1.0f;
     public GameController? gameController;
     public MatchReferee? referee;
+    public Crowd? crowd;
     protected static float sw => TableFit.Half.X;
     protected static float sh => TableFit.Half.Y;
     protected Rigidbody2D? rb;
@@ -42,8 +42,11 @@ public class NormalPuck : Behaviour
     {
         var other = collision.gameObject;
         var paddle = other.CompareTag(Constants.PLAYER_TAG) || other.CompareTag(Constants.AIPLAYER_TAG);
-        if (paddle || other.CompareTag(Constants.WALL_TAG))
-            SoundManager.GetInstance()?.PlayHitPuck(collision.otherCollider, collision.collider, paddle, collision.relativeVelocity.Length());
+        if (!paddle && !other.CompareTag(Constants.WALL_TAG)) return;
+        var speed = collision.relativeVelocity.Length();
+        SoundManager.GetInstance()?.PlayHitPuck(collision.otherCollider, collision.collider, paddle, speed);
+        // A shot off the rail beside the mouth: the stands draw breath. The pockets behind the line don't count.
+        if (!paddle && other.name == "Rail") crowd?.RailHit(transform.position, speed);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other) => CountGoal(other);

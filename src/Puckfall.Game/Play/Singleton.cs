@@ -2,16 +2,13 @@ using Puckfall.Engine;
 
 namespace Puckfall.Game.Play;
 
-/// <summary>The first instance created keeps the slot for the run; later copies remove their whole object.</summary>
+/// <summary>
+/// The first instance created keeps the slot for the run; later copies remove their whole object. The slot is the
+/// engine's own register of the run's survivors, the one every run-wide object is found through.
+/// </summary>
 public abstract class Singleton<T_TYPE> : Behaviour where T_TYPE : Singleton<T_TYPE>
 {
-    private static T_TYPE? _instance;
-
-    public static T_TYPE? GetInstance()
-    {
-        if (!_instance.IsAlive()) _instance = GameObject.FindObjectOfType<T_TYPE>();
-        return _instance;
-    }
+    public static T_TYPE? GetInstance() => GameObject.FindSurvivor<T_TYPE>();
 
     protected override void Awake()
     {
@@ -21,9 +18,8 @@ public abstract class Singleton<T_TYPE> : Behaviour where T_TYPE : Singleton<T_T
             GameObject.Destroy(gameObject);
             return;
         }
-        _instance = (T_TYPE)this;
+        GameObject.KeepSurvivor((T_TYPE)this);
         Initialize();
-        GameObject.DontDestroyOnLoad(gameObject);
     }
 
     protected abstract void Initialize();

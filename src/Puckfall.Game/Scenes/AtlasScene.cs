@@ -1,6 +1,7 @@
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Art;
+using Puckfall.Game.Widgets;
 
 namespace Puckfall.Game.Scenes;
 

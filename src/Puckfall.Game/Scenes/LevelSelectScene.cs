@@ -1,6 +1,8 @@
 using System.Numerics;
 using Puckfall.Engine;
-using Puckfall.Game.Types;
+using Puckfall.Game.Shell;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
@@ -17,6 +19,6 @@ internal static class LevelSelectScene
         UiKit.PillButton("btn_easy", null, new Vector2(0, 40), UiKit.PillSize, Pill.Blue, Phrases.Easy.Text, tapped: ui.StartEasyGame);
         UiKit.PillButton("btn_medium", null, new Vector2(0, -110), UiKit.PillSize, Pill.Yellow, Phrases.Medium.Text, tapped: ui.StartMediumGame);
         UiKit.PillButton("btn_hard", null, new Vector2(0, -260), UiKit.PillSize, Pill.Red, Phrases.Hard.Text, tapped: ui.StartHardGame);
-        UiKit.IconButton("btn_back", null, new Vector2(-290, 570), 96, "icon_back", ui.BackToTitle);
+        UiKit.IconButton("btn_back", null, new Vector2(-290, 570), 96, "icon_back", ui.BackToTitle).gameObject.AddComponent<BackKey>();
     }
 }

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
-internal static partial class MatchScene
+public static partial class MatchScene
 {
     private const int SparkCount = 18;
 
@@ -68,17 +71,17 @@ internal static partial class MatchScene
         return new GoalPieces(celebration, replay);
     }
 
-    /// <summary>"REPLAY" at the top, as television marks one, and how to skip it at the bottom.</summary>
+    /// <summary>"REPLAY" in the table's top left corner, clear of the goal mouth, as television marks one, and how to skip it.</summary>
     private static GameObject BuildReplayMark()
     {
         var mark = UiKit.Node("Replay Mark", null, Vector2.Zero);
-        var tag = UiKit.Node("Replay Tag", mark, new Vector2(0, 540));
-        UiKit.Image("Replay Tag Back", tag, Vector2.Zero, new Vector2(290, 76), "dim", depth: -1).Tinted(Palette.NavyDeep.WithOpacity(0.85f));
-        UiKit.Image("Replay Dot", tag, new Vector2(-100, 0), new Vector2(40), "spark", depth: -1).Tinted(Palette.Red);
-        UiKit.Text("Replay Caption", tag, new Vector2(22, 0), Phrases.Replay.Text, 40, Palette.White, 210, depth: -1, fit: true);
-        var hint = UiKit.Node("Replay Hint", mark, new Vector2(0, -560));
-        UiKit.Image("Replay Hint Back", hint, Vector2.Zero, new Vector2(560, 56), "dim", depth: -1).Tinted(Palette.NavyDeep.WithOpacity(0.7f));
-        UiKit.Text("Replay Hint Text", hint, Vector2.Zero, Phrases.SkipReplay.Text, 28, Palette.Sky, 530, depth: -1, fit: true);
+        var corner = new Vector2(-1, 1);
+        var at = new Vector2(125, -58);
+        Anchor(mark, corner, at, corner, at);
+        UiKit.Image("Replay Tag Back", mark, Vector2.Zero, new Vector2(210, 64), "dim", depth: -1).Tinted(Palette.NavyDeep.WithOpacity(0.85f));
+        UiKit.Image("Replay Dot", mark, new Vector2(-72, 0), new Vector2(34), "spark", depth: -1).Tinted(Palette.Red);
+        UiKit.Text("Replay Caption", mark, new Vector2(18, 0), Phrases.Replay.Text, 34, Palette.White, 150, depth: -1, fit: true);
+        UiKit.Text("Replay Hint", mark, new Vector2(0, -50), Phrases.SkipReplay.Text, 22, Palette.Navy, 220, depth: -1, fit: true);
         return mark;
     }
 

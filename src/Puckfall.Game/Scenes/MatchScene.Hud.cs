@@ -1,12 +1,40 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Shell;
 using Puckfall.Game.Sound;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
-internal static partial class MatchScene
+public static partial class MatchScene
 {
+    private static Crowd BuildCrowd(GameUI ui, Table table)
+    {
+        var go = new GameObject("Crowd");
+        AudioSource Loop(string clip)
+        {
+            var source = go.AddComponent<AudioSource>();
+            source.clip = SoundLibrary.Get(clip);
+            source.loop = true;
+            source.ducking = Ducking.GivesWay;
+            return source;
+        }
+        var crowd = go.AddComponent<Crowd>();
+        crowd.bed = Loop("crowd_bed");
+        crowd.layer = Loop("crowd_bed");
+        crowd.clapping = Loop("crowd_clapping");
+        crowd.voices = go.AddComponent<AudioSource>();
+        crowd.cheer = SoundLibrary.Get("crowd_cheer");
+        crowd.gasp = SoundLibrary.Get("crowd_gasp");
+        crowd.ui = ui;
+        crowd.table = table.Puck.GetComponent<AudioSource>();
+        crowd.halfMouth = table.HalfMouth;
+        return crowd;
+    }
+
     private static GameUI BuildHud(MatchSceneOptions options, Table table)
     {
         var go = new GameObject("GameUI");
@@ -16,16 +44,15 @@ internal static partial class MatchScene
         ui.startWistle = SoundLibrary.Get("whistle_start");
         ui.finishWistle = SoundLibrary.Get("whistle_final");
         ui.crowdChants = SoundLibrary.CrowdChants;
-        var bed = new GameObject("Crowd Bed").AddComponent<AudioSource>();
-        bed.clip = SoundLibrary.Get("crowd_bed");
-        bed.loop = true;
-        ui.crowdBed = bed;
+        ui.crowd = BuildCrowd(ui, table);
 
         // Beside a table in a wide window: the pause button and the clock on the left, the scores on the right either
         // side of the centre line. Above and below one in a tall window: pause, clock and player 2's score over the
         // table, player 1's under it by their own end.
         const float column = TableFit.SideBand / 2, band = TableFit.EndBand / 2;
         ui.pauseButton = UiKit.IconButton("Pause Button", null, Vector2.Zero, 96, "icon_pause");
+        // In play the arrows and the pad drive paddles; Esc and the pad's Start pause.
+        ui.pauseButton.focusable = false;
         Anchor(ui.pauseButton.gameObject, new(-1, 1), new(-column, -60), new(-1, 1), new(60, band));
         ui.time_txt = Counter("Time", Palette.Navy, new(-1, 0), new(-column, 0), new(0, 1), new(0, band));
         ui.score2 = Counter("Score2", Palette.Red, new(1, 0), new(column, 70), new(1, 1), new(-60, band));
@@ -82,6 +109,7 @@ internal static partial class MatchScene
             var pair = new Vector2(250, 100);
             ui.retryButton = UiKit.YellowButton("btn_retry", end, new Vector2(-135, -180), pair, Phrases.Retry.Text);
             ui.quitOnGameOverButton = UiKit.PillButton("btn_quit", end, new Vector2(135, -180), pair, Pill.Red, Phrases.Quit.Text);
+            ui.quitOnGameOverButton.gameObject.AddComponent<BackKey>();
         }
         return ui;
     }

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Puckfall.Engine;
-using Puckfall.Game.Types;
+using Puckfall.Game.Play;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
 
-internal static partial class MatchScene
+public static partial class MatchScene
 {
     // Collision layers: the barriers stop paddles and let the puck through; the trigger zones only ever meet the puck.
     // A contact bounces by the livelier of its two sides, so each surface comes twice, one lively face for the puck and
@@ -229,6 +229,8 @@ internal static partial class MatchScene
     {
         var go = new GameObject("Puck") { tag = Constants.PUCK_TAG };
         go.transform.position = at;
+        // Its hits sound from the puck, so they go with the table.
+        go.AddComponent<AudioSource>();
         var look = go.AddComponent<SpriteRenderer>();
         look.sprite = "puck";
         look.size = new Vector2(2 * PuckRadius, 2 * PuckRadius);

@@ -1,4 +1,7 @@
 using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Shell;
+using Puckfall.Game.Widgets;
 
 namespace Puckfall.Game.Scenes;
 
@@ -9,17 +12,17 @@ namespace Puckfall.Game.Scenes;
 /// <param name="Simulated">This machine plays the match. Off for a screen that only shows a match played elsewhere:
 /// the puck and player 2 are pictures placed from outside, the HUD is left to its driver, and only player 1's paddle
 /// moves under this machine's physics.</param>
-internal sealed record MatchSceneOptions(bool Tournament, bool Computer, bool Player2Keys = true, bool Simulated = true);
+public sealed record MatchSceneOptions(bool Tournament, bool Computer, bool Player2Keys = true, bool Simulated = true);
 
 /// <summary>The pieces of a built match scene, for whatever drives the match from beside it.</summary>
 /// <param name="Controller">Null when the scene isn't simulated here.</param>
 /// <param name="Celebration">Shows a goal; told of each by the referee where the match is played, else by its driver.</param>
 /// <param name="Replay">Shows a goal again; told as the celebration is, and of each reset.</param>
-internal sealed record MatchPieces(GameUI Hud, MatchReferee Referee, DesktopPause Pause, GameObject Player1, GameObject Player2, GameObject Puck,
+public sealed record MatchPieces(GameUI Hud, MatchReferee Referee, DesktopPause Pause, GameObject Player1, GameObject Player2, GameObject Puck,
     GameController? Controller, GoalCelebration Celebration, InstantReplay Replay);
 
 /// <summary>The one builder behind "Game", "1PlayerMode" and "2PlayerMode".</summary>
-internal static partial class MatchScene
+public static partial class MatchScene
 {
     // The computer's gains, before its level factor. The defaults (3 and 0.5) leave a paddle that barely
     // reaches the puck and drifts home for seconds. These, with what each level adds (AIPlayer), are tuned against
@@ -52,6 +55,7 @@ internal static partial class MatchScene
         referee.briefing = r => MainManager.Instance.BriefForMatch(r, options.Tournament);
         var hud = BuildHud(options, table);
         hud.referee = referee;
+        hud.crowd!.referee = referee;
         var goals = BuildGoalPieces(options, table, hud, referee);
         var pause = new GameObject("Desktop Pause").AddComponent<DesktopPause>();
         pause.gameUI = hud;
@@ -98,6 +102,7 @@ internal static partial class MatchScene
         puck.forceOnEdge *= TunedStep / PhysicsStep;
         puck.gameController = controller;
         puck.referee = referee;
+        puck.crowd = hud.crowd;
         controller.PositionsReset += _ => goals.Replay.Reset();
         return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, controller, goals.Celebration, goals.Replay);
     }

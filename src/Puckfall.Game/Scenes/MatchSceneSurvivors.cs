@@ -1,5 +1,6 @@
 using Puckfall.Engine;
 using Puckfall.Game.Bot;
+using Puckfall.Game.Play;
 using Puckfall.Game.Sound;
 
 namespace Puckfall.Game.Scenes;
@@ -17,6 +18,8 @@ internal static class MatchSceneSurvivors
         var go = new GameObject("SoundManager");
         var sound = go.AddComponent<SoundManager>();
         sound.mySESource = go.AddComponent<AudioSource>();
+        sound.whistleSource = go.AddComponent<AudioSource>();
+        sound.whistleSource.ducking = Ducking.MakesRoom;
         sound.buttonClick = SoundLibrary.Get("click");
         sound.hitPaddle = SoundLibrary.PaddleHits;
         sound.hitRail = SoundLibrary.RailHits;

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Shell;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Tournament;
 using Puckfall.Game.Types;
+using Puckfall.Game.Widgets;
 using FlagArt = Puckfall.Game.Art.FlagArt;
 using Palette = Puckfall.Game.Art.Palette;
 
@@ -24,6 +28,8 @@ internal static partial class MenuScene
         view.Title2 = UiKit.Image("title2", teams, new Vector2(0, 560), new Vector2(320, 160), "menu_English");
         view.ChooseTeam = UiKit.Text("Label - Choose Team", teams, new Vector2(0, 448), "CHOOSE TEAM", 40, Palette.White);
         UiKit.Card(teams, new Vector2(0, -95), new Vector2(712, 1000));
+        UiKit.IconButton("btn_teams_back", teams, new Vector2(-290, 560), 96, "icon_back").Handler<TeamsBackClick>()
+            .gameObject.AddComponent<BackKey>();
 
         var names = MainManager.TeamNames(Application.systemLanguage);
         view.TeamButtons = new Sprite[Constants.TEAM_COUNT];
@@ -45,8 +51,8 @@ internal static partial class MenuScene
         UiKit.Card(groups, new Vector2(0, 35), new Vector2(680, 870));
 
         const float headerY = 405f;
-        UiKit.Text("Column", groups, new Vector2(TeamX, headerY), "Team", 24, Palette.RowText, TeamWidth, TextAlign.Left);
-        string[] columns = { "P", "W", "D", "L", "Adv" };
+        UiKit.Text("Column", groups, new Vector2(TeamX, headerY), Phrases.TableTeam.Text, 24, Palette.RowText, TeamWidth, TextAlign.Left);
+        string[] columns = { Phrases.TablePoints.Text, Phrases.TableWins.Text, Phrases.TableDraws.Text, Phrases.TableLosses.Text, "Adv" };
         float[] columnX = { 36, 94, 152, 210, 268 };
         for (var c = 0; c < columns.Length; c++)
             UiKit.Text("Column", groups, new Vector2(columnX[c], headerY), columns[c], 24, Palette.RowText, 58);

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Services;
+using Puckfall.Game.Shell;
 using Puckfall.Game.Sound;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
@@ -43,6 +46,9 @@ internal static partial class MenuScene
         music.clip = SoundLibrary.Get("menu_music");
         music.loop = true;
         music.group = AudioGroup.Music;
+        // It gives way to a final whistle still sounding from the match, and moves out of the way of the next one.
+        music.ducking = Ducking.GivesWay;
+        music.leaveFadeSeconds = MainManager.MusicFadeSeconds;
         view.Music = music;
     }
 
@@ -57,6 +63,8 @@ internal static partial class MenuScene
         // The standalone modes: one player against the computer, or two on one screen.
         var modes = UiKit.PillButton("btn_modes", menu, new Vector2(0, -200), new Vector2(440, 120), Pill.Blue);
         modes.Handler<ModesClick>();
+        // The main menu and the title are one home: Esc leads from each to the other.
+        modes.gameObject.AddComponent<BackKey>();
         UiKit.Image("Icon", modes.gameObject, new Vector2(-56, 0), new Vector2(84), "icon_1p");
         UiKit.Image("Icon", modes.gameObject, new Vector2(56, 0), new Vector2(84), "icon_2p");
 

@@ -1,4 +1,3 @@
-using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Scenes;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Shell;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Puckfall.Engine;
-using Puckfall.Game.Types;
+using Puckfall.Game.Shell;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Scenes;
@@ -10,15 +12,14 @@ internal static class TitleScene
     internal static void Build()
     {
         SceneStage.Screen();
-        UiKit.Image("Logo", null, new Vector2(0, 330), new Vector2(600, 300), "logo");
+        // The tournament's title picture, where the main menu has it: the two are one home.
+        UiKit.Image("Logo", null, new Vector2(0, 330), new Vector2(640, 320), "menu_" + Application.systemLanguage);
 
         var ui = new GameObject("TitleUI").AddComponent<TitleUI>();
         UiKit.YellowButton("btn_1p", null, new Vector2(0, 20), UiKit.PillSize, Phrases.OnePlayer.Text, "icon_1p", ui.GoOnePlayer);
         UiKit.YellowButton("btn_2p", null, new Vector2(0, -130), UiKit.PillSize, Phrases.TwoPlayers.Text, "icon_2p", ui.ChooseTwoPlayers);
-        UiKit.PillButton("btn_tournament", null, new Vector2(0, -280), UiKit.PillSize, Pill.Blue, Phrases.Tournament.Text, tapped: ui.GoTournament);
-        var showcase = UiKit.PillButton("btn_showcase", null, new Vector2(0, -430), new Vector2(300, 90), Pill.Blue, Phrases.Showcase.Text);
-        showcase.AddListener(() => SoundManager.GetInstance()?.PlayOnClick());
-        showcase.AddListener(showcase.gameObject.AddComponent<LoadLevel>().LoadTitle);
+        UiKit.PillButton("btn_tournament", null, new Vector2(0, -280), UiKit.PillSize, Pill.Blue, Phrases.Tournament.Text, tapped: ui.GoTournament)
+            .gameObject.AddComponent<BackKey>();
 
         // The title screen's code leaves the swap to the scene: a tap shows the other button at once.
         ui.soundOn = UiKit.IconButton("btn_sound_on", null, new Vector2(290, 570), 96, "icon_sound_on");
@@ -51,7 +52,7 @@ internal static class TitleScene
         UiKit.PillButton("btn_net_join", network, new Vector2(0, -30), pill, Pill.Blue, Phrases.Join.Text, tapped: ui.GoJoin, depth: depth);
 
         UiKit.PillButton("btn_choice_back", card, new Vector2(0, -200), new Vector2(300, 96), Pill.Red, Phrases.Back.Text, "icon_back",
-            ui.BackFromChoice, depth: depth);
+            ui.BackFromChoice, depth: depth).gameObject.AddComponent<BackKey>();
         ui.twoPlayerChoice = card;
         ui.networkChoice = network;
         ui.whereChoice = where;

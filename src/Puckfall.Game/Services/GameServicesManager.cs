@@ -9,7 +9,10 @@ public sealed partial class GameServicesManager : Behaviour
     private IGameServices _services = null!;
     private IAlertDialog _alerts = null!;
 
-    public static GameServicesManager Instance => GameObject.Survivor<GameServicesManager>("GameServices Manager");
+    /// <summary>The one shared object, as the run's register of survivors holds it; none until the first use of <see cref="Instance"/>.</summary>
+    private static GameServicesManager? instance => GameObject.FindSurvivor<GameServicesManager>();
+
+    public static GameServicesManager Instance => instance ?? GameObject.Survivor<GameServicesManager>("GameServices Manager");
 
     protected override void Awake()
     {

@@ -1,5 +1,5 @@
 using Puckfall.Engine;
-using Puckfall.Game.Types;
+using Puckfall.Game.Play;
 
 namespace Puckfall.Game.Shell;
 

@@ -1,5 +1,4 @@
 using Puckfall.Engine;
-using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Shell;
 

@@ -1,4 +1,6 @@
 using Puckfall.Engine;
+using Puckfall.Game.Services;
+using Puckfall.Game.Tournament;
 using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Shell;
@@ -11,13 +13,13 @@ public sealed partial class MainManager
     /// <summary>True once the menu scene has been bound for the first time, which gives the teams their flags.</summary>
     public bool HasBoundMenu { get; private set; }
 
-    // The result texts are there from the moment the manager is: a match that made it reads them at once. So are
-    // the stored sound switches when it is made outside the menu (a match or lobby started from the command line),
-    // which binds them itself.
+    // The result texts are there from the moment the manager is: a match that made it reads them at once. So is the
+    // stored music switch when it is made outside the menu (a match or lobby started from the command line), which
+    // binds it itself; the effects switch reads its own, and one the title turned this run stays as it is.
     protected override void Awake()
     {
         LocalizeTexts();
-        if (GameObject.FindObjectOfType<MenuView>() is null) CheckSound();
+        if (GameObject.FindObjectOfType<MenuView>() is null) CheckMusic();
     }
 
     protected override void Start()

@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Texts;
 
 namespace Puckfall.Game.Shell;
 

@@ -1,4 +1,7 @@
 using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Services;
+using Puckfall.Game.Tournament;
 using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Shell;
@@ -70,6 +73,7 @@ public sealed partial class MainManager
 
         if (iScore < 0) iScore = 0;
         lblEndScore?.text = InDecimal(iScore);
+        Bound(v => v.EndCard, "End Card")?.Show(Run, win, best: iScore != 0 && iScore >= iHighScore);
 
         if (iScore != 0 && iScore >= iHighScore)
         {

@@ -7,6 +7,14 @@ public sealed partial class MainManager
     /// <summary>Music and effects from the stored switches: a missing key is on, any value but 1 is off. Never writes.</summary>
     public void CheckSound()
     {
+        CheckMusic();
+        Debug.Log(!PlayerPrefs.HasKey(SettingKeys.Sound) ? "SOUND NOT EXIST" : EffectsSwitch.Stored ? "SOUND ON" : "SOUND OFF");
+        ApplySound(EffectsSwitch.Stored);
+        Debug.Log("Check Sound: " + bSound + " " + bMusic);
+    }
+
+    private void CheckMusic()
+    {
         if (!PlayerPrefs.HasKey(SettingKeys.Music))
         {
             Debug.Log("MUSIC NOT EXIST");
@@ -22,33 +30,18 @@ public sealed partial class MainManager
             Debug.Log("MUSIC OFF");
             ApplyMusic(false);
         }
-
-        if (!PlayerPrefs.HasKey(SettingKeys.Sound))
-        {
-            Debug.Log("SOUND NOT EXIST");
-            ApplySound(true);
-        }
-        else if (PlayerPrefs.GetInt(SettingKeys.Sound) == 1)
-        {
-            Debug.Log("SOUND ON");
-            ApplySound(true);
-        }
-        else
-        {
-            Debug.Log("SOUND OFF");
-            ApplySound(false);
-        }
-
-        Debug.Log("Check Sound: " + bSound + " " + bMusic);
     }
 
-    /// <summary>Music on plays from the start at half volume; off keeps it running silently.</summary>
+    /// <summary>How long the music takes to move out of the way when a match loads, and to come back in the menu.</summary>
+    public const float MusicFadeSeconds = 0.5f;
+
+    /// <summary>Music on plays from the start at half volume, rising in rather than cutting in; off keeps it running silently.</summary>
     public void ApplyMusic(bool on)
     {
         bMusic = on;
         if (!m_MusicSource.IsAlive()) return;
         m_MusicSource!.volume = on ? 0.5f : 0f;
-        if (on) m_MusicSource.Play();
+        if (on) m_MusicSource.Play(2 * MusicFadeSeconds);
     }
 
     /// <summary>Effects in every scene follow the switch, through their group; the music has its own.</summary>
@@ -56,6 +49,5 @@ public sealed partial class MainManager
     {
         bSound = on;
         if (m_SoundSource.IsAlive()) m_SoundSource!.volume = on ? 1f : 0f;
-        AudioListener.SetVolume(AudioGroup.Effects, on ? 1f : 0f);
     }
 }

@@ -11,7 +11,14 @@ public sealed partial class MainManager : Behaviour
 
     public AudioClip? m_ClickSound;
     public bool bMusic = true;
-    public bool bSound = true;
+
+    /// <summary>The effects switch, which lives on its own for the whole run.</summary>
+    public bool bSound
+    {
+        get => EffectsSwitch.Instance.On;
+        set => EffectsSwitch.Instance.On = value;
+    }
+
     public string[] TeamFlags = Array.Empty<string>();
 
     // The menu scene's pieces, each read from the one view its builder handed over (null while another scene runs).
@@ -73,6 +80,9 @@ public sealed partial class MainManager : Behaviour
     public Sprite? sMatch2_Flag2 => Bound(v => At(v.GroupFixtures, 1)?.Flag2, "Match2_Flag2");
     public Label? lblMatch2 => Bound(v => At(v.GroupFixtures, 1)?.Line, "Label -  Match2");
 
+    /// <summary>The single instance, as the run's register of survivors holds it; none until it is first asked for.</summary>
+    private static MainManager? _instance => GameObject.FindSurvivor<MainManager>();
+
     /// <summary>The one manager, created on first demand and kept across scene loads.</summary>
-    public static MainManager Instance => GameObject.Survivor<MainManager>("Main Manager");
+    public static MainManager Instance => _instance ?? GameObject.Survivor<MainManager>("Main Manager");
 }

@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Tournament;
 
 namespace Puckfall.Game.Shell;
 

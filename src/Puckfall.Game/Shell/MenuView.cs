@@ -61,6 +61,7 @@ public sealed class MenuView : Component
     public GameObject? Endpopup;
     public Label? EndResult, ScoreHeading, EndScore, BestScore;
     public GameObject? EndEffect;
+    public RunEndCard? EndCard;
 
     public GameObject? Settings;
     public Sprite? SettingsCard;

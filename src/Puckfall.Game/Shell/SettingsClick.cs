@@ -2,7 +2,7 @@ using Puckfall.Engine;
 
 namespace Puckfall.Game.Shell;
 
-/// <summary>Opens the settings panel in place of the main menu's title and buttons.</summary>
+/// <summary>Opens the settings panel over the main menu, which stays in sight, dimmed, behind it.</summary>
 public sealed class SettingsClick : Behaviour, IClickHandler
 {
     public MainManager? m_MainManager;
@@ -12,11 +12,6 @@ public sealed class SettingsClick : Behaviour, IClickHandler
     public void OnClick()
     {
         Debug.Log("Settings Click");
-        var manager = m_MainManager!;
-        manager.m_Settings?.SetActive(true);
-        manager.m_Title?.SetActive(false);
-        manager.btnStart?.SetActive(false);
-        manager.btnMore?.SetActive(false);
-        manager.btnSettings?.SetActive(false);
+        m_MainManager!.m_Settings?.SetActive(true);
     }
 }

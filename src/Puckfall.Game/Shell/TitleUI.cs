@@ -1,5 +1,5 @@
 using Puckfall.Engine;
-using Puckfall.Game.Types;
+using Puckfall.Game.Play;
 
 namespace Puckfall.Game.Shell;
 
@@ -15,11 +15,18 @@ public sealed class TitleUI : Behaviour
     protected override void Start()
     {
         twoPlayerChoice?.SetActive(false);
-        var on = GameManager.GetInstance()!.soundOn;
+        // On only while effects are heard: this switch and the settings' SOUND both mute them.
+        var manager = MainManager.Instance;
+        var on = GameManager.GetInstance()!.soundOn && manager.bSound;
         soundOn!.gameObject.SetActive(on);
         soundOff!.gameObject.SetActive(!on);
         soundOn.AddListener(() => SoundManager.GetInstance()!.DisableSound());
-        soundOff.AddListener(() => SoundManager.GetInstance()!.EnableSound());
+        soundOff.AddListener(() =>
+        {
+            // Heard for the rest of the run; what the settings stored stays as it is.
+            if (!manager.bSound) manager.ApplySound(true);
+            SoundManager.GetInstance()!.EnableSound();
+        });
     }
 
     public void GoOnePlayer() => ClickAndLoad(Constants.LEVEL_SELECT_SCENE);

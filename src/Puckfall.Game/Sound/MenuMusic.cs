@@ -2,7 +2,9 @@ namespace Puckfall.Game.Sound;
 
 /// <summary>
 /// The menu loop: 12 bars of C major at 120 bpm (24 s) with four-on-the-floor drums, driving eighth-note bass,
-/// off-beat chord stabs over a soft pad, and a pulse lead with an echo. The last bar turns round onto the first,
+/// off-beat chord stabs over a soft pad, and a pulse lead with an echo. Three sections of four bars: the hook over
+/// C G Am F; a second section in the relative minor (Am F C G) with its own tune, the bass bouncing in octaves and
+/// the hats opened up; and a turnaround that climbs back into the top. The last bar turns round onto the first,
 /// and anything still ringing at the end is folded back onto the start, so the loop has no seam.
 /// </summary>
 internal static class MenuMusic
@@ -25,11 +27,11 @@ internal static class MenuMusic
     private static readonly (Chord Chord, double Beats)[] Progression =
     [
         (C, 4), (G, 4), (Am, 4), (F, 4),
-        (C, 4), (G, 4), (Am, 4), (F, 4),
+        (Am, 4), (F, 4), (C, 4), (G, 4),
         (F, 4), (G, 4), (Em, 2), (Am, 2), (Dm, 2), (G, 2),
     ];
 
-    // The hook, over C G Am; it comes round twice with a different fourth bar each time.
+    // The hook, over C G Am.
     private static readonly Note[] Hook =
     [
         new(0, 1, 76), new(1, 0.5, 79), new(1.5, 1, 84), new(2.5, 0.5, 83), new(3, 1, 79),
@@ -41,8 +43,11 @@ internal static class MenuMusic
     [
         .. Hook,
         new(12, 0.5, 81), new(12.5, 0.5, 79), new(13, 0.5, 77), new(13.5, 0.5, 76), new(14, 1, 77), new(15, 1, 79),
-        .. Hook.Select(n => n with { Beat = n.Beat + 16 }),
-        new(28, 1, 81), new(29, 1, 84), new(30, 2, 86),
+        // The second section's own line over Am F C G: longer notes, lower, answering the hook.
+        new(16, 1.5, 76), new(17.5, 0.5, 72), new(18, 1, 74), new(19, 1, 76),
+        new(20, 1.5, 77), new(21.5, 0.5, 76), new(22, 1, 74), new(23, 1, 72),
+        new(24, 1, 72), new(25, 0.5, 74), new(25.5, 1, 76), new(26.5, 0.5, 79), new(27, 1, 76),
+        new(28, 1, 74), new(29, 1, 79), new(30, 2, 83),
         new(32, 1.5, 84), new(33.5, 0.5, 81), new(34, 1, 77), new(35, 1, 81),
         new(36, 1.5, 83), new(37.5, 0.5, 79), new(38, 1, 74), new(39, 1, 79),
         new(40, 1, 83), new(41, 1, 79), new(42, 1, 84), new(43, 1, 81),
@@ -80,18 +85,23 @@ internal static class MenuMusic
 
     private static int At(double beat) => Mixer.Samples(beat * Beat);
 
+    // Bars 5 to 8.
+    private static bool SecondSection(double beat) => beat >= 16 && beat < 32;
+
     private static void Drums(float[] x, Noise noise)
     {
         for (int bar = 0; bar < Bars; bar++)
         {
             double b = bar * 4;
             bool last = bar == Bars - 1;
+            bool second = SecondSection(b);
             for (int beat = 0; beat < 4; beat++) Kick(x, b + beat, noise);
             Snare(x, b + 1, 0.5, noise);
             if (!last) Snare(x, b + 3, 0.5, noise);
             for (int e = 0; e < 8; e++)
             {
-                bool open = e == 7 && bar % 2 == 1;
+                // The second section opens every off-beat hat: the same groove, lifted.
+                bool open = second ? e % 2 == 1 : e == 7 && bar % 2 == 1;
                 Hat(x, b + e * 0.5, e % 2 == 1 ? 0.16 : 0.07, open, noise);
             }
             if (last)
@@ -141,8 +151,8 @@ internal static class MenuMusic
 
     private static void Bass(float[] x, Chord chord, double at, double beats)
     {
-        // Driving eighths: root with octave and fifth pushes, placed by position in the bar.
-        int[] pattern = [0, 0, 12, 0, 0, 0, 12, 7];
+        // Driving eighths: root with octave and fifth pushes, placed by position in the bar; octaves bouncing in the second section.
+        int[] pattern = SecondSection(at) ? [0, 12, 0, 12, 0, 12, 7, 12] : [0, 0, 12, 0, 0, 0, 12, 7];
         for (double b = at; b < at + beats; b += 0.5)
         {
             int pitch = chord.Root + pattern[(int)(b * 2) % 8];

@@ -12,8 +12,8 @@ internal static class Mixer
     // unless that would put its peak over the role's ceiling, which then sets the level. Loudness, not peak,
     // because a peak says nothing of how loud a sound is heard: peak-levelled, the near-pure whistles were 16 dB
     // over everything else. The ceilings keep the headroom: the worst overlap a match makes (a golden goal's score
-    // sound over the final whistle, a chant, the crowd and a last hit) stays under -1 dBFS; the sound report
-    // measures it.
+    // sound over the final whistle, a chant, the crowd and a last hit) comes near -1 dBFS only in its worst
+    // alignment, where the output's limiter takes it; the sound report measures how often it acts.
 
     /// <summary>Heard at every kick-off and full time; near-pure tones are loud for their peak, so a ceiling holds them.</summary>
     public static readonly MixRole Whistles = new("whistles", -22, -14);
@@ -23,15 +23,22 @@ internal static class Mixer
 
     /// <summary>
     /// The commonest sound, often a few at once, and so short that the 400 ms measure undersells them by some
-    /// 6 dB: the ceiling, not the loudness, sets them. This is the level of the hardest hit; softer ones play lower.
+    /// 6 dB: so peaky that only a high ceiling lets them near the target. This is the level of the hardest hit;
+    /// softer ones play lower, and only a full-speed smash is heard this loud.
     /// </summary>
-    public static readonly MixRole Hits = new("hits", -24, -8);
+    public static readonly MixRole Hits = new("hits", -24, -2);
 
-    /// <summary>A click confirms a tap; it must never startle.</summary>
-    public static readonly MixRole Ui = new("UI", -26, -8);
+    /// <summary>A click confirms a tap; it must never startle. Short and sharp, so it too needs a high ceiling to be heard at its target.</summary>
+    public static readonly MixRole Ui = new("UI", -26, -2);
 
-    /// <summary>Chants rise over the play now and then, and stay under the effects.</summary>
-    public static readonly MixRole Crowd = new("crowd", -27, -13);
+    /// <summary>Chants rise over the play now and then, and stay under the effects; the gasp of a near miss with them.</summary>
+    public static readonly MixRole Crowd = new("crowd", -27, -9);
+
+    /// <summary>The roar of a goal rises with the sting, a little under it.</summary>
+    public static readonly MixRole Cheer = new("cheer", -23, -9);
+
+    /// <summary>The clapping of a tense finish: over the murmur, under the chants.</summary>
+    public static readonly MixRole Tension = new("tension", -33, -13);
 
     /// <summary>A murmur felt more than heard, under the whole match.</summary>
     public static readonly MixRole CrowdBed = new("crowd bed", -40, -24);

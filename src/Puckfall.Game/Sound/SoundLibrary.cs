@@ -1,5 +1,6 @@
 using System.Collections.ObjectModel;
 using Puckfall.Engine;
+using Strength = Puckfall.Game.Sound.PuckSounds.Strength;
 
 namespace Puckfall.Game.Sound;
 
@@ -14,10 +15,18 @@ public static class SoundLibrary
     [
         ("menu_music", MenuMusic.Render, Mixer.Music),
         ("click", UiSounds.Click, Mixer.Ui),
-        ("hit1", PuckSounds.PaddleClack, Mixer.Hits),
-        ("hit2", PuckSounds.WallKnock, Mixer.Hits),
-        ("hit3", PuckSounds.Tick, Mixer.Hits),
-        ("hit4", PuckSounds.Slam, Mixer.Hits),
+        ("hit1", () => PuckSounds.Render(PuckSounds.Clack, Strength.Medium), Mixer.Hits),
+        ("hit1_soft", () => PuckSounds.Render(PuckSounds.Clack, Strength.Soft), Mixer.Hits),
+        ("hit1_hard", () => PuckSounds.Render(PuckSounds.Clack, Strength.Hard), Mixer.Hits),
+        ("hit2", () => PuckSounds.Render(PuckSounds.Knock, Strength.Medium), Mixer.Hits),
+        ("hit2_soft", () => PuckSounds.Render(PuckSounds.Knock, Strength.Soft), Mixer.Hits),
+        ("hit2_hard", () => PuckSounds.Render(PuckSounds.Knock, Strength.Hard), Mixer.Hits),
+        ("hit3", () => PuckSounds.Render(PuckSounds.Tick, Strength.Medium), Mixer.Hits),
+        ("hit3_soft", () => PuckSounds.Render(PuckSounds.Tick, Strength.Soft), Mixer.Hits),
+        ("hit3_hard", () => PuckSounds.Render(PuckSounds.Tick, Strength.Hard), Mixer.Hits),
+        ("hit4", () => PuckSounds.Render(PuckSounds.Slam, Strength.Medium), Mixer.Hits),
+        ("hit4_soft", () => PuckSounds.Render(PuckSounds.Slam, Strength.Soft), Mixer.Hits),
+        ("hit4_hard", () => PuckSounds.Render(PuckSounds.Slam, Strength.Hard), Mixer.Hits),
         ("score1", ScoreSounds.PlayerGoal, Mixer.Score),
         ("score2", ScoreSounds.GoalAgainst, Mixer.Score),
         ("whistle_start", WhistleSounds.Start, Mixer.Whistles),
@@ -26,6 +35,9 @@ public static class SoundLibrary
         ("chant2", CrowdSounds.Chant2, Mixer.Crowd),
         ("chant3", CrowdSounds.Chant3, Mixer.Crowd),
         ("crowd_bed", CrowdBed.Render, Mixer.CrowdBed),
+        ("crowd_cheer", CrowdReactions.Cheer, Mixer.Cheer),
+        ("crowd_gasp", CrowdReactions.Gasp, Mixer.Crowd),
+        ("crowd_clapping", CrowdReactions.Clapping, Mixer.Tension),
     ];
 
     private static readonly Dictionary<string, AudioClip> Clips = Recipes.ToDictionary(
@@ -33,11 +45,14 @@ public static class SoundLibrary
 
     public static IReadOnlyCollection<string> Names { get; } = new ReadOnlyCollection<string>(Recipes.Select(r => r.Name).ToArray());
 
-    /// <summary>A paddle's strike: the bright clack, or the slam with the table's thump.</summary>
-    public static AudioClip[] PaddleHits => [Get("hit1"), Get("hit4")];
+    /// <summary>A paddle's strike, soft, ordinary and hard in turn: the bright clack, or the slam with the table's thump.</summary>
+    public static AudioClip[] PaddleHits => Strengths("hit1", "hit4");
 
-    /// <summary>The puck off a rail: the dull knock, or the light tick.</summary>
-    public static AudioClip[] RailHits => [Get("hit2"), Get("hit3")];
+    /// <summary>The puck off a rail, soft, ordinary and hard in turn: the dull knock, or the light tick.</summary>
+    public static AudioClip[] RailHits => Strengths("hit2", "hit3");
+
+    private static AudioClip[] Strengths(string a, string b) =>
+        [Get(a + "_soft"), Get(b + "_soft"), Get(a), Get(b), Get(a + "_hard"), Get(b + "_hard")];
 
     public static AudioClip[] CrowdChants => [Get("chant1"), Get("chant2"), Get("chant3")];
 
@@ -61,7 +76,7 @@ public static class SoundLibrary
     {
         foreach (var recipe in Recipes)
         {
-            _ = Clips[recipe.Name].Samples;
+            _ = Clips[recipe.Name].Pcm;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
     });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Texts;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Widgets;

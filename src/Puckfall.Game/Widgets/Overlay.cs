@@ -9,7 +9,7 @@ namespace Puckfall.Game.Widgets;
 /// It belongs to that scene, so a scene change takes it away, which counts as closing it. It runs on real time because
 /// it is often shown while game time is stopped (a paused or finished match).
 /// </summary>
-internal sealed class Overlay : Behaviour
+public sealed class Overlay : Behaviour
 {
     private const int Depth = 1000;
     private const float FadeInSeconds = 0.15f;
@@ -36,7 +36,8 @@ internal sealed class Overlay : Behaviour
     {
         var overlay = Create(name, closed);
         var backdrop = UiKit.Shade("backdrop", overlay.gameObject, 0.6f, Depth);
-        if (tapAnywhereCloses) backdrop.Tappable(overlay.Close, click: true);
+        // The whole window is no button to move the keys' focus onto.
+        if (tapAnywhereCloses) backdrop.Tappable(overlay.Close, click: true).focusable = false;
         overlay.Panel = UiKit.Image("panel", overlay.gameObject, Vector2.Zero, panelSize, "panel", Depth + 1).gameObject;
         return overlay;
     }
@@ -87,14 +88,14 @@ internal sealed class Overlay : Behaviour
     public Button AddButton(string caption, Vector2 at, Vector2 size, Action tapped) =>
         UiKit.YellowButton("button - " + caption, Panel, at, size, caption, tapped: tapped, click: true, depth: Depth + 2);
 
-    /// <summary>What Esc does while this is shown.</summary>
+    /// <summary>What Esc (or the pad's B) does while this is shown.</summary>
     public Overlay OnEscape(Action action)
     {
         _escape = action;
         return this;
     }
 
-    /// <summary>What Enter does while this is shown.</summary>
+    /// <summary>What Enter (or the pad's A) does while this is shown and the keys' focus is on none of its buttons.</summary>
     public Overlay OnEnter(Action action)
     {
         _enter = action;
@@ -114,8 +115,9 @@ internal sealed class Overlay : Behaviour
         _age += Time.unscaledDeltaTime;
         _fade.alpha = Math.Min(1f, _age / FadeInSeconds);
         if (_age >= _lifetime) Close();
-        else if (_escape is not null && Input.GetKeyDown(KeyCode.Escape)) _escape();
-        else if (_enter is not null && Input.GetKeyDown(KeyCode.Enter)) _enter();
+        else if (_escape is not null && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.GamepadB))) _escape();
+        // A button the keys' focus is on takes Enter itself.
+        else if (_enter is not null && (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.GamepadA)) && MenuFocus.Instance.Focused is null) _enter();
     }
 
     protected override void OnDestroy()

@@ -6,13 +6,13 @@ using Palette = Puckfall.Game.Art.Palette;
 namespace Puckfall.Game.Widgets;
 
 /// <summary>The three button faces; each has its caption colour.</summary>
-internal enum Pill { Yellow, Blue, Red }
+public enum Pill { Yellow, Blue, Red }
 
 /// <summary>
 /// Every widget the scenes are built from, in one argument order: name, parent, position, size, then what it shows
 /// (canvas units, 720 x 1280, origin at the centre, y up).
 /// </summary>
-internal static class UiKit
+public static class UiKit
 {
     /// <summary>The size of a screen's main choices.</summary>
     public static readonly Vector2 PillSize = new(420, 120);
@@ -60,6 +60,13 @@ internal static class UiKit
     }
 
     /// <summary>The largest font size up to <paramref name="largest"/> at which the text, in the machine's own fonts, stays within the width.</summary>
+    /// <summary>Gives a label new text at the largest size up to <paramref name="largest"/> that keeps it within its width.</summary>
+    public static void Fit(Label label, string text, float largest)
+    {
+        label.text = text;
+        label.fontSize = FittingSize(text, label.width, largest, label.bold);
+    }
+
     public static float FittingSize(string text, float width, float largest, bool bold = true)
     {
         var drawn = Art.TextRuns.Width(text, Art.Fonts.Set, largest, bold);
@@ -81,7 +88,7 @@ internal static class UiKit
             var speaker = face.gameObject.AddComponent<AudioSource>();
             button.AddListener(() =>
             {
-                if (PlayerPrefs.GetInt(SettingKeys.Sound, 1) == 1) speaker.PlayOneShot(SoundLibrary.Get("click"));
+                if (EffectsSwitch.Instance.On) speaker.PlayOneShot(SoundLibrary.Get("click"));
             });
         }
         if (tapped is not null) button.AddListener(tapped);

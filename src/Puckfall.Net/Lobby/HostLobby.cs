@@ -1,5 +1,7 @@
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Play;
+using Puckfall.Game.Texts;
 using Puckfall.Net.Match;
 using Puckfall.Net.Protocol;
 using Puckfall.Net.Transport;

@@ -1,6 +1,9 @@
 using System.Net;
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Play;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Puckfall.Net.Match;
 using Puckfall.Net.Protocol;
 using Puckfall.Net.Transport;
@@ -23,6 +26,10 @@ public sealed class JoinLobby : Behaviour
     private LanSearch? _search;
     private IReadOnlyList<FoundGame> _shown = [];
     private IPEndPoint? _joining;
+    private float _backspaceHeld;
+    private float _nextErase;
+    private const float RepeatAfter = 0.45f;
+    private const float RepeatEvery = 0.04f;
 
     protected override void Start()
     {
@@ -66,11 +73,11 @@ public sealed class JoinLobby : Behaviour
         var changed = false;
         foreach (var c in Input.inputString)
         {
-            if (_typed.Length >= NetAddress.MaxLength || !(char.IsAsciiLetterOrDigit(c) || c is '.' or ':')) continue;
+            if (_typed.Length >= NetAddress.MaxLength || !(char.IsAsciiLetterOrDigit(c) || c is '.' or ':' or '[' or ']' or '%')) continue;
             _typed.Append(c);
             changed = true;
         }
-        if (Input.GetKeyDown(KeyCode.Backspace) && _typed.Length > 0)
+        for (var erase = Erasures(); erase > 0 && _typed.Length > 0; erase--)
         {
             _typed.Length--;
             changed = true;
@@ -79,9 +86,25 @@ public sealed class JoinLobby : Behaviour
         if (Input.GetKeyDown(KeyCode.Enter))
         {
             if (NetAddress.TryParse(_typed.ToString(), out var at)) Join(at);
-            else status!.text = Phrases.NotAnAddress.Text;
+            else Say(Phrases.NotAnAddress.Text);
         }
         return false;
+    }
+
+    // One on the press; held, it goes on after a moment, as a text field's does.
+    private int Erasures()
+    {
+        if (Input.GetKeyDown(KeyCode.Backspace))
+        {
+            _backspaceHeld = 0;
+            _nextErase = RepeatAfter;
+            return 1;
+        }
+        if (!Input.GetKey(KeyCode.Backspace)) return 0;
+        _backspaceHeld += Time.unscaledDeltaTime;
+        var erasures = 0;
+        for (; _backspaceHeld >= _nextErase; _nextErase += RepeatEvery) erasures++;
+        return erasures;
     }
 
     public void JoinRow(int row)
@@ -97,19 +120,19 @@ public sealed class JoinLobby : Behaviour
         var session = NetSession.Join(at, NetLaunch.Current.Settings, Debug.Log);
         if (session is null)
         {
-            status!.text = Phrases.NoPort.Text;
+            Say(Phrases.NoPort.Text);
             return;
         }
         NetLink.Begin(session);
         _joining = at;
-        status!.text = Phrases.Connecting.With(at.ToString());
+        Say(Phrases.Connecting.With(at.ToString()));
     }
 
     private void Failed(string why)
     {
         NetLink.End();
         _joining = null;
-        status!.text = why;
+        Say(why);
     }
 
     public void Back()
@@ -131,8 +154,11 @@ public sealed class JoinLobby : Behaviour
         none!.gameObject.SetActive(_search is not null && _shown.Count == 0);
     }
 
-    // A caret at the end, so the empty field reads as a place to type.
-    private void ShowAddress() => address!.text = _typed + "_";
+    // A caret at the end, so the empty field reads as a place to type; a long IPv6 address is made smaller to fit.
+    private void ShowAddress() => UiKit.Fit(address!, _typed + "_", LobbyScenes.AddressSize);
+
+    // Addresses make some lines long: each is made smaller to fit the line.
+    private void Say(string text) => UiKit.Fit(status!, text, LobbyScenes.StatusSize);
 
     protected override void OnDestroy() => _search?.Dispose();
 }

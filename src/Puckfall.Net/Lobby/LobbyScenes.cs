@@ -1,6 +1,8 @@
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Scenes;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Net.Lobby;
@@ -9,6 +11,9 @@ namespace Puckfall.Net.Lobby;
 internal static class LobbyScenes
 {
     public const int Rows = 4;
+    /// <summary>The status line's type size; a longer line is made smaller to fit.</summary>
+    public const float StatusSize = 28;
+    public const float AddressSize = 40;
     private static readonly Vector2 BackSize = new(300, 96);
 
     public static void BuildHost()
@@ -22,7 +27,7 @@ internal static class LobbyScenes
         UiKit.Text("Label - This Computer", null, new Vector2(0, 4), Phrases.ThisComputer.Text, 28, Palette.Ink, 500, fit: true);
         lobby.addresses = UiKit.Text("Label - Addresses", null, new Vector2(0, -112), "", 40, Palette.Ink, 500);
         lobby.addresses.height = 180;
-        UiKit.PillButton("btn_back", null, new Vector2(0, -420), BackSize, Pill.Red, Phrases.Back.Text, "icon_back", lobby.Back);
+        UiKit.PillButton("btn_back", null, new Vector2(0, -420), BackSize, Pill.Red, Phrases.Back.Text, "icon_back", lobby.Back).gameObject.AddComponent<BackKey>();
     }
 
     public static void BuildJoin()
@@ -30,7 +35,7 @@ internal static class LobbyScenes
         Backdrop();
         var lobby = new GameObject("JoinLobby").AddComponent<JoinLobby>();
         UiKit.Text("Heading", null, new Vector2(0, 270), Phrases.JoinHeading.Text, 48, Palette.White, fit: true);
-        lobby.status = UiKit.Text("Label - Status", null, new Vector2(0, 198), Phrases.Searching.Text, 28, Palette.Sky, 660, fit: true);
+        lobby.status = UiKit.Text("Label - Status", null, new Vector2(0, 198), Phrases.Searching.Text, StatusSize, Palette.Sky, 660, fit: true);
         lobby.none = UiKit.Text("Label - None Found", null, new Vector2(0, 60), Phrases.NoneFound.Text, 30, Palette.White.WithOpacity(0.7f));
         lobby.rows = new Label[Rows];
         for (var i = 0; i < Rows; i++)
@@ -40,9 +45,9 @@ internal static class LobbyScenes
             lobby.rows[i] = UiKit.Text($"btn_game_{i} Caption", row.gameObject, new Vector2(0, 4), "", 32, Palette.ButtonText, 560);
         }
         UiKit.Card(null, new Vector2(0, -330), new Vector2(600, 96));
-        lobby.address = UiKit.Text("Label - Address", null, new Vector2(0, -326), "", 40, Palette.Ink, 560);
+        lobby.address = UiKit.Text("Label - Address", null, new Vector2(0, -326), "", AddressSize, Palette.Ink, 560);
         UiKit.Text("Label - Address Hint", null, new Vector2(0, -410), Phrases.AddressHint.Text, 24, Palette.Sky, 660, fit: true);
-        UiKit.PillButton("btn_back", null, new Vector2(0, -520), BackSize, Pill.Red, Phrases.Back.Text, "icon_back", lobby.Back);
+        UiKit.PillButton("btn_back", null, new Vector2(0, -520), BackSize, Pill.Red, Phrases.Back.Text, "icon_back", lobby.Back).gameObject.AddComponent<BackKey>();
     }
 
     private static void Backdrop()

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Texts;
 using Puckfall.Net.Protocol;
 
 namespace Puckfall.Net.Match;
@@ -19,6 +21,7 @@ public sealed class GuestMatch : NetMatch
     private Transform _friend = null!;
     private Transform _puck = null!;
     private int _guestGoals;
+    private float _reach;
 
     private protected override Side Me => Side.Guest;
 
@@ -28,6 +31,7 @@ public sealed class GuestMatch : NetMatch
         _own = Match.Player1.GetComponent<PlayerController>()!;
         _friend = Match.Player2.transform;
         _puck = Match.Puck.transform;
+        _reach = (Match.Player1.GetComponent<SpriteRenderer>()!.size.X + Match.Puck.GetComponent<SpriteRenderer>()!.size.X) / 2;
         // The switch mutes the effects only, as in every match: the whole listener would take the menu's music with it.
         AudioListener.volume = 1;
         AudioListener.SetVolume(AudioGroup.Effects, Match.Referee.Brief.Sound ? 1 : 0);
@@ -46,7 +50,6 @@ public sealed class GuestMatch : NetMatch
         Match.Celebration.names = [Phrases.You.Text, Phrases.Friend.Text];
         Match.Celebration.cheers = [true, false];
         Ui.StartSFX();
-        Ui.crowdBed?.Play();
         Debug.Log("Net: match starts");
     }
 
@@ -61,10 +64,12 @@ public sealed class GuestMatch : NetMatch
         {
             case MessageKind.Goal:
                 Debug.Log($"Net: goal {e.A}-{e.B}");
+                Link.Trace?.Event($"goal {e.A}-{e.B}");
                 var sound = SoundManager.GetInstance();
                 var mine = e.B > _guestGoals;
                 if (mine) sound?.PlayScore();
                 else sound?.PlayScore2();
+                Ui.crowd?.Cheer(mine ? 1 : 2);
                 _guestGoals = e.B;
                 // This end draws the puck crossing the line a snapshot delay after the host counts it; the guest is
                 // the host's player 2, at the bottom here, and waits as player 2's goal does.
@@ -81,6 +86,7 @@ public sealed class GuestMatch : NetMatch
                 break;
             case MessageKind.GoldenGoal:
                 Ui.StartSFX();
+                Ui.crowd?.Tense();
                 break;
             case MessageKind.End:
                 End(e.A, e.B);
@@ -121,6 +127,7 @@ public sealed class GuestMatch : NetMatch
     {
         if (Over) return;
         Debug.Log($"Net: final score {hostGoals}-{guestGoals}");
+        Link.Trace?.Event($"final {hostGoals}-{guestGoals}");
         Time.timeScale = 0;
         var gm = GameManager.GetInstance()!;
         (gm.score1, gm.score2) = (guestGoals, hostGoals);
@@ -144,8 +151,26 @@ public sealed class GuestMatch : NetMatch
     }
 
     // After this frame's physics, so the paddle sent is where this frame's hand put it.
-    private protected override void SendStream() =>
-        Session.Send(new FingerMessage(++Link.FingerSeq, _own.isDriven, _frame.ToTable(_own.transform.position), _snapshots.NewestSeq));
+    private protected override void SendStream()
+    {
+        KeepOffThePuck();
+        Session.Send(new FingerMessage(++Link.FingerSeq, _own.isDriven, _frame.ToTable(_own.transform.position), _snapshots.NewestSeq,
+            (float)_snapshots.Moment));
+        Link.Trace?.Begin('G').Add(NetTrace.Now).Add(Link.FingerSeq).Add(_snapshots.Moment)
+            .Add(_puck.position).Add(_own.transform.position).Add(_friend.position).End();
+    }
+
+    // The puck here is where the host had it a moment ago, so nothing here stops the paddle at it: it is stopped at
+    // the puck's rim, where the host judges the contact against the puck as it was drawn here.
+    private void KeepOffThePuck()
+    {
+        var own = _own.transform.position;
+        var gap = new Vector2(own.X - _puck.position.X, own.Y - _puck.position.Y);
+        var apart = gap.Length();
+        if (apart >= _reach) return;
+        var away = apart > 1e-4f ? gap / apart : new Vector2(0, -1);
+        _own.transform.position = _puck.position + new Vector3(away * _reach, 0);
+    }
 
     // Only a paddle no finger holds is corrected: one under the finger leads, and the host follows it.
     private void SettleTowards(Vector3 where)

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Net.Match;
@@ -8,7 +11,12 @@ namespace Puckfall.Net.Match;
 internal sealed class LinkPanels
 {
     public required Label WhoPaused { get; init; }
+    public const float NoteSize = 28;
+    public const float PauseNoteSize = 30;
+
     public required Label RematchNote { get; init; }
+    /// <summary>The same note over the pause panel, where RESTART asks for it.</summary>
+    public required Label PauseRematchNote { get; init; }
     public required GameObject Lost { get; init; }
     public required Label LostCountdown { get; init; }
     public required Button LostQuit { get; init; }
@@ -27,7 +35,9 @@ internal sealed class LinkPanels
         return new LinkPanels
         {
             WhoPaused = UiKit.Text("Pause Who", ui.PausePanel, new Vector2(0, 150), "", 30, Palette.Ink, 460, depth: 1),
-            RematchNote = UiKit.Text("Rematch Note", endPopup, new Vector2(0, -92), "", 28, Palette.Ink, 540, depth: 1),
+            RematchNote = UiKit.Text("Rematch Note", endPopup, new Vector2(0, -92), "", NoteSize, Palette.Ink, 540, depth: 1),
+            // Above the pause card, on its shade: the card itself has no line to spare.
+            PauseRematchNote = UiKit.Text("Pause Rematch Note", ui.PausePanel, new Vector2(0, 350), "", PauseNoteSize, Palette.White, 600, depth: 1),
             Lost = lost.Hidden(),
             LostCountdown = countdown,
             LostQuit = quit,

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Puckfall.Engine;
 using Puckfall.Game;
+using Puckfall.Game.Play;
+using Puckfall.Game.Widgets;
 using Puckfall.Net.Transport;
 using Debug = Puckfall.Engine.Debug;
 
@@ -22,10 +24,15 @@ public sealed class NetLink : Behaviour
     private int _reportedDrops;
     private string? _notice;
     private bool _leaving;
+    private bool _finished;
 
-    public static NetLink? Current { get; private set; }
+    /// <summary>The link under way, a run-wide object like any other; none once it is ending.</summary>
+    public static NetLink? Current => GameObject.FindSurvivor<NetLink>();
 
     public NetSession Session { get; private set; } = null!;
+
+    /// <summary>Where the match writes its frames for the network line report, when the run asked for it.</summary>
+    internal NetTrace? Trace { get; private set; }
 
     /// <summary>Numbering that must keep going forward across a restarted match.</summary>
     public uint FingerSeq { get; set; }
@@ -34,11 +41,9 @@ public sealed class NetLink : Behaviour
     public static NetLink Begin(NetSession session)
     {
         End();
-        var go = new GameObject("Network Link");
-        GameObject.DontDestroyOnLoad(go);
-        var link = go.AddComponent<NetLink>();
+        var link = GameObject.Survivor<NetLink>("Network Link");
         link.Session = session;
-        Current = link;
+        link.Trace = NetTrace.Open(NetLaunch.Current.TracePath);
         return link;
     }
 
@@ -46,9 +51,8 @@ public sealed class NetLink : Behaviour
     public static void End()
     {
         if (Current is not { } link) return;
-        Current = null;
-        link.Finish();
         GameObject.Destroy(link.gameObject);
+        link.Finish();
     }
 
     /// <summary>Leaves the match for the title, where the player reads why (nothing to read when they chose to leave).</summary>
@@ -92,16 +96,15 @@ public sealed class NetLink : Behaviour
 
     private void Finish()
     {
+        if (_finished) return;
+        _finished = true;
         Debug.Log($"Net: link ended: {Session.BytesSent} bytes sent, {Session.BytesReceived} received, "
             + $"{Session.Dropped} bad messages dropped, {Session.RefusedGuests} connections refused, {Session.Overtaken} overtaken packets skipped"
             + (Session.SimulatedLosses > 0 ? $", {Session.SimulatedLosses} packets lost on purpose" : ""));
         Session.Dispose();
+        Trace?.Dispose();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Current != this) return;
-        Current = null;
-        Finish();
-    }
+    // Destroyed with the runtime, or by anything but End: the link still closes and says what it carried.
+    protected override void OnDestroy() => Finish();
 }

@@ -1,5 +1,8 @@
 using Puckfall.Engine;
+using Puckfall.Game.Play;
 using Puckfall.Game.Scenes;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using Puckfall.Net.Protocol;
 using Puckfall.Net.Transport;
 
@@ -49,6 +52,7 @@ public abstract class NetMatch : Behaviour
         Ui.rematch = AskForRematch;
         Ui.Quitting += TellQuit;
         StartMatch();
+        Session.ExpectStream();
         StartCoroutine(AfterEachFrame());
     }
 
@@ -89,13 +93,20 @@ public abstract class NetMatch : Behaviour
         {
             case MessageKind.Retry:
                 _friendWantsRematch = true;
-                Panels.RematchNote.text = Phrases.FriendWantsRematch.Text;
+                ShowRematch(Phrases.FriendWantsRematch.Text);
                 if (_wantRematch) BothWantARematch();
                 break;
             case MessageKind.Quit:
                 Link.LeaveForTitle(Phrases.FriendLeft.Text);
                 break;
         }
+    }
+
+    // On the end popup and over the pause panel alike: RESTART asks from the one, RETRY from the other.
+    private void ShowRematch(string note)
+    {
+        UiKit.Fit(Panels.RematchNote, note, LinkPanels.NoteSize);
+        UiKit.Fit(Panels.PauseRematchNote, note, LinkPanels.PauseNoteSize);
     }
 
     private protected void TellQuit() => Session.Send(new MatchEvent(MessageKind.Quit, Me));
@@ -106,7 +117,7 @@ public abstract class NetMatch : Behaviour
         if (_wantRematch) return;
         _wantRematch = true;
         Session.Send(new MatchEvent(MessageKind.Retry, Me));
-        Panels.RematchNote.text = Phrases.WaitingForFriend.Text;
+        ShowRematch(Phrases.WaitingForFriend.Text);
         if (_friendWantsRematch) BothWantARematch();
     }
 
@@ -142,6 +153,7 @@ public abstract class NetMatch : Behaviour
         {
             _lost = true;
             Debug.Log("Net: connection lost");
+            Link.Trace?.Event("lost");
             Panels.Lost.SetActive(true);
             Time.timeScale = 0;
         }
@@ -153,6 +165,7 @@ public abstract class NetMatch : Behaviour
     {
         _lost = false;
         Debug.Log("Net: connection back");
+        Link.Trace?.Event("back");
         Panels.Lost.SetActive(false);
         Time.timeScale = Paused || Over ? 0 : 1;
     }

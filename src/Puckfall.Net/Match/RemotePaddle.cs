@@ -1,3 +1,4 @@
+using Puckfall.Game.Play;
 using Puckfall.Net.Protocol;
 
 namespace Puckfall.Net.Match;

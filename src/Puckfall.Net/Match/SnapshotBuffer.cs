@@ -39,6 +39,9 @@ internal sealed class SnapshotBuffer
     /// <summary>How far behind the host's clock, beyond the quickest packet's way here, the guest draws.</summary>
     public double DelaySeconds { get; private set; } = FrameSeconds;
 
+    /// <summary>The host's clock at the moment last drawn.</summary>
+    public double Moment { get; private set; }
+
     /// <param name="now">This computer's clock when it arrived.</param>
     public void Add(in SnapshotMessage s, double now)
     {
@@ -69,7 +72,7 @@ internal sealed class SnapshotBuffer
     }
 
     /// <summary>The host's clock at the moment being drawn, eased towards its target so the puck never jumps.</summary>
-    private double Moment(double now)
+    private double MomentAt(double now)
     {
         var elapsed = Math.Max(0, now - _lastNow);
         _lastNow = now;
@@ -77,13 +80,13 @@ internal sealed class SnapshotBuffer
         if (!_started || Math.Abs(gap) > JumpSeconds) _shown = _target;
         else _shown += Math.Clamp(gap, -Slew * elapsed, Slew * elapsed);
         _started = true;
-        return now + _shown;
+        return Moment = now + _shown;
     }
 
     /// <summary>Puck and both paddles at the moment being drawn, in table coordinates.</summary>
     public (Vector2 Puck, Vector2 HostPaddle, Vector2 GuestPaddle) At(double now)
     {
-        var t = Moment(now);
+        var t = MomentAt(now);
         var newest = _snapshots[^1];
         if (t >= newest.SentAt || _snapshots.Count == 1) return (newest.Puck, newest.HostPaddle, newest.GuestPaddle);
         for (var i = _snapshots.Count - 1; i > 0; i--)

@@ -24,7 +24,7 @@ public enum Refusal : byte
 public static class Handshake
 {
     /// <summary>Bumped whenever a message changes shape: the two ends must agree exactly.</summary>
-    public const ushort Version = 2;
+    public const ushort Version = 3;
 
     public const int DefaultPort = 47311;
     /// <summary>A host takes the first free port from the default on; the search asks all of them.</summary>

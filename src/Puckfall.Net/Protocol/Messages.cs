@@ -27,9 +27,10 @@ public enum MatchPhase : byte { Playing = 0, Paused = 1, Over = 2 }
 /// <summary>
 /// The guest's paddle in table coordinates (the table's half extents are 1, the host's end at y = -1),
 /// numbered so a late packet never moves the paddle back. <paramref name="LastSnapshot"/> is the newest snapshot
-/// the guest had heard when it sent this, so the host knows it is still seen.
+/// the guest had heard when it sent this, so the host knows it is still seen; <paramref name="Moment"/> is the host's
+/// clock at the moment the guest was drawing, so the host can judge a contact against the puck as the guest saw it.
 /// </summary>
-public readonly record struct FingerMessage(uint Seq, bool Down, Vector2 At, uint LastSnapshot = 0);
+public readonly record struct FingerMessage(uint Seq, bool Down, Vector2 At, uint LastSnapshot = 0, float Moment = 0);
 
 /// <summary>
 /// What the guest draws: puck and both paddles in table coordinates, the scores, the clock and the phase.

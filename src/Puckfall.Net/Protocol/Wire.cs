@@ -9,7 +9,7 @@ namespace Puckfall.Net.Protocol;
 /// </summary>
 public static class Wire
 {
-    public const int FingerSize = 1 + 4 + 1 + 4 + 4 + 4;
+    public const int FingerSize = 1 + 4 + 1 + 4 + 4 + 4 + 4;
     public const int SnapshotSize = 1 + 4 + 4 + 6 * 4 + 1 + 1 + 1 + 1 + 4;
     public const int EventSize = 1 + 1 + 1 + 1;
     public const int MaxMessageSize = SnapshotSize;
@@ -30,6 +30,7 @@ public static class Wire
         to[5] = m.Down ? (byte)1 : (byte)0;
         WriteVector(to[6..], m.At);
         BinaryPrimitives.WriteUInt32LittleEndian(to[14..], m.LastSnapshot);
+        BinaryPrimitives.WriteSingleLittleEndian(to[18..], m.Moment);
         return FingerSize;
     }
 
@@ -95,7 +96,9 @@ public static class Wire
         if (d[5] > 1) return Read.Bad("finger state");
         var at = ReadVector(d[6..]);
         if (!Within(at, FingerReach, FingerReach)) return Read.Bad("finger off the table");
-        var m = new FingerMessage(BinaryPrimitives.ReadUInt32LittleEndian(d[1..]), d[5] == 1, at, BinaryPrimitives.ReadUInt32LittleEndian(d[14..]));
+        var moment = BinaryPrimitives.ReadSingleLittleEndian(d[18..]);
+        if (!float.IsFinite(moment) || moment < 0) return Read.Bad("finger moment");
+        var m = new FingerMessage(BinaryPrimitives.ReadUInt32LittleEndian(d[1..]), d[5] == 1, at, BinaryPrimitives.ReadUInt32LittleEndian(d[14..]), moment);
         return new Read(MessageKind.Finger, m, default, default, null);
     }
 

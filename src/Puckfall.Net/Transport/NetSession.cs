@@ -36,10 +36,13 @@ public sealed class NetSession : IDisposable
     private byte[]? _cookie;
     private int _challenges;
     private IPEndPoint? _hostAt;
-    private long _lastHeardMs;
+    private long _inStepMs;
     private uint _lastFingerSeq;
+    private uint _newestSnapshotSeq;
+    private uint _newestAck;
 
-    private NetSession(Side side, NetSettings settings, Action<string> log, string hostName)
+    /// <param name="ipv6">Open an IPv6 socket beside the IPv4 one: always for a host, for a guest joining an IPv6 address.</param>
+    private NetSession(Side side, NetSettings settings, Action<string> log, string hostName, bool ipv6)
     {
         Side = side;
         GiveUpMilliseconds = settings.GiveUpMilliseconds;
@@ -56,7 +59,7 @@ public sealed class NetSession : IDisposable
             EnableStatistics = true,
             UnconnectedMessagesEnabled = side == Side.Host,
             BroadcastReceiveEnabled = side == Side.Host,
-            IPv6Enabled = false,
+            IPv6Enabled = ipv6,
             // Our own silence check pauses the match first; the library gives up only when we would too.
             DisconnectTimeout = settings.GiveUpMilliseconds,
         };
@@ -65,11 +68,6 @@ public sealed class NetSession : IDisposable
         _listener.PeerDisconnectedEvent += OnDisconnected;
         _listener.NetworkReceiveEvent += OnReceive;
         _listener.NetworkReceiveUnconnectedEvent += OnUnconnected;
-        // The library's own pings count as being heard from: a paused or idle end is still there.
-        _listener.NetworkLatencyUpdateEvent += (peer, _) =>
-        {
-            if (peer == _peer) _lastHeardMs = _clock.ElapsedMilliseconds;
-        };
         _listener.NetworkErrorEvent += (at, error) => _log($"Net: socket error {error} from {at}");
     }
 
@@ -97,8 +95,16 @@ public sealed class NetSession : IDisposable
     public long PacketsSent => _manager.Statistics.PacketsSent;
     public long PacketsReceived => _manager.Statistics.PacketsReceived;
 
-    /// <summary>Milliseconds since the other side was last heard from (0 until a link exists).</summary>
-    public long SilentMilliseconds => State == LinkState.Connected ? _clock.ElapsedMilliseconds - _lastHeardMs : 0;
+    /// <summary>
+    /// Milliseconds since the two ends were last known to be in step (0 until a link exists): a newer finger or
+    /// snapshot arrived that had heard a newer one of ours. Either way of the line failing stops it, so both ends
+    /// see the same silence; the library's own pings and resends don't count.
+    /// </summary>
+    public long SilentMilliseconds => State == LinkState.Connected ? Math.Max(0, _clock.ElapsedMilliseconds - _inStepMs) : 0;
+
+    /// <summary>A match has just started here: the other end gets a quarter of the time we would wait before giving
+    /// up on it to start its own (its first scene build may take a while) before the silence counts.</summary>
+    public void ExpectStream() => _inStepMs = _clock.ElapsedMilliseconds + GiveUpMilliseconds / 4;
 
     /// <summary>
     /// Waits for a guest on the first free port from <paramref name="port"/> on (up to <paramref name="tries"/> ports).
@@ -106,7 +112,7 @@ public sealed class NetSession : IDisposable
     /// </summary>
     public static NetSession? Host(int port, NetSettings settings, Action<string> log, int tries = 1)
     {
-        var session = new NetSession(Side.Host, settings, log, Handshake.CleanName(Environment.MachineName));
+        var session = new NetSession(Side.Host, settings, log, Handshake.CleanName(Environment.MachineName), ipv6: true);
         for (var p = port; p < port + tries; p++)
         {
             if (!session._manager.Start(IPAddress.Any, IPAddress.IPv6Any, p)) continue;
@@ -123,7 +129,7 @@ public sealed class NetSession : IDisposable
 
     public static NetSession? Join(IPEndPoint host, NetSettings settings, Action<string> log)
     {
-        var session = new NetSession(Side.Guest, settings, log, "");
+        var session = new NetSession(Side.Guest, settings, log, "", ipv6: host.AddressFamily == AddressFamily.InterNetworkV6);
         if (!session._manager.Start())
         {
             log("Net: couldn't open a socket");
@@ -235,7 +241,7 @@ public sealed class NetSession : IDisposable
         if (Side == Side.Host) return;
         _peer = peer;
         State = LinkState.Connected;
-        _lastHeardMs = _clock.ElapsedMilliseconds;
+        _inStepMs = _clock.ElapsedMilliseconds;
         _log($"Net: connected to {peer}");
         // The host keeps the slot only for a guest it hears from.
         SendBytes(Wire.Write(_buffer, Greeting), DeliveryMethod.ReliableOrdered);
@@ -289,7 +295,6 @@ public sealed class NetSession : IDisposable
             _log($"Net: connected to {peer}");
         }
         if (peer != _peer) return;
-        _lastHeardMs = _clock.ElapsedMilliseconds;
         var read = Wire.TryRead(reader.GetRemainingBytesSpan(), Side == Side.Host ? Side.Guest : Side.Host);
         if (read is { Ok: true, Kind: MessageKind.Finger, Finger.Seq: 0 }) return;
         if (read.Ok && !MovesForward(read))
@@ -302,6 +307,7 @@ public sealed class NetSession : IDisposable
             Drop(read.Error!);
             return;
         }
+        if (read.Kind is MessageKind.Finger or MessageKind.Snapshot) CheckInStep(read);
         _inbox.Enqueue(read);
     }
 
@@ -313,6 +319,16 @@ public sealed class NetSession : IDisposable
         if (read.Finger.Seq <= _lastFingerSeq) return false;
         _lastFingerSeq = read.Finger.Seq;
         return true;
+    }
+
+    private void CheckInStep(in Wire.Read read)
+    {
+        var (seq, ack) = read.Kind == MessageKind.Finger ? (read.Finger.Seq, read.Finger.LastSnapshot) : (read.Snapshot.Seq, read.Snapshot.LastFinger);
+        var fresh = read.Kind == MessageKind.Finger || seq > _newestSnapshotSeq;
+        if (read.Kind == MessageKind.Snapshot) _newestSnapshotSeq = Math.Max(_newestSnapshotSeq, seq);
+        if (!fresh || ack <= _newestAck) return;
+        _newestAck = ack;
+        _inStepMs = _clock.ElapsedMilliseconds;
     }
 
     private void OnUnconnected(IPEndPoint from, NetPacketReader reader, UnconnectedMessageType type)

@@ -3,8 +3,9 @@ namespace Puckfall.Net.Transport;
 /// <summary>How a link behaves on the wire; the simulated faults are for tests and reports only.</summary>
 public sealed record NetSettings
 {
-    /// <summary>Silence after which the match pauses and says the connection is lost.</summary>
-    public int LostAfterMilliseconds { get; init; } = 3000;
+    /// <summary>Time out of step after which the match stops and says the connection is lost: a quarter of a second,
+    /// so nobody plays on against a paddle that no longer moves.</summary>
+    public int LostAfterMilliseconds { get; init; } = 250;
 
     /// <summary>Silence after which the other side counts as gone for good.</summary>
     public int GiveUpMilliseconds { get; init; } = 10_000;

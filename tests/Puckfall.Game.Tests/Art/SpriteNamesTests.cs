@@ -8,11 +8,11 @@ public class SpriteNamesTests
     private static readonly string[] Required =
     [
         "table", "paddle_blue", "paddle_red", "puck", "goal_flash", "background",
-        "spark", "table_lights",
+        "spark", "table_lights", "trophy",
         "panel", "panel_header", "row_bg", "button_yellow", "button_yellow_pressed", "button_blue", "button_red",
         "icon_pause", "icon_play", "icon_settings", "icon_share", "icon_leaderboard", "icon_more", "icon_home",
         "icon_restart", "icon_back", "icon_close", "icon_sound_on", "icon_sound_off", "icon_1p", "icon_2p",
-        "logo", "app_icon", "fx_effect", "star", "star_empty", "dim", "white", "spinner",
+        "logo", "app_icon", "fx_effect", "star", "star_empty", "dim", "white", "spinner", "focus_ring", "focus_frame",
         "menu_English", "menu_Turkish", "menu_Japanese", "start_English", "start_Turkish", "start_Japanese",
         "loading_English", "loading_Turkish", "loading_Japanese",
         "settings_English@sprite", "settings_Turkish@sprite", "settings_Japanese@sprite",

@@ -55,6 +55,9 @@ public class CommandLineTests
     [InlineData("--data-dir needs a value, not an empty one", "--data-dir", "")]
     [InlineData("--log needs a value, not an empty one", "--log", "")]
     [InlineData("--scene needs a value, not an empty one", "--scene", " ")]
+    // What the runtime makes of a name with bytes that aren't UTF-8: that name would be another file.
+    [InlineData("--data-dir names a file with bytes that aren't UTF-8", "--data-dir", "/tmp/data-\uFFFD\uFFFD")]
+    [InlineData("--write-icon names a file with bytes that aren't UTF-8", "--write-icon", "/tmp/\uFFFD.png")]
     [InlineData("--screenshot needs a .png file name", "--screenshot", "shot.jpg")]
     [InlineData("--write-icon needs a .png file name", "--write-icon", "icon.ico")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]

@@ -92,10 +92,14 @@ public class ProgramTests
     }
 
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    [InlineData("HUP")]
-    public async Task A_stop_from_outside_ends_the_run_as_closing_the_window_does(string signal)
+    [InlineData("TERM", 1)]
+    [InlineData("INT", 1)]
+    [InlineData("HUP", 1)]
+    // A closed terminal sends two (from the shell and from the system); more are sent here to be sure some come while
+    // the first is being handled.
+    [InlineData("HUP", 30)]
+    [InlineData("TERM", 30)]
+    public async Task A_stop_from_outside_ends_the_run_as_closing_the_window_does(string signal, int times)
     {
         if (OperatingSystem.IsWindows()) return;
         // A signal this run was started ignoring (nohup, a background job) stays ignored in the game, as for any program.
@@ -109,7 +113,10 @@ public class ProgramTests
             // Under way once the menu has started: the runtime, its settings and the log are all there.
             for (var waited = 0; waited < 300 && !(File.Exists(log) && File.ReadAllText(log).Contains("MenuScript Start")); waited++) await Task.Delay(100);
 
-            using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+            var pid = game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // Spread out over the run's ending, so that later ones come while it saves and winds down.
+            var kills = string.Join("; sleep 0.01; ", Enumerable.Repeat($"kill -{signal} {pid} 2>/dev/null", times));
+            using (var kill = System.Diagnostics.Process.Start("sh", ["-c", kills])) kill.WaitForExit();
 
             await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
             Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await stderr}");

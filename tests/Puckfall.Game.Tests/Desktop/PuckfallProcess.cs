@@ -30,6 +30,10 @@ public static class PuckfallProcess
         Run(new ProcessStartInfo("/bin/sh", ["-c", $"exec \"$0\" \"$@\" {redirections}", Host]), args, withDisplay: false, timeout);
 
     /// <summary>Started headless and left running; its standard streams are the test's to read.</summary>
+    /// <summary>Run headless after a few shell commands that set the process up (limits, signal dispositions).</summary>
+    public static Result RunAfter(string setup, IEnumerable<string> args, TimeSpan? timeout = null) =>
+        Run(new ProcessStartInfo("/bin/sh", ["-c", $"{setup}; exec \"$0\" \"$@\"", Host]), args, withDisplay: false, timeout);
+
     public static Process Start(IEnumerable<string> args) => Start(new ProcessStartInfo(Host), args, withDisplay: false);
 
     private static Process Start(ProcessStartInfo start, IEnumerable<string> args, bool withDisplay)

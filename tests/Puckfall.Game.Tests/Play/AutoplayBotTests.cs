@@ -1,5 +1,7 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Services;
 using static Puckfall.Game.Tests.Play.MatchRig;
 
 namespace Puckfall.Game.Tests.Play;

@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Play;
 using Puckfall.Game.Tests.Services;
 using Puckfall.Game.Types;
 using static Puckfall.Game.Tests.Play.MatchRig;
@@ -86,7 +87,7 @@ public class MatchFlowTests
         Assert.True(rig.Over);
         Assert.Equal("LOST", rig.Result);
         Assert.Equal((1, 2), (fixture.team1_goal, fixture.team2_goal));
-        Assert.Same(rig.Ui.finishWistle, rig.HudAudio.clip);
+        Assert.Same(rig.Ui.finishWistle, rig.Sound.whistleSource!.clip);
     }
 
     [Fact]

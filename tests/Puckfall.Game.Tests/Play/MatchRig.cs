@@ -1,6 +1,8 @@
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Art;
+using Puckfall.Game.Play;
+using Puckfall.Game.Shell;
 using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Tests.Play;

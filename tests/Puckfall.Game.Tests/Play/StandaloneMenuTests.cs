@@ -1,5 +1,5 @@
 using Puckfall.Engine;
-using Puckfall.Game.Types;
+using Puckfall.Game.Play;
 using static Puckfall.Game.Tests.Play.MatchRig;
 
 namespace Puckfall.Game.Tests.Play;
@@ -20,7 +20,6 @@ public class StandaloneMenuTests
     [Theory]
     [InlineData("Title", "btn_1p", "Level Select")]
     [InlineData("Title", "btn_tournament", "Menu")]
-    [InlineData("Title", "btn_showcase", "01_Title")]
     [InlineData("Level Select", "btn_back", "Title")]
     [InlineData("Level Select", "btn_easy", "1PlayerMode")]
     public void Each_button_leads_to_its_scene_with_a_click(string scene, string button, string next)
@@ -106,5 +105,30 @@ public class StandaloneMenuTests
         Assert.Equal((1f, true), (sound.mySESource.volume, gm.soundOn));
         Assert.Same(sound.buttonClick, sound.mySESource.clip);
         Assert.NotNull(GameObject.Find("btn_sound_on"));
+    }
+
+    // One switch for the effects, whichever screen turned it: off on the title, the next match is silent (the stored
+    // setting untouched); stored off in the menu, the title shows it off.
+    [Fact]
+    public void The_title_and_the_menu_turn_one_effects_switch()
+    {
+        using (var host = Host("Title"))
+        {
+            host.Tap("btn_sound_on");
+            host.Start("2PlayerMode");
+            host.Step();
+            Speaker.Listen(0.02);
+            Assert.True(Speaker.LevelDb(Speaker.Listen(0.3)) < -80, "the match's whistle and crowd were heard");
+            Assert.False(PlayerPrefs.HasKey(SettingKeys.Sound));
+        }
+
+        using (var host = GameHost.Create())
+        {
+            PlayerPrefs.SetInt(SettingKeys.Sound, 0);
+            host.Start("Title");
+            host.Step();
+            Assert.NotNull(GameObject.Find("btn_sound_off"));
+            Assert.Null(GameObject.Find("btn_sound_on"));
+        }
     }
 }

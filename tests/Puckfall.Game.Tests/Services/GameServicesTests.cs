@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Puckfall.Engine;
+using Puckfall.Game.Services;
+using Puckfall.Game.Texts;
 
 namespace Puckfall.Game.Tests.Services;
 
@@ -41,11 +43,13 @@ public sealed class GameServicesTests : IDisposable
         using var host = Host();
         var services = GameServicesManager.Instance;
 
-        // The main manager's start-up asks for the sign-in; it completes after that step.
+        // The main manager's start-up asks for the sign-in; it completes the frame after.
         Assert.False(services.IsAuthenticated());
         host.Step();
         Assert.Contains("Game services available: True", host.Log);
         Assert.Contains("Local player signed in: False", host.Log);
+        Assert.False(services.IsAuthenticated());
+        host.Step();
         Assert.True(services.IsAuthenticated());
         Assert.Contains("Sign-In Successfully", host.Log);
         Assert.Contains(host.Log, l => l.StartsWith("Local User Details : " + Environment.UserName, StringComparison.Ordinal));
@@ -212,6 +216,35 @@ public sealed class GameServicesTests : IDisposable
         Assert.Equal("Request to report score to leaderboard with GID= Leaderboard failed.", host.Log[^2]);
         Assert.StartsWith("Error= ", host.Log[^1]);
         Assert.NotEqual("Error= NULL.", host.Log[^1]);
+    }
+
+    [Fact]
+    public void Saves_that_cant_reach_the_disk_are_said_on_screen_once()
+    {
+        var data = _data.File("data");
+        using var host = GameHost.Create("English", dataDirectory: data, launch: new Launch());
+        host.Start("01_Title");
+        GameServicesManager.Instance.Init();
+        host.Step();
+        // A regular file where the data directory was can't be written into, even by root: as good as a full disk.
+        Directory.Delete(data, recursive: true);
+        File.WriteAllText(data, "");
+
+        GameServicesManager.Instance.ReportScore(500);
+        PlayerPrefs.SetInt("SOUND", 0);
+        host.Runtime.Settings.Flush();
+        host.Step();
+        var texts = Overlays.Texts("Save Notice");
+        Assert.Equal(Phrases.SaveFailed.English, texts[0]);
+        Assert.Contains("leaderboard.json", texts[1]);
+
+        GameObject.Destroy(Overlays.Find("Save Notice"));
+        host.Step();
+        PlayerPrefs.SetInt("MUSIC", 0);
+        GameServicesManager.Instance.ReportScore(700);
+        host.Runtime.Settings.Flush();
+        host.Step();
+        Assert.Null(Overlays.Find("Save Notice"));
     }
 
     [Fact]

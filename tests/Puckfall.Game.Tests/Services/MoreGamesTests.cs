@@ -43,7 +43,7 @@ public sealed class MoreGamesTests
         var platform = new FakePlatform { HasBrowser = false };
         using var host = GameHost.Create(platform: platform);
         host.Start("01_Title");
-        host.Step(); // the main manager's start-up
+        host.Step(2); // the main manager's start-up, and its sign-in's answer the frame after
         var logged = host.Log.Count;
 
         host.Tap("btn_more");

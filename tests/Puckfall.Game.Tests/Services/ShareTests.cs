@@ -1,5 +1,7 @@
 using System.Globalization;
 using Puckfall.Engine;
+using Puckfall.Game.Services;
+using Puckfall.Game.Shell;
 using Puckfall.Game.Tests.Tournament;
 
 namespace Puckfall.Game.Tests.Services;
@@ -19,8 +21,9 @@ public sealed class ShareTests : IDisposable
     {
         var host = GameHost.Create(dataDirectory: _data.Path, platform: platform);
         host.Start("01_Title");
-        // The manager's own start-up localizes and starts a fresh tournament; set the score after it.
-        host.Step();
+        // The manager's own start-up localizes and starts a fresh tournament, and its sign-in answers the frame
+        // after; set the score after them.
+        host.Step(2);
         var manager = MainManager.Instance;
         manager.strShare = template;
         manager.iScore = score;

@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Services;
 
 namespace Puckfall.Game.Tests.Services;
 

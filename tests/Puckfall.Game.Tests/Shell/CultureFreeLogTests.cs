@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Scenes;
+using Puckfall.Game.Shell;
 using Puckfall.Game.Tests.Play;
 
 namespace Puckfall.Game.Tests.Shell;

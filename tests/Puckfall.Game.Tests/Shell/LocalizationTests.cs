@@ -5,6 +5,21 @@ namespace Puckfall.Game.Tests.Shell;
 
 public class LocalizationTests
 {
+    // Ours follow the language like every text we added; "Adv" is the menu's own word in every language.
+    [Theory]
+    [InlineData("English", "Team P W D L Adv")]
+    [InlineData("German", "Team P W D L Adv")]
+    [InlineData("Japanese", "チーム 点 勝 分 敗 Adv")]
+    [InlineData("Turkish", "Takım P G B M Adv")]
+    public void The_group_tables_headings_follow_the_device_language(string language, string headings)
+    {
+        using var d = MenuDriver.Start(language);
+        d.ChooseTeam(0);
+        var shown = d.Host.Runtime.Objects.Where(o => o.name == "Column" && o.transform.parent?.gameObject.name == "Groups")
+            .Select(o => o.GetComponent<Label>()!.text);
+        Assert.Equal(headings, string.Join(' ', shown));
+    }
+
     [Theory]
     [InlineData("English", "GROUP ", "BEST SCORE: ", "I got [POINT] points in Puckfall! [LINK]", "SCORE", "CHOOSE TEAM", "NEXT MATCHES")]
     [InlineData("German", "GROUP ", "BEST SCORE: ", "I got [POINT] points in Puckfall! [LINK]", "SCORE", "CHOOSE TEAM", "NEXT MATCHES")]

@@ -1,6 +1,8 @@
 using System.Reflection;
 using Puckfall.Engine;
+using Puckfall.Game.Shell;
 using Puckfall.Game.Tests.Tournament;
+using Puckfall.Game.Tournament;
 
 namespace Puckfall.Game.Tests.Shell;
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using Puckfall.Engine;
 using Puckfall.Game.Scenes;
 using Puckfall.Game.Tests.Tournament;
+using Puckfall.Game.Tournament;
 
 namespace Puckfall.Game.Tests.Shell;
 

@@ -1,5 +1,7 @@
 using Puckfall.Engine;
+using Puckfall.Game.Shell;
 using Puckfall.Game.Tests.Tournament;
+using Puckfall.Game.Tournament;
 
 namespace Puckfall.Game.Tests.Shell;
 
@@ -131,16 +133,18 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_settings_panel_takes_the_place_of_the_title_and_its_buttons()
+    public void The_settings_panel_opens_over_the_menu_which_stays_in_sight_but_out_of_reach()
     {
         using var d = MenuDriver.Start();
         d.Tap("btn_settings");
         Assert.True(MenuDriver.IsShown("Settings"));
-        foreach (var name in new[] { "title", "btn_start", "btn_more", "btn_settings" }) Assert.False(MenuDriver.IsShown(name), name);
+        foreach (var name in new[] { "title", "btn_start", "btn_settings" }) Assert.True(MenuDriver.IsShown(name), name);
+        d.Tap("btn_start");
+        Assert.Equal(GameState.Menu, d.Manager.m_GameState);
 
         d.Tap("btn_settings_close");
         Assert.False(MenuDriver.IsShown("Settings"));
-        foreach (var name in new[] { "title", "btn_start", "btn_more", "btn_settings" }) Assert.True(MenuDriver.IsShown(name), name);
+        foreach (var name in new[] { "title", "btn_start", "btn_settings" }) Assert.True(MenuDriver.IsShown(name), name);
         Assert.Equal(new[] { "Settings Click", "Settings Close Click" }, d.Log.Where(l => l.StartsWith("Settings", StringComparison.Ordinal)));
     }
 

@@ -1,4 +1,6 @@
 using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Shell;
 using Puckfall.Game.Tests.Tournament;
 
 namespace Puckfall.Game.Tests.Shell;
@@ -35,7 +37,8 @@ public class SoundSwitchTests
 
         Assert.Equal(1f, AudioListener.volume);
         Assert.Equal(sound ? 1f : 0f, AudioListener.GetVolume(AudioGroup.Effects));
-        Speaker.Listen(0.02);
+        // The match's sounds die away as it is left; what stays is the menu's.
+        Speaker.Listen(AudioSource.LeaveSeconds + 0.02);
         Assert.Equal(music, Speaker.LevelDb(Speaker.Listen(0.5)) > -40);
 
     }
@@ -57,7 +60,8 @@ public class SoundSwitchTests
         d.Host.Step();
         d.Tap("btn_easy");
         Assert.True(d.Host.StepUntil(() => MatchKickedOff(), 600), "the match never started");
-        // Whistle, chant and crowd all muted, the listener itself left alone.
+        // Whistle, chant and crowd all muted, the listener itself left alone, once the menu's music has moved out of the way.
+        Speaker.Listen(MainManager.MusicFadeSeconds);
         Assert.True(Heard(0.3) < -80);
         Assert.Equal(1f, AudioListener.volume);
 
@@ -90,4 +94,29 @@ public class SoundSwitchTests
 
     // The scene is built with every panel shown; the HUD's kick-off hides the end popup.
     private static bool MatchKickedOff() => GameObject.FindObjectOfType<GameUI>() is not null && GameObject.Find("Endpopup") is null;
+
+    [Fact]
+    public void The_music_moves_out_of_the_way_of_a_match_and_back_in_after_it_rather_than_cutting()
+    {
+        // Effects off, so only the music is heard; a beat at a time, so the drums weigh alike in each.
+        using var d = MenuDriver.Start(dataDirectory: MenuDriver.DataDirectoryWith("{\"SOUND\": 0}"));
+        double Beat() => Speaker.LevelDb(Speaker.Listen(0.5));
+        Speaker.Listen(2);
+        var full = Beat();
+        d.ChooseTeam(0);
+        d.Tap("btn_play");
+        Assert.True(d.Host.StepUntil(() => SceneManager.GetActiveScene().name == "Game", 600), "the match never loaded");
+        // Dying away in straight line over half a second: a beat's power a third of full, about 5 dB down, then nothing.
+        Assert.InRange(full - Beat(), 2.5, 8);
+        Assert.True(Beat() < -90, "the music went on into the match");
+
+        GameObject.FindObjectOfType<GameUI>()!.P1Win();
+        d.Host.Step();
+        d.Tap("btn_next");
+        Assert.True(d.Host.StepUntil(() => d.Manager.m_MusicSource.IsAlive(), 120), "the menu never came back");
+        d.Host.Step();
+        var coming = Enumerable.Range(0, 4).Select(_ => Beat()).ToArray();
+        Assert.True(full - coming[0] > 6, $"came back at {coming[0]:0} dB against {full:0}");
+        Assert.InRange(full - coming[3], -2.5, 2.5);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
 using Puckfall.Game.Scenes;
 using Xunit.Abstractions;
 

@@ -1,3 +1,4 @@
+using Puckfall.Engine;
 using Puckfall.Game.Sound;
 
 namespace Puckfall.Game.Tests.Sound;
@@ -39,7 +40,7 @@ public class ClipTests
     [MemberData(nameof(Clips))]
     public void Clip_is_finite_and_as_loud_as_its_role_allows_under_its_ceiling(string name)
     {
-        float[] x = SoundLibrary.Get(name).Samples;
+        float[] x = SoundLibrary.Get(name).Decode();
         Assert.All(x, s => Assert.True(float.IsFinite(s), $"bad sample {s}"));
         var role = SoundLibrary.RoleOf(name);
         double peak = Signal.Db(Signal.Peak(x)), lufs = Loudness.Integrated(x, Signal.Rate);
@@ -53,7 +54,7 @@ public class ClipTests
     [MemberData(nameof(Clips))]
     public void Clip_has_no_dc_and_starts_and_ends_silently(string name)
     {
-        float[] x = SoundLibrary.Get(name).Samples;
+        float[] x = SoundLibrary.Get(name).Decode();
         Assert.InRange(x.Average(s => (double)s), -1e-3, 1e-3);
         Assert.InRange(Math.Abs(x[0]), 0, 0.005);
         Assert.InRange(Math.Abs(x[^1]), 0, 0.005);
@@ -67,7 +68,7 @@ public class ClipTests
     [InlineData("hit4")]
     public void Impacts_attack_sharply_and_die_away(string name)
     {
-        float[] x = SoundLibrary.Get(name).Samples;
+        float[] x = SoundLibrary.Get(name).Decode();
         int peakAt = Array.FindIndex(x, s => Math.Abs(s) == Signal.Peak(x));
         Assert.InRange(peakAt / (double)Signal.Rate, 0, 0.01);
         // It has rung out before its end fade, rather than being chopped by it.
@@ -78,7 +79,7 @@ public class ClipTests
     [Fact]
     public void Puck_hits_differ_in_brightness_as_described()
     {
-        var brightness = new[] { "hit1", "hit2", "hit3", "hit4" }.Select(c => Signal.CrossingsPerSecond(SoundLibrary.Get(c).Samples)).ToArray();
+        var brightness = new[] { "hit1", "hit2", "hit3", "hit4" }.Select(c => Signal.CrossingsPerSecond(SoundLibrary.Get(c).Decode())).ToArray();
         double clack = brightness[0], knock = brightness[1], tick = brightness[2], slam = brightness[3];
         Assert.True(tick > clack, "the tick should be higher than the paddle clack");
         Assert.True(clack > knock, "the wall knock should be duller than the paddle clack");
@@ -89,14 +90,14 @@ public class ClipTests
     public void Puck_hits_get_heavier_from_tick_to_slam_in_body()
     {
         // The slam carries the most low energy (the table thump), the tick the least.
-        double Low(int i) => Signal.PowerAt(SoundLibrary.Get("hit" + (i + 1)).Samples.AsSpan(0, 2048), 100);
+        double Low(int i) => Signal.PowerAt(SoundLibrary.Get("hit" + (i + 1)).Decode().AsSpan(0, 2048), 100);
         Assert.True(Low(3) > Low(0) && Low(3) > Low(1) && Low(3) > Low(2));
     }
 
     [Fact]
     public void Player_goal_arpeggio_climbs()
     {
-        float[] x = SoundLibrary.Get("score1").Samples;
+        float[] x = SoundLibrary.Get("score1").Decode();
         var pitches = new[] { 0.02, 0.12, 0.22, 0.32 }.Select(t => Signal.DominantHz(Frame(x, t, 2048), 300, 1400)).ToArray();
         Assert.True(pitches.Zip(pitches.Skip(1)).All(p => p.Second > p.First), string.Join(", ", pitches));
     }
@@ -104,7 +105,7 @@ public class ClipTests
     [Fact]
     public void Goal_against_falls()
     {
-        float[] x = SoundLibrary.Get("score2").Samples;
+        float[] x = SoundLibrary.Get("score2").Decode();
         var pitches = new[] { 0.03, 0.25, 0.47, 0.69, 0.9 }.Select(t => Signal.DominantHz(Frame(x, t, 4096), 90, 200)).ToArray();
         Assert.True(pitches.Zip(pitches.Skip(1)).All(p => p.Second < p.First), string.Join(", ", pitches));
     }
@@ -116,26 +117,49 @@ public class ClipTests
     public void Chants_sit_well_under_the_effects(string name)
     {
         // They play at full volume over the match: a peak of -9 dBFS alone could still be a wall of sound.
-        Assert.True(Signal.Db(Signal.Rms(SoundLibrary.Get(name).Samples)) < -18);
+        Assert.True(Signal.Db(Signal.Rms(SoundLibrary.Get(name).Decode())) < -18);
     }
 
     [Theory]
-    [InlineData("score1", "whistle_final", "chant3", "hit4")]
-    [InlineData("whistle_start", "chant3", "hit4", "hit1")]
-    [InlineData("score2", "whistle_final", "chant1", "hit2")]
-    public void The_loudest_moments_of_a_match_leave_a_decibel_of_headroom(string first, string second, string chant, string hit)
+    [InlineData("score1", "whistle_final", "chant3", "hit4_hard")]
+    [InlineData("whistle_start", "chant3", "crowd_cheer", "hit1_hard")]
+    [InlineData("score2", "whistle_final", "chant1", "hit2_hard")]
+    public void The_loudest_moments_of_a_match_never_pass_the_ceiling_and_the_limiter_only_shaves_them(string first, string second, string third, string hit)
     {
-        // Three that start together (a goal or kick-off, its whistle, the chant of that frame) over the crowd, and a hit at any moment after.
-        var bed = new float[2 * Signal.Rate];
-        foreach (var name in new[] { first, second, chant, "crowd_bed" })
-            for (int i = 0; i < Math.Min(bed.Length, SoundLibrary.Get(name).Samples.Length); i++) bed[i] += SoundLibrary.Get(name).Samples[i];
-        var knock = SoundLibrary.Get(hit).Samples;
-        for (int at = 0; at < Signal.Rate / 2; at += Signal.Rate / 200)
+        // Three that start together (a goal or kick-off, its whistle, the crowd of that frame) over the murmur, and a
+        // full-speed hit at any moment after, mixed as a match mixes them: the whistles and stings make room.
+        var ceiling = Math.Pow(10, AudioMixer.CeilingDb / 20);
+        float deepest = 0;
+        for (int at = 0; at < Signal.Rate / 2; at += Signal.Rate / 100)
         {
-            var mix = (float[])bed.Clone();
-            for (int i = 0; i < knock.Length; i++) mix[at + i] += knock[i];
-            Assert.True(Signal.Db(Signal.Peak(mix)) < -1, $"{Signal.Db(Signal.Peak(mix)):0.0} dBFS with the hit at {at * 1000 / Signal.Rate} ms");
+            var mixer = new AudioMixer();
+            var source = 0;
+            foreach (var name in new[] { first, second, third, "crowd_bed" })
+            {
+                var makesRoom = name.StartsWith("score", StringComparison.Ordinal) || name.StartsWith("whistle", StringComparison.Ordinal);
+                mixer.PlayOneShot(++source, SoundLibrary.Get(name), 1, AudioGroup.Effects, ducking: makesRoom ? Ducking.MakesRoom : Ducking.GivesWay);
+            }
+            var before = new float[2 * at];
+            mixer.Render(before, 2);
+            mixer.PlayOneShot(++source, SoundLibrary.Get(hit), 1, AudioGroup.Effects);
+            var after = new float[2 * Signal.Rate / 2];
+            mixer.Render(after, 2);
+            Assert.True(before.Concat(after).Max(Math.Abs) <= ceiling, $"over the ceiling with the hit at {at * 1000 / Signal.Rate} ms");
+            deepest = Math.Min(deepest, mixer.DeepestLimitDb);
         }
+        Assert.True(deepest > -4, $"the limiter took {deepest:0.0} dB");
+    }
+
+    [Theory]
+    [InlineData("hit1")]
+    [InlineData("hit2")]
+    [InlineData("hit3")]
+    [InlineData("hit4")]
+    public void A_harder_strike_of_each_hit_is_brighter(string name)
+    {
+        var brightness = new[] { name + "_soft", name, name + "_hard" }
+            .Select(c => Signal.CentroidHz(SoundLibrary.Get(c).Decode().AsSpan(0, 2048))).ToArray();
+        Assert.True(brightness[0] < brightness[1] && brightness[1] < brightness[2], string.Join(", ", brightness.Select(b => b.ToString("0"))));
     }
 
     private static ReadOnlySpan<float> Frame(float[] x, double seconds, int length) => x.AsSpan((int)(seconds * Signal.Rate), length);

@@ -61,6 +61,20 @@ internal static class Signal
         return band / total;
     }
 
+    /// <summary>Where a frame's energy sits on average, in Hz: higher is brighter.</summary>
+    public static double CentroidHz(ReadOnlySpan<float> frame)
+    {
+        double weighted = 0, total = 0;
+        for (int k = 1; k < frame.Length / 2; k++)
+        {
+            double hz = k * (double)Rate / frame.Length;
+            double p = PowerAt(frame, hz);
+            weighted += hz * p;
+            total += p;
+        }
+        return weighted / total;
+    }
+
     /// <summary>Amplitude envelope: rectified and averaged over a sliding window.</summary>
     public static double[] Envelope(ReadOnlySpan<float> x, double windowSeconds)
     {

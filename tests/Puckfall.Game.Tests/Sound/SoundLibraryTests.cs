@@ -9,7 +9,9 @@ public class SoundLibraryTests
     private static readonly string[] AgreedNames =
     [
         "click", "hit1", "hit2", "hit3", "hit4", "score1", "score2",
+        "hit1_soft", "hit2_soft", "hit3_soft", "hit4_soft", "hit1_hard", "hit2_hard", "hit3_hard", "hit4_hard",
         "whistle_start", "whistle_final", "chant1", "chant2", "chant3", "crowd_bed", "menu_music",
+        "crowd_cheer", "crowd_gasp", "crowd_clapping",
     ];
 
     [Fact]
@@ -40,10 +42,11 @@ public class SoundLibraryTests
     [Fact]
     public void Groups_hold_the_hits_and_chants_in_order()
     {
-        Assert.Equal(["hit1", "hit4"], SoundLibrary.PaddleHits.Select(c => c.name));
-        Assert.Equal(["hit2", "hit3"], SoundLibrary.RailHits.Select(c => c.name));
+        // Pairs, soft to hard: what the hit voicing picks from by the impact's speed.
+        Assert.Equal(["hit1_soft", "hit4_soft", "hit1", "hit4", "hit1_hard", "hit4_hard"], SoundLibrary.PaddleHits.Select(c => c.name));
+        Assert.Equal(["hit2_soft", "hit3_soft", "hit2", "hit3", "hit2_hard", "hit3_hard"], SoundLibrary.RailHits.Select(c => c.name));
         Assert.Equal(["chant1", "chant2", "chant3"], SoundLibrary.CrowdChants.Select(c => c.name));
-        Assert.Same(SoundLibrary.Get("hit3"), SoundLibrary.RailHits[1]);
+        Assert.Same(SoundLibrary.Get("hit3"), SoundLibrary.RailHits[3]);
     }
 
     [Fact]
@@ -51,7 +54,7 @@ public class SoundLibraryTests
     {
         var hits = SoundLibrary.PaddleHits;
         hits[0] = hits[1];
-        Assert.Equal("hit1", SoundLibrary.PaddleHits[0].name);
+        Assert.Equal("hit1_soft", SoundLibrary.PaddleHits[0].name);
     }
 
     [Fact]
@@ -66,7 +69,7 @@ public class SoundLibraryTests
     [MemberData(nameof(AllNames))]
     public void Synthesis_is_deterministic(string name)
     {
-        Assert.Equal(SoundLibrary.Get(name).Samples, SoundLibrary.Synthesise(name));
+        Assert.Equal(SoundLibrary.Get(name).Pcm, AudioClip.Encode(SoundLibrary.Synthesise(name)));
     }
 
     public static TheoryData<string> AllNames() => new(AgreedNames);

@@ -9,7 +9,7 @@ public class WhistleTests
     [InlineData("whistle_final", 1.2)]
     public void Whistle_energy_sits_in_the_2_to_4_kHz_band(string name, double seconds)
     {
-        float[] x = SoundLibrary.Get(name).Samples;
+        float[] x = SoundLibrary.Get(name).Decode();
         Assert.True(Signal.BandShare(x.AsSpan((int)(seconds * Signal.Rate), 2048), 2000, 4000) > 0.6);
     }
 
@@ -18,7 +18,7 @@ public class WhistleTests
     [InlineData("whistle_final")]
     public void The_pea_flutters_the_tone_tens_of_times_a_second(string name)
     {
-        float[] x = SoundLibrary.Get(name).Samples;
+        float[] x = SoundLibrary.Get(name).Decode();
         // A 3 ms envelope follows the pea's chopping but not the 2.8 kHz carrier.
         double[] env = Signal.Envelope(x, 0.003);
         var steady = env.AsSpan((int)(0.1 * Signal.Rate), (int)(0.2 * Signal.Rate)).ToArray();
@@ -41,14 +41,14 @@ public class WhistleTests
     [Fact]
     public void Start_whistle_is_one_blast()
     {
-        var blasts = Signal.LoudStretches(Signal.Envelope(SoundLibrary.Get("whistle_start").Samples, 0.01), 0.2);
+        var blasts = Signal.LoudStretches(Signal.Envelope(SoundLibrary.Get("whistle_start").Decode(), 0.01), 0.2);
         Assert.Single(blasts);
     }
 
     [Fact]
     public void Final_whistle_is_three_blasts_the_last_long()
     {
-        var blasts = Signal.LoudStretches(Signal.Envelope(SoundLibrary.Get("whistle_final").Samples, 0.01), 0.2);
+        var blasts = Signal.LoudStretches(Signal.Envelope(SoundLibrary.Get("whistle_final").Decode(), 0.01), 0.2);
         Assert.Equal(3, blasts.Count);
         Assert.True(blasts[2].Length > 2.5 * blasts[0].Length && blasts[2].Length > 2.5 * blasts[1].Length);
     }

@@ -1,3 +1,4 @@
+using Puckfall.Game.Tournament;
 using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Tests.Tournament;

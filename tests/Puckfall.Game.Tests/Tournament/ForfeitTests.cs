@@ -1,3 +1,5 @@
+using Puckfall.Game.Tournament;
+
 namespace Puckfall.Game.Tests.Tournament;
 
 /// <summary>A tournament match quit before its end is a lost match, and the tournament goes on exactly as after one.</summary>

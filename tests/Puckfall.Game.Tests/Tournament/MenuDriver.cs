@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Shell;
 using Puckfall.Game.Types;
 
 namespace Puckfall.Game.Tests.Tournament;

@@ -1,3 +1,4 @@
+using Puckfall.Game.Tournament;
 using Puckfall.Game.Types;
 using Regex = System.Text.RegularExpressions.Regex;
 

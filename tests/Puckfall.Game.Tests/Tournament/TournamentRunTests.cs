@@ -1,4 +1,6 @@
 using Puckfall.Engine;
+using Puckfall.Game.Shell;
+using Puckfall.Game.Tournament;
 
 namespace Puckfall.Game.Tests.Tournament;
 
@@ -58,6 +60,12 @@ public class TournamentRunTests
         Assert.Equal("3740", MenuDriver.LabelOf("Label - End Score").text);
         Assert.True(MenuDriver.IsShown("fx_effect"));
         Assert.False(MenuDriver.IsShown("Label - Best Score"));
+        // The champion's card: the team's flag under its trophy, the run's goals, and a new best.
+        Assert.Equal(Game.Art.FlagArt.NameOf("Brazil"), MenuDriver.Shown("End Flag")!.GetComponent<Sprite>()!.spriteName);
+        Assert.True(MenuDriver.IsShown("End Trophy"));
+        Assert.Equal("Brazil: CHAMPIONS!", MenuDriver.LabelOf("Label - End Stage").text);
+        Assert.Equal("GOALS SCORED: 17", MenuDriver.LabelOf("Label - End Goals").text);
+        Assert.True(MenuDriver.IsShown("New Best"));
         // The leaderboard hears back once its save is on disk.
         d.Host.Runtime.Settings.Flush();
         d.Host.Step();
@@ -102,6 +110,9 @@ public class TournamentRunTests
         Assert.Equal("YOU LOST", MenuDriver.LabelOf("Label - End Result").text);
         Assert.Equal("1160", MenuDriver.LabelOf("Label - End Score").text);
         Assert.False(MenuDriver.IsShown("fx_effect"));
+        Assert.False(MenuDriver.IsShown("End Trophy"));
+        Assert.Equal("OUT IN THE ROUND OF 16", MenuDriver.LabelOf("Label - End Stage").text);
+        Assert.Equal("GOALS SCORED: 10", MenuDriver.LabelOf("Label - End Goals").text);
         Assert.Equal(1160, StoredBest());
 
         d.Host.Seconds(0.15f);
@@ -130,6 +141,8 @@ public class TournamentRunTests
             Assert.True(MenuDriver.IsShown("Endpopup"));
             Assert.Equal("YOU LOST", MenuDriver.LabelOf("Label - End Result").text);
             Assert.Equal("300", MenuDriver.LabelOf("Label - End Score").text);
+            Assert.Equal("OUT IN THE GROUP STAGE", MenuDriver.LabelOf("Label - End Stage").text);
+            Assert.Equal("GOALS SCORED: 4", MenuDriver.LabelOf("Label - End Goals").text);
             return;
         }
         Assert.Fail($"no seed put the player's team in place {place}");
@@ -172,6 +185,7 @@ public class TournamentRunTests
         Assert.Equal(bestLine is not null, MenuDriver.IsShown("Label - Best Score"));
         if (bestLine is not null) Assert.Equal(bestLine, MenuDriver.LabelOf("Label - Best Score").text);
         Assert.Equal(newBest, d.Log.Contains("New score= 1160."));
+        Assert.Equal(newBest, MenuDriver.IsShown("New Best"));
         Assert.Equal(newBest ? 1160 : storedBest, StoredBest());
     }
 
@@ -245,5 +259,17 @@ public class TournamentRunTests
         d.Host.Seconds(1.05f);
         Assert.Equal("YOU LOST", MenuDriver.LabelOf("Label - End Result").text);
         Assert.False(MenuDriver.IsShown("fx_effect"));
+    }
+
+    [Theory]
+    [InlineData(false, GameState.Round16, "OUT IN THE GROUP STAGE")]
+    [InlineData(true, GameState.Round16, "OUT IN THE ROUND OF 16")]
+    [InlineData(true, GameState.Quarter, "OUT IN THE QUARTER-FINAL")]
+    [InlineData(true, GameState.Semi, "OUT IN THE SEMI-FINAL")]
+    [InlineData(true, GameState.Final, "RUNNER-UP: LOST THE FINAL")]
+    public void A_lost_run_says_the_round_it_went_out_in(bool reachedKnockouts, GameState state, string said)
+    {
+        var run = new TournamentRun { bPlayoff = reachedKnockouts, m_GameState = state };
+        Assert.Equal(said, RunEndCard.WentOut(run).English);
     }
 }

@@ -1,4 +1,5 @@
 using Puckfall.Engine;
+using Puckfall.Game.Widgets;
 
 namespace Puckfall.Game.Tests.Widgets;
 

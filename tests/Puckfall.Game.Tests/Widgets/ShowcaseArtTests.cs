@@ -1,5 +1,7 @@
 using Puckfall.Engine;
 using Puckfall.Game.Art;
+using Puckfall.Game.Services;
+using Puckfall.Game.Shell;
 using Puckfall.Game.Tests.Services;
 
 namespace Puckfall.Game.Tests.Widgets;

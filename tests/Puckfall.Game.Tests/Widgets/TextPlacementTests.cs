@@ -1,6 +1,9 @@
 using Puckfall.Engine;
+using Puckfall.Game.Services;
 using Puckfall.Game.Tests.Services;
 using Puckfall.Game.Tests.Tournament;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 using FontLocator = Puckfall.Game.Art.FontLocator;
 using FontSet = Puckfall.Game.Art.FontSet;
 using TextRuns = Puckfall.Game.Art.TextRuns;
@@ -44,8 +47,9 @@ public class TextPlacementTests
     public void The_quit_question_keeps_its_text_and_buttons_on_its_card(string language)
     {
         using var d = MenuDriver.Start(language);
-        d.Press(KeyCode.Escape);
-        Assert.NotNull(Overlays.Find("Quit Game"));
+        ConfirmDialog.Ask("Quit Match", Phrases.QuitMatch.Text, Phrases.QuitMatchCost.Text, () => { });
+        d.Host.Step();
+        Assert.NotNull(Overlays.Find("Quit Match"));
         var overruns = Overruns(d.Host);
         Assert.True(overruns.Count == 0, string.Join("\n", overruns));
     }

@@ -14,6 +14,8 @@ public sealed class GoalCelebration : Behaviour
     private const float BurstSeconds = 0.9f;
     private const float PopSeconds = 0.3f;
     private const float FadeSeconds = 0.2f;
+    private const float ScaleSteps = 5f;
+    private const float SparkSize = 0.36f;
 
     public GameUI? hud;
     public MatchReferee? referee;
@@ -97,7 +99,8 @@ public sealed class GoalCelebration : Behaviour
         if (Cheering)
         {
             var k = Math.Clamp(t / PopSeconds, 0, 1);
-            scale = 0.35f + 0.65f * BackOut(k);
+            // In steps: each scale of the caption is a picture of its own to make, so only a few of them, made once.
+            scale = MathF.Round((0.35f + 0.65f * BackOut(k)) * ScaleSteps) / ScaleSteps;
             alpha = Math.Clamp(t / 0.08f, 0, 1);
         }
         else
@@ -136,8 +139,7 @@ public sealed class GoalCelebration : Behaviour
             var direction = new Vector2(MathF.Cos(angle), -IntoGoal * MathF.Sin(angle));
             var at = new Vector2(0, IntoGoal * goalLine) + direction * speed * reach;
             spark.transform.position = new Vector3(at, 0);
-            var size = 0.2f + 0.25f * burst;
-            spark.size = new Vector2(size, size);
+            spark.size = new Vector2(SparkSize, SparkSize);
             var gold = Cheering && i % 2 == 0;
             spark.color = (gold ? (Color)Palette.Yellow : colour).WithAlpha(burst);
         }

@@ -101,18 +101,15 @@ public sealed class PuckTrail : Behaviour
         flash!.transform.position = new Vector3(at, 0);
     }
 
+    // One size, fading: a sprite drawn at a new size each frame is a new picture to make and upload each frame.
     private void DrawFlash(float dt)
     {
         if (flash is null) return;
         var k = _flashAge / FlashSeconds;
         _flashAge += dt;
-        if (k >= 1)
-        {
-            flash.enabled = false;
-            return;
-        }
-        flash.enabled = true;
-        var size = puckSize * (1.2f + 1.6f * k);
+        flash.enabled = k < 1;
+        if (!flash.enabled) return;
+        var size = puckSize * 2.2f;
         flash.size = new Vector2(size, size);
         flash.color = ((Color)Palette.Yellow).WithAlpha(0.9f * (1 - k));
     }

@@ -1,4 +1,6 @@
 using Puckfall.Engine;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 
 namespace Puckfall.Game.Services.Desktop;
 

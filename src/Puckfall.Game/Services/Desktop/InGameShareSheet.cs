@@ -1,5 +1,7 @@
 using System.Globalization;
 using Puckfall.Engine;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Widgets;
 
 namespace Puckfall.Game.Services.Desktop;
 

@@ -1,4 +1,4 @@
-namespace Puckfall.Game.Shell;
+namespace Puckfall.Game.Texts;
 
 /// <summary>The menu's texts in one language. Trailing blanks are part of them: a number or a group letter follows.</summary>
 public sealed record MenuTexts(

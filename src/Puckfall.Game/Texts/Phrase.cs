@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game.Shell;
+namespace Puckfall.Game.Texts;
 
 /// <summary>
 /// One of the game's own texts in its three languages. The device language picks it the way it picks the menu's

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Puckfall.Engine;
-using Puckfall.Game.Play;
 
-namespace Puckfall.Game.Widgets;
+namespace Puckfall.Game.Play;
 
 /// <summary>
 /// Keeps a HUD piece off the table, wherever the window puts it: each place is a point of the table's outline (an edge

@@ -1,4 +1,4 @@
-namespace Puckfall.Game.Shell;
+namespace Puckfall.Game.Texts;
 
 /// <summary>
 /// Every text the game shows beyond the menu's own (<see cref="MenuTexts"/>), in English, Turkish and Japanese.
@@ -11,11 +11,17 @@ public static class Phrases
     public static readonly Phrase OnePlayer = new("1 PLAYER", "1 OYUNCU", "1人プレイ");
     public static readonly Phrase TwoPlayers = new("2 PLAYERS", "2 OYUNCU", "2人プレイ");
     public static readonly Phrase Tournament = new("TOURNAMENT", "TURNUVA", "トーナメント");
-    public static readonly Phrase Showcase = new("SHOWCASE", "VİTRİN", "ショーケース");
     public static readonly Phrase ChooseOpponent = new("CHOOSE YOUR OPPONENT", "RAKİBİNİ SEÇ", "対戦相手を選ぼう");
     public static readonly Phrase Easy = new("EASY", "KOLAY", "かんたん");
     public static readonly Phrase Medium = new("MEDIUM", "ORTA", "ふつう");
     public static readonly Phrase Hard = new("HARD", "ZOR", "むずかしい");
+
+    // The group table's headings; "Adv" is the menu's own word for the goal difference in every language.
+    public static readonly Phrase TableTeam = new("Team", "Takım", "チーム");
+    public static readonly Phrase TablePoints = new("P", "P", "点");
+    public static readonly Phrase TableWins = new("W", "G", "勝");
+    public static readonly Phrase TableDraws = new("D", "B", "分");
+    public static readonly Phrase TableLosses = new("L", "M", "敗");
 
     // The match: pause panel, end popup, the two sides, the second player's keys.
     public static readonly Phrase Paused = new("PAUSED", "DURAKLATILDI", "一時停止");
@@ -29,15 +35,24 @@ public static class Phrases
     public static readonly Phrase Player2 = new("PLAYER 2", "OYUNCU 2", "プレイヤー2");
     public static readonly Phrase Goal = new("GOAL!", "GOL!", "ゴール！");
     public static readonly Phrase Replay = new("REPLAY", "TEKRAR", "リプレイ");
-    public static readonly Phrase SkipReplay = new("Click or press Space to skip", "Geçmek için tıkla ya da Boşluk'a bas", "クリックかスペースキーでスキップ");
+    public static readonly Phrase SkipReplay = new("Click or Space: skip", "Tıkla ya da Boşluk: geç", "クリックかスペースでスキップ");
     public static readonly Phrase PuckTrail = new("PUCK TRAIL", "PUL İZİ", "パックの軌跡");
     public static readonly Phrase GoalReplays = new("GOAL REPLAYS", "GOL TEKRARLARI", "ゴールリプレイ");
     public static readonly Phrase Player2Keys = new("W A S D / arrows / stick", "W A S D / ok tuşları / oyun kolu", "W A S D / 矢印キー / スティック");
 
+    // The tournament's end: how far the run went.
+    public static readonly Phrase Champions = new("{0}: CHAMPIONS!", "{0}: ŞAMPİYON!", "{0}：優勝！");
+    public static readonly Phrase OutInGroups = new("OUT IN THE GROUP STAGE", "GRUPTA ELENDİN", "グループステージ敗退");
+    public static readonly Phrase OutInRound16 = new("OUT IN THE ROUND OF 16", "SON 16 TURUNDA ELENDİN", "ベスト16で敗退");
+    public static readonly Phrase OutInQuarter = new("OUT IN THE QUARTER-FINAL", "ÇEYREK FİNALDE ELENDİN", "準々決勝で敗退");
+    public static readonly Phrase OutInSemi = new("OUT IN THE SEMI-FINAL", "YARI FİNALDE ELENDİN", "準決勝で敗退");
+    public static readonly Phrase OutInFinal = new("RUNNER-UP: LOST THE FINAL", "İKİNCİ: FİNALDE KAYBETTİN", "準優勝：決勝で敗退");
+    public static readonly Phrase GoalsScored = new("GOALS SCORED: {0}", "ATILAN GOL: {0}", "得点: {0}");
+    public static readonly Phrase NewBest = new("NEW BEST", "YENİ REKOR", "自己ベスト更新");
+
     // Questions before leaving.
     public static readonly Phrase QuitMatch = new("Quit the match?", "Maçtan çıkılsın mı?", "試合をやめますか？");
     public static readonly Phrase QuitMatchCost = new("It counts as a loss.", "Yenilgi sayılır.", "負けになります。");
-    public static readonly Phrase QuitGame = new("Quit Puckfall?", "Puckfall'dan çıkılsın mı?", "Puckfallを終了しますか？");
     public static readonly Phrase Yes = new("YES", "EVET", "はい");
     public static readonly Phrase No = new("NO", "HAYIR", "いいえ");
 
@@ -100,6 +115,7 @@ public static class Phrases
     public static readonly Phrase ScreenshotSaved = new("Screenshot saved as", "Ekran görüntüsü kaydedildi:", "スクリーンショットを保存しました:");
     public static readonly Phrase ScreenshotFolder = new("in {0}", "Klasör: {0}", "保存先: {0}");
     public static readonly Phrase ScreenshotFailed = new("Couldn't save a screenshot", "Ekran görüntüsü kaydedilemedi", "スクリーンショットを保存できませんでした");
+    public static readonly Phrase SaveFailed = new("Couldn't save your progress", "İlerlemeniz kaydedilemedi", "進行状況を保存できませんでした");
     public static readonly Phrase LinkRefused = new("This link can't be opened", "Bu bağlantı açılamaz", "このリンクは開けません");
     public static readonly Phrase NoBrowser = new("Couldn't open a browser", "Tarayıcı açılamadı", "ブラウザーを開けませんでした");
 

@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game.Tournament;
+namespace Puckfall.Game.Shell;
 
 /// <summary>A team button of the team choice: button k + 1 shows team k's flag and picks team k.</summary>
 public sealed class ChooseTeamClick : Behaviour, IClickHandler

@@ -1,6 +1,7 @@
 using Puckfall.Engine;
+using Puckfall.Game.Play;
 
-namespace Puckfall.Game.Tournament;
+namespace Puckfall.Game.Shell;
 
 /// <summary>Leaves a tournament match's end popup for the menu, where the result is picked up.</summary>
 public sealed class NextClick : Behaviour, IClickHandler

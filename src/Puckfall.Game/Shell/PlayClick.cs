@@ -1,6 +1,6 @@
 using Puckfall.Engine;
 
-namespace Puckfall.Game.Tournament;
+namespace Puckfall.Game.Shell;
 
 /// <summary>The start button and the continue buttons of the group and round screens.</summary>
 public sealed class PlayClick : Behaviour, IClickHandler

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Puckfall.Engine;
+using Puckfall.Game.Services;
 using Puckfall.Game.Services.Desktop;
+using Puckfall.Game.Widgets;
 
-namespace Puckfall.Game.Services;
+namespace Puckfall.Game.Shell;
 
 /// <summary>The share button: the score and the store link as text, with a screenshot of the screen.</summary>
 public sealed class ShareClick : Behaviour, IClickHandler

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Puckfall.Engine;
+using Puckfall.Game.Play;
+using Puckfall.Game.Tests.Services;
+using Puckfall.Game.Tests.Tournament;
+using Puckfall.Game.Tournament;
+using Puckfall.Game.Widgets;
+
+namespace Puckfall.Game.Tests.Shell;
+
+/// <summary>Every screen by keys or a gamepad: a visible focus that the arrows move, Enter presses and Esc goes back from.</summary>
+public class FocusTests
+{
+    private static void Press(HeadlessHost host, KeyCode key)
+    {
+        host.Input.Key(key, true);
+        host.Step();
+        host.Input.Key(key, false);
+        host.Step();
+    }
+
+    private static string Scene => SceneManager.GetActiveScene().name;
+
+    private static Button? Focused => MenuFocus.Instance.Focused;
+
+    /// <summary>Where a screen is reached from a fresh start, and what its way back shows.</summary>
+    public static TheoryData<string, KeyCode> Screens()
+    {
+        var data = new TheoryData<string, KeyCode>();
+        foreach (var screen in new[] { "main menu", "title", "two players", "level select", "choose team", "settings", "leaderboard", "match end" })
+            foreach (var key in new[] { KeyCode.Escape, KeyCode.GamepadB })
+                data.Add(screen, key);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Esc_or_the_pads_B_goes_back_from_every_screen(string screen, KeyCode back)
+    {
+        using var data = new TempDataDir();
+        using var d = MenuDriver.Start(dataDirectory: data.Path);
+        var host = d.Host;
+        void Load(string scene)
+        {
+            SceneManager.LoadScene(scene);
+            host.Step(2);
+        }
+        Func<bool> wentBack;
+        switch (screen)
+        {
+            case "main menu":
+                wentBack = () => Scene == "Title";
+                break;
+            case "title":
+                Load("Title");
+                wentBack = () => Scene == "Menu" && MenuDriver.IsShown("btn_start");
+                break;
+            case "two players":
+                Load("Title");
+                d.Tap("btn_2p");
+                wentBack = () => Scene == "Title" && !MenuDriver.IsShown("Two Player Choice");
+                break;
+            case "level select":
+                Load("Level Select");
+                wentBack = () => Scene == "Title";
+                break;
+            case "choose team":
+                d.Tap("btn_start");
+                Assert.True(MenuDriver.IsShown("Teams"));
+                wentBack = () => d.Manager.m_GameState == GameState.Menu && MenuDriver.IsShown("btn_start") && !MenuDriver.IsShown("Teams");
+                break;
+            case "settings":
+                d.Tap("btn_settings");
+                wentBack = () => Scene == "Menu" && !MenuDriver.IsShown("Settings");
+                break;
+            case "leaderboard":
+                d.Tap("btn_score");
+                host.Step(5);
+                Assert.NotNull(Overlays.Find("Leaderboard"));
+                wentBack = () => Scene == "Menu" && Overlays.Find("Leaderboard") is null && MenuDriver.IsShown("btn_start");
+                break;
+            default:
+                Load("1PlayerMode");
+                GameObject.FindObjectOfType<MatchReferee>()!.EndMatch();
+                host.Step(2);
+                Assert.True(MenuDriver.IsShown("Endpopup"));
+                wentBack = () => Scene == "Title";
+                break;
+        }
+        Assert.False(wentBack(), "back before the key");
+        Press(host, back);
+        host.Step();
+        Assert.True(wentBack(), $"{back} on the {screen} screen: now in {Scene}");
+    }
+
+    [Fact]
+    public void On_the_team_grid_the_arrows_the_d_pad_and_the_stick_move_in_screen_order_and_enter_picks()
+    {
+        using var d = MenuDriver.Start();
+        d.Tap("btn_start");
+        var host = d.Host;
+        string At() => Focused?.name ?? "nothing";
+
+        // The first press lands in the middle of the grid; from there each way goes to the neighbour, and stops at an edge.
+        Press(host, KeyCode.Right);
+        Assert.Equal("Team14", At());
+        var moves = new (KeyCode Key, string To)[]
+        {
+            (KeyCode.Left, "Team13"), (KeyCode.Left, "Team13"), (KeyCode.Up, "Team9"), (KeyCode.GamepadUp, "Team5"),
+            (KeyCode.Up, "Team1"), (KeyCode.Up, "btn_teams_back"), (KeyCode.Down, "Team1"), (KeyCode.Right, "Team2"),
+            (KeyCode.GamepadRight, "Team3"), (KeyCode.Right, "Team4"), (KeyCode.Right, "Team4"), (KeyCode.GamepadDown, "Team8"),
+        };
+        foreach (var (key, to) in moves)
+        {
+            Press(host, key);
+            Assert.True(to == At(), $"{key} went to {At()}, not {to}");
+        }
+        // The stick steps once per push.
+        host.Input.Stick(new Vector2(0, -1));
+        host.Step(10);
+        host.Input.Stick(Vector2.Zero);
+        host.Step();
+        Assert.Equal("Team12", At());
+
+        // The outline is on the focused flag.
+        var ring = GameObject.Find("Focus Ring")!.GetComponent<Sprite>()!;
+        Assert.Equal(Focused!.Center, ring.Center);
+        Assert.True(ring.Size.X > Focused.Size.X && ring.Size.Y > Focused.Size.Y);
+
+        Press(host, KeyCode.GamepadA);
+        Assert.Equal(Constants.Teams_en[11], d.Manager.m_MyTeam?.name);
+        Assert.True(MenuDriver.IsShown("Groups"));
+    }
+
+    [Fact]
+    public void The_pointer_over_a_button_shows_the_same_outline_and_enter_presses_what_it_is_on()
+    {
+        using var d = MenuDriver.Start();
+        var host = d.Host;
+        var settings = GameObject.Find("btn_settings")!.GetComponent<Button>()!;
+        host.Input.MouseMove(Canvas.ToScreen(settings.Center));
+        host.Step();
+        Assert.Same(settings, Focused);
+        Assert.Equal(settings.Center, GameObject.Find("Focus Ring")!.GetComponent<Sprite>()!.Center);
+
+        // Off every button, nothing is; the keys take it up again from the middle.
+        host.Input.MouseMove(new Vector2(2, 2));
+        host.Step();
+        Assert.Null(Focused);
+        Assert.Null(GameObject.Find("Focus Ring"));
+        Press(host, KeyCode.Down);
+        Assert.Equal("btn_start", Focused?.name);
+        Press(host, KeyCode.Down);
+        Press(host, KeyCode.Enter);
+        Assert.Equal("Title", Scene);
+    }
+
+    [Fact]
+    public void In_play_the_keys_drive_the_paddles_and_never_reach_a_button()
+    {
+        using var host = GameHost.Create();
+        host.Start("2PlayerMode");
+        host.Step(100);
+        Press(host, KeyCode.Up);
+        Press(host, KeyCode.Enter);
+        Assert.Null(Focused);
+        Assert.False(GameObject.Find("PausePanel")?.activeSelf ?? false);
+        Press(host, KeyCode.GamepadStart);
+        Assert.True(GameObject.Find("PausePanel") is not null);
+        Press(host, KeyCode.Up);
+        Press(host, KeyCode.Up);
+        Assert.Equal("btn_resume", Focused?.name);
+        Press(host, KeyCode.GamepadB);
+        Assert.Null(GameObject.Find("PausePanel"));
+    }
+}
