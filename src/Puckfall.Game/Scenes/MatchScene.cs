@@ -88,6 +88,8 @@ public static partial class MatchScene
             ai.halfMouth = table.HalfMouth;
             ai.opponent = table.Player1;
             ai.kickOff = kickOff;
+            // One player plays on the mouse, or on the keys or a stick.
+            new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player1;
             var aiPuck = table.Puck.AddComponent<WithAIPuck>();
             aiPuck.ai = ai;
             puck = aiPuck;
