@@ -72,10 +72,10 @@ public sealed class AIPlayer : Behaviour
 
     // How late each level sees the puck, in seconds, and how far off its strikes go.
     private float ReadingLag => level switch { Level.EASY => 0.45f, Level.MEDIUM => 0.1f, _ => 0.07f };
-    private float AimError => level switch { Level.EASY => 1.4f, Level.MEDIUM => 0.15f, _ => 0f };
+    private float AimError => level switch { Level.EASY => 0.5f, Level.MEDIUM => 0.15f, _ => 0f };
 
     private Vector2 seenAt;
-    private const float EasyShortfall = 0.55f;
+    private const float EasyShortfall = 0.45f;
 
     private void Look()
     {
