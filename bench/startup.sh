@@ -61,7 +61,9 @@ start_run() {
   cpu=$(cores "$(pgrep -P "$pid" | head -1 || echo "$pid")")
   wait "$pid" || true
   first=$(grep -o 'first frame drawn [0-9]*' "$out" | grep -o '[0-9]*$' || echo 0)
-  menu=$(grep -o 'Menu on screen [0-9]*' "$out" | head -1 | grep -o '[0-9]*$' || echo "$first")
+  # The bare program's menu is its first frame; a build that doesn't say when its menu is seen counts as 0 (shown "-").
+  menu=$first
+  [[ $name == game-* ]] && menu=$(grep -o 'Menu on screen [0-9]*' "$out" | head -1 | grep -o '[0-9]*$' || echo 0)
   held=$(grep -o 'Menu on screen .* held [0-9]*' "$out" | head -1 | grep -o '[0-9]*$' || echo 0)
   echo "$first $menu $held $(cat "$work/$name.rss") $cpu" >>"$work/$name-start"
 }
@@ -102,7 +104,7 @@ row() { # label, unit formatter, the figure per program, the native and JIT yard
     "$(ratio "${figure[game-aot]}" "$aot")" "$($fmt "${figure[bare-jit]}")" "$($fmt "${figure[game-jit]}")" \
     "$(ratio "${figure[game-jit]}" "$jit")" "$aim"
 }
-as_is() { echo "$1"; }
+as_is() { if [ "$1" = 0 ]; then echo "-"; else echo "$1"; fi; }
 
 printf '%-34s %9s %9s %9s %9s %9s %9s   %s\n' "median of $runs runs" bare-aot game-aot ratio bare-jit game-jit ratio "aim (release/native bare)"
 row "first frame, ms" as_is first "${first[bare-aot]}" "${first[bare-jit]}" "<= 1.2"

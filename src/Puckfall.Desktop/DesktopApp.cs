@@ -106,9 +106,11 @@ public static class DesktopApp
         // Read off the main thread: the first frame's time is taken before it is known.
         var startedAt = Task.Run(() => Process.GetCurrentProcess().StartTime.ToUniversalTime());
         var input = new RaylibInput();
-        var making = Task.Run(() => FirstFrame.Make(options, dataDir, language, log, input, stderr));
+        using var windowOpen = new ManualResetEventSlim();
+        var making = Task.Run(() => FirstFrame.Make(options, dataDir, language, log, input, stderr, windowOpen));
         var icon = Task.Run(() => AppIcon.Pixels(AppIcon.WindowSize));
         using var window = OpenWindow(options, making);
+        windowOpen.Set();
         using var first = making.GetAwaiter().GetResult();
         if (!first.SceneStarted) return ExitBadCommandLine;
         var runtime = first.Runtime;
@@ -128,8 +130,9 @@ public static class DesktopApp
         var pointerLog = options.PointerLog is { } pointerPath ? new PointerLog(pointerPath) : null;
         var frames = 1;
         var scene = SceneManager.GetActiveScene().name;
-        var giveBackAt = 0;
-        int? held = null;
+        // The window may open on the start-up picture with the menu behind it already.
+        int? held = renderer.ShowsEarlierScene ? 0 : null;
+        var giveBackAt = held is null ? 0 : SceneMemory.DelayFrames;
         frameLog?.Frame(scene, renderer.AtlasBytes, window.PresentedAt, Time.timeScale == 0);
         while (!runtime.QuitRequested && !stop.Asked && frames != options.Frames)
         {

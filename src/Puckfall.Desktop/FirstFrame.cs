@@ -1,6 +1,7 @@
 using Puckfall.Desktop.Raylib;
 using Puckfall.Engine;
 using Puckfall.Game.Art;
+using Puckfall.Game.Scenes;
 
 namespace Puckfall.Desktop;
 
@@ -24,7 +25,11 @@ internal sealed class FirstFrame : IDisposable
     /// <summary>False when the asked scene doesn't exist: nothing was built.</summary>
     public bool SceneStarted { get; }
 
-    public static FirstFrame Make(LaunchOptions options, string dataDir, string language, LogSink log, RaylibInput input, TextWriter stderr)
+    // Frames made before the window opens beyond the first: enough for the start-up screen to load the menu.
+    private const int MaxEarlyFrames = 8;
+
+    public static FirstFrame Make(LaunchOptions options, string dataDir, string language, LogSink log, RaylibInput input, TextWriter stderr,
+        ManualResetEventSlim windowOpen)
     {
         // The SVG stack and the fonts load on other cores while the runtime is built.
         var art = Task.Run(SpriteTextures.WarmUp);
@@ -50,7 +55,22 @@ internal sealed class FirstFrame : IDisposable
         art.GetAwaiter().GetResult();
         // A frame's time is zero until the window has drawn one.
         if (started) runtime.Frame(0f);
+        if (started && options.Scene is null && SceneManager.GetActiveScene().name == GameScenes.StartScene) MakeNextScene(runtime, windowOpen);
         return new FirstFrame(audio, renderer, runtime, started);
+    }
+
+    // While the window is still opening, the start-up screen goes on here at no time and loads the menu, so the
+    // menu's first picture is made by the time the window can show it: the start-up picture stays up one frame
+    // instead of several. The window opens on the start-up picture all the same, and the menu takes no input until
+    // it is on screen.
+    private static void MakeNextScene(EngineRuntime runtime, ManualResetEventSlim windowOpen)
+    {
+        var first = SceneManager.GetActiveScene().name;
+        for (var i = 0; i < MaxEarlyFrames && !windowOpen.IsSet; i++)
+        {
+            runtime.Frame(0f);
+            if (SceneManager.GetActiveScene().name != first) return;
+        }
     }
 
     public void Dispose()

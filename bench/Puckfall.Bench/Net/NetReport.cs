@@ -120,6 +120,7 @@ internal static class NetReport
         var link = Puckfall.Net.Match.NetLink.Current!.Session;
         var paddle = GameObject.Find("Player2")!.transform;
         var seq = 0u;
+        var heard = 0u;
         var delays = new List<double>();
         var cpu = new List<double>();
         var lastTarget = Vector2.Zero;
@@ -137,9 +138,11 @@ internal static class NetReport
                 movedAt = clock.Elapsed.TotalSeconds;
                 from = new Vector2(paddle.position.X, paddle.position.Y);
             }
-            guest.Send(new FingerMessage(++seq, true, target));
+            // As a guest's, each finger says which snapshot it heard last, or the host stops the match as out of step.
+            guest.Send(new FingerMessage(++seq, true, target, heard));
             guest.Poll();
-            while (guest.TryTake(out _)) { }
+            while (guest.TryTake(out var m))
+                if (m.Kind == MessageKind.Snapshot) heard = Math.Max(heard, m.Snapshot.Seq);
             var start = Stopwatch.GetTimestamp();
             host.Step();
             cpu.Add(Stopwatch.GetElapsedTime(start).TotalSeconds);

@@ -42,7 +42,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly DrawList _shown = new();
     private readonly List<DrawCommand> _hidden = new();
     private readonly PictureCache _cache = new();
-    private readonly Action<DrawList, int, int> _drawBottom;
+    private readonly Func<DrawList, int, int, bool> _drawBottom;
     private SceneArt? _learning;
     private string? _scene;
     private int _heldFrames;
@@ -54,8 +54,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private RaylibWindow? _window;
     private int _framesUnchanged;
     private bool _screenIsCache;
-    private Rasterized<SpriteKey>[] _earlySprites = [];
-    private Rasterized<TextKey>[] _earlyTexts = [];
+    // Art made before the window opened, for the frames made meanwhile.
+    private readonly List<Rasterized<SpriteKey>> _earlySprites = new();
+    private readonly List<Rasterized<TextKey>> _earlyTexts = new();
+    private bool _openingKept;
 
     public RaylibRenderer(TextRasterizer text, LogSink log)
     {
@@ -80,8 +82,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (entering) EnterScene(list.Scene);
         if (!_windowShown)
         {
-            CollectMissing(list);
-            Parallel.Invoke(() => _earlySprites = _sprites.RasterizeAll(_spriteBatch), () => _earlyTexts = _texts.RasterizeAll(_textBatch));
+            RenderEarly(list);
             return;
         }
         UploadFinished(UploadBudgetMs);
@@ -150,13 +151,36 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _now = Stopwatch.GetTimestamp();
         _sprites.Store(_earlySprites, _now);
         _texts.Store(_earlyTexts, _now);
-        (_earlySprites, _earlyTexts) = ([], []);
+        _earlySprites.Clear();
+        _earlyTexts.Clear();
         if (_last is null) return;
-        ShowsEarlierScene = false;
+        // The window opens on the first frame made; the runtime may be a scene further on already.
+        ShowsEarlierScene = _last.Scene != _shown.Scene;
         BeginDrawing();
-        Draw(_last);
+        Draw(_shown);
         window.Present();
-        Keep(_last);
+    }
+
+    // Before the window is open frames are only rasterised: the first is the picture the window opens with, and
+    // the ones after it (the next scene's first frame) have their art made for the window's first frames.
+    private void RenderEarly(DrawList list)
+    {
+        if (list.Hidden.Count > 0)
+        {
+            _hidden.Clear();
+            _hidden.AddRange(list.Hidden);
+        }
+        CollectMissing(list);
+        _spriteBatch.RemoveAll(key => _earlySprites.Exists(r => r.Key == key));
+        _textBatch.RemoveAll(key => _earlyTexts.Exists(r => r.Key == key));
+        Rasterized<SpriteKey>[] sprites = [];
+        Rasterized<TextKey>[] texts = [];
+        Parallel.Invoke(() => sprites = _sprites.RasterizeAll(_spriteBatch), () => texts = _texts.RasterizeAll(_textBatch));
+        _earlySprites.AddRange(sprites);
+        _earlyTexts.AddRange(texts);
+        if (_openingKept) return;
+        Keep(list);
+        _openingKept = true;
     }
 
     /// <summary>What this scene drew the last time it was shown, made on workers and uploaded a slice at a time.</summary>
@@ -268,23 +292,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return from > 0 && from == list.Commands.Count;
     }
 
-    private void DrawRange(DrawList list, int from, int to, bool clear)
+    // True when everything in the range was drawn as it will stay: nothing stood in for art still being made.
+    private bool DrawRange(DrawList list, int from, int to, bool clear)
     {
         if (clear)
         {
             var bg = list.Background;
             ClearBackground(new RlColor(Byte(bg.r), Byte(bg.g), Byte(bg.b), (byte)255));
         }
-        if (from >= to) return;
+        if (from >= to) return true;
         BeginBlendMode(BlendMode.AlphaPremultiply);
         var commands = list.Commands;
+        var final = true;
         for (var i = from; i < to; i++)
         {
             var c = commands[i];
-            if (c.Kind == DrawKind.Sprite) DrawSprite(c, list);
-            else DrawText(c, list);
+            final &= c.Kind == DrawKind.Sprite ? DrawSprite(c, list) : DrawText(c, list);
         }
         EndBlendMode();
+        return final;
     }
 
     // What the missing art would cover, texts guessed from their size and length.
@@ -320,26 +346,29 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private void DrawSprite(in DrawCommand c, DrawList list)
+    // True when drawn as it will stay (or never drawn at all), false for a stand-in or art not made yet.
+    private bool DrawSprite(in DrawCommand c, DrawList list)
     {
-        if (!SpriteGeometry(c, list, out var name, out var key, out var center, out var size)) return;
+        if (!SpriteGeometry(c, list, out var name, out var key, out var center, out var size)) return true;
         if (ArtLibrary.IsPlain(name))
         {
             DrawPlain(center, size, c.Rotation, Tint(c.Color));
-            return;
+            return true;
         }
         var status = _sprites.Find(name, key.Width, key.Height, _now, out var texture);
-        if (status is not (SpriteStatus.Exact or SpriteStatus.StandIn)) return;
+        if (status is not (SpriteStatus.Exact or SpriteStatus.StandIn)) return status == SpriteStatus.Absent;
         var fill = Math.Min(c.Fill, 1f);
         var s = texture.Source;
         // A negative size mirrors the sprite.
         var source = new Rectangle(s.X, s.Y, s.Width * fill * MathF.Sign(c.Size.X), s.Height * MathF.Sign(c.Size.Y));
         Place(texture.Texture, source, center, size, Vector2.Zero, c.Rotation, Tint(c.Color));
+        return status == SpriteStatus.Exact;
     }
 
-    private void DrawText(in DrawCommand c, DrawList list)
+    private bool DrawText(in DrawCommand c, DrawList list)
     {
-        if (!TextKeyOf(c, list, out var key, out var center, out var box) || !_texts.TryGet(key, _now, out var texture, out var scale)) return;
+        if (!TextKeyOf(c, list, out var key, out var center, out var box)) return true;
+        if (!_texts.TryGet(key, _now, out var texture, out var scale)) return _texts.Failed(key);
         var pad = TextRasterizer.Pad * scale;
         var size = new Vector2(texture.Source.Width, texture.Source.Height) * scale;
         // Where the text's own centre sits relative to the box's centre.
@@ -350,6 +379,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _ => 0f,
         };
         Place(texture.Texture, texture.Source, center, size, new Vector2(offsetX, 0), c.Rotation, Tint(c.Color));
+        return scale == 1f;
     }
 
     // Unrotated quads land on whole pixels, so a texture made at its drawn size maps 1:1 and stays sharp.

@@ -115,7 +115,8 @@ internal static class LocalizedArt
             canvas.DrawCircle(centre, r, rim);
         using (var face = Shapes.Fill(Palette.White))
             canvas.DrawCircle(centre.X, centre.Y - size * 0.02f, r * 0.92f, face);
-        float half = r * 0.62f;
+        // A long word (Turkish KAPALI) takes the face's whole width rather than shrinking to a speck in its middle.
+        float half = caption.Length > 4 ? r * 0.84f : r * 0.62f;
         var box = new SKRect(centre.X - half, centre.Y - r * 0.3f, centre.X + half, centre.Y + r * 0.26f);
         TextArt.Draw(canvas, caption, box, new TextStyle(ink));
     }

@@ -88,17 +88,20 @@ public sealed class Crowd : Behaviour
         if (paused != _paused)
         {
             _paused = paused;
+            // The swell waits until the dip or the return has been made.
+            _swellUntil = Math.Max(_swellUntil, Time.time + DipSeconds);
             // The table falls silent at once; the stands step back and wait.
             if (paused) table?.Stop();
             Level();
         }
         if (referee is { enabled: true, remainingTime: <= TenseSeconds }) Tense();
-        if (!paused && Time.unscaledTime >= _swellUntil)
+        // On the game's clock, so a pause holds the swell where it was and resuming returns to just that.
+        if (!paused && Time.time >= _swellUntil)
         {
             // The murmur drifts between quieter and fuller over a few seconds at a time.
             var seconds = 3f + 4f * (float)_chance.NextDouble();
             _swell = 0.72f + 0.2f * (float)_chance.NextDouble();
-            _swellUntil = Time.unscaledTime + seconds;
+            _swellUntil = Time.time + seconds;
             Level(seconds);
         }
     }

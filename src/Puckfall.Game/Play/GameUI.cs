@@ -55,6 +55,14 @@ public sealed class GameUI : Behaviour
     public string side1Name = "";
     public string side2Name = "";
 
+    /// <summary>Two players on one screen: who won, where one player's match says won or lost.</summary>
+    public string? side1Wins;
+    public string? side2Wins;
+
+    /// <summary>Says the golden goal has begun, for its first seconds.</summary>
+    public GameObject? goldenGoalBanner;
+    public float goldenGoalBannerSeconds = 3f;
+
     private AudioSource? audioSource;
 
     private MatchBrief Brief => referee!.Brief;
@@ -66,7 +74,12 @@ public sealed class GameUI : Behaviour
     {
         var brief = Brief;
         referee!.Scored += _ => ShowScore();
-        referee.GoldenGoalBegan += () => playSfx(startWistle);
+        referee.GoldenGoalBegan += () =>
+        {
+            playSfx(startWistle);
+            StartCoroutine(SayGoldenGoal());
+        };
+        goldenGoalBanner?.SetActive(false);
         referee.Ended += OnEnded;
         // The switch mutes the effects only: muting the whole listener here would silence the menu's music after.
         AudioListener.volume = 1;
@@ -209,7 +222,7 @@ public sealed class GameUI : Behaviour
         crowd?.Settle();
         m_EndPopup.SetActive(true);
         PausePanel?.SetActive(false);
-        lblResult!.text = result switch { MatchResult.Win => Brief.Win, MatchResult.Loss => Brief.Lost, _ => Brief.Draw };
+        lblResult!.text = result switch { MatchResult.Win => side1Wins ?? Brief.Win, MatchResult.Loss => side2Wins ?? Brief.Lost, _ => Brief.Draw };
         ShowScore();
         m_Match?.SetActive(true);
         HidePlayPieces();
@@ -222,6 +235,13 @@ public sealed class GameUI : Behaviour
         score1?.gameObject.SetActive(false);
         score2?.gameObject.SetActive(false);
         time_txt?.gameObject.SetActive(false);
+    }
+
+    private IEnumerator SayGoldenGoal()
+    {
+        goldenGoalBanner?.SetActive(true);
+        yield return new WaitForSeconds(goldenGoalBannerSeconds);
+        goldenGoalBanner?.SetActive(false);
     }
 
     private IEnumerator playCrowdChants()

@@ -4,7 +4,8 @@ using Puckfall.Engine;
 namespace Puckfall.Game.Play;
 
 /// <summary>
-/// Lets a second player on the same desktop drive a paddle with W A S D, the arrow keys or a gamepad stick, and
+/// Lets a player drive a paddle with W A S D, the arrow keys or a gamepad stick (player 2 beside a mouse, or player 1
+/// alone against the computer), and
 /// strike with Space, Shift, Enter or the pad's A button: a fair match for a hand on the mouse.
 /// </summary>
 public sealed class KeyboardPaddle : Behaviour

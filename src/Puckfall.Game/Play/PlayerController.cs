@@ -22,6 +22,8 @@ public sealed class PlayerController : Behaviour
     private bool inPlay => kickOff is null || kickOff.InPlay;
     // Where a finger that took hold before play dragged it: the paddle goes there once the puck is in play.
     private Vector2? heldBackTo;
+    // Where the mouse pointer was when a finger (the keys' own, too) let go: the paddle stays put until it moves.
+    private Vector2? pointerAtLetGo;
 
     private Camera? cam;
     private static float sw => TableFit.Half.X;
@@ -91,6 +93,7 @@ public sealed class PlayerController : Behaviour
             {
                 isPicking = false;
                 fingerID = -1;
+                pointerAtLetGo = Input.mousePosition;
             }
         }
     }
@@ -102,6 +105,8 @@ public sealed class PlayerController : Behaviour
             onPointer = false;
             return;
         }
+        if (pointerAtLetGo == Input.mousePosition) return;
+        pointerAtLetGo = null;
         var w = ToWorld(Input.mousePosition);
         var pointer = new Vector2(Math.Clamp(w.X, -(sw - radius), sw - radius), Math.Clamp(w.Y, -(sh - radius), sh - radius));
         if (!onPointer)

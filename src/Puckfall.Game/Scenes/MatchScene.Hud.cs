@@ -58,6 +58,9 @@ public static partial class MatchScene
         ui.score2 = Counter("Score2", Palette.Red, new(1, 0), new(column, 70), new(1, 1), new(-60, band));
         ui.score1 = Counter("Score1", Palette.Blue, new(1, 0), new(column, -70), new(1, -1), new(-60, -band));
         ui.time_txt.text = "90";
+        var banner = UiKit.Text("Golden Goal", null, Vector2.Zero, Phrases.GoldenGoal.Text, 72, Palette.Navy.WithOpacity(0.85f), 600, fit: true);
+        Anchor(banner.gameObject, new(0, -0.5f), Vector2.Zero, new(0, -0.5f), Vector2.Zero);
+        ui.goldenGoalBanner = banner.gameObject;
         if (!options.Computer && options.Player2Keys) BuildKeyHint();
 
         var pause = UiKit.Node("PausePanel", null, Vector2.Zero);
@@ -96,6 +99,11 @@ public static partial class MatchScene
         {
             ui.side1Name = (options.Computer ? Phrases.You : Phrases.Player1).Text;
             ui.side2Name = (options.Computer ? Phrases.Computer : Phrases.Player2).Text;
+            if (!options.Computer && options.Player2Keys)
+            {
+                ui.side1Wins = Phrases.Player1Wins.Text;
+                ui.side2Wins = Phrases.Player2Wins.Text;
+            }
         }
         var line = ui.lblMatch = UiKit.Text("Label -  Match1", fixture, new Vector2(0, -60), "", 34, Palette.Ink, 560);
         if (!options.Tournament) line.fontSize = UiKit.FittingSize(ui.side1Name + "  00-00  " + ui.side2Name, 560, 34);

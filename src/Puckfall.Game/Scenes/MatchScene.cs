@@ -85,6 +85,8 @@ public static partial class MatchScene
             ai.defenseSpeed = DefenseSpeed;
             ai.endReach = table.PaddleReach;
             ai.kickOff = kickOff;
+            // One player plays on the mouse, or on the keys or a stick.
+            new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player1;
             var aiPuck = table.Puck.AddComponent<WithAIPuck>();
             aiPuck.ai = ai;
             puck = aiPuck;

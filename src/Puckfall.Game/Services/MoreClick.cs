@@ -6,7 +6,10 @@ namespace Puckfall.Game.Services;
 /// <summary>The more-games button: the maker's catalogue in the browser, in the device's language where there is one.</summary>
 public sealed class MoreClick : Behaviour, IClickHandler
 {
-    public void OnClick() => Browser.Open(StoreLinks.GamesSite + PathFor(Application.systemLanguage));
+    public void OnClick()
+    {
+        if (StoreLinks.GamesSite is { } site) Browser.Open(site + PathFor(Application.systemLanguage));
+    }
 
     private static string PathFor(string language) => language switch
     {

@@ -26,7 +26,7 @@ public sealed class ShareClick : Behaviour, IClickHandler
         var manager = m_MainManager ?? MainManager.Instance;
         var text = manager.strShare
             .Replace("[POINT]", manager.iScore.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("[LINK]", StoreLinks.StorePage, StringComparison.Ordinal);
+            .Replace("[LINK]", StoreLinks.StorePage ?? "", StringComparison.Ordinal).Trim();
         var sheet = new SocialShareSheet(text) { AttachScreenshot = true, PopoverAnchor = LastTouch.Position };
         _shareSheet.Show(sheet, FinishedSharing);
     }

@@ -33,6 +33,9 @@ public static class Phrases
     public static readonly Phrase Computer = new("CPU", "CPU", "CPU");
     public static readonly Phrase Player1 = new("PLAYER 1", "OYUNCU 1", "プレイヤー1");
     public static readonly Phrase Player2 = new("PLAYER 2", "OYUNCU 2", "プレイヤー2");
+    public static readonly Phrase Player1Wins = new("PLAYER 1 WINS", "OYUNCU 1 KAZANDI", "プレイヤー1の勝ち");
+    public static readonly Phrase Player2Wins = new("PLAYER 2 WINS", "OYUNCU 2 KAZANDI", "プレイヤー2の勝ち");
+    public static readonly Phrase GoldenGoal = new("GOLDEN GOAL", "ALTIN GOL", "ゴールデンゴール");
     public static readonly Phrase Goal = new("GOAL!", "GOL!", "ゴール！");
     public static readonly Phrase Replay = new("REPLAY", "TEKRAR", "リプレイ");
     public static readonly Phrase SkipReplay = new("Click or Space: skip", "Tıkla ya da Boşluk: geç", "クリックかスペースでスキップ");
@@ -106,7 +109,7 @@ public static class Phrases
     public static readonly Phrase Score = new("SCORE", "SKOR", "スコア");
     public static readonly Phrase Date = new("DATE", "TARİH", "日付");
     public static readonly Phrase Player = new("PLAYER", "OYUNCU", "プレイヤー");
-    public static readonly Phrase CloseHint = new("Tap anywhere or press Esc to close", "Kapatmak için dokunun ya da Esc'ye basın", "タップするかEscキーで閉じる");
+    public static readonly Phrase CloseHint = new("Click anywhere or press Esc to close", "Kapatmak için bir yere tıklayın ya da Esc'ye basın", "どこかをクリックするかEscキーで閉じる");
     public static readonly Phrase RateQuestion = new("Enjoying Puckfall? Rate it!", "Puckfall'u beğendin mi? Puan ver!", "Puckfallは楽しい？評価してね！");
     public static readonly Phrase Rate = new("Rate", "Puan ver", "評価する");
     public static readonly Phrase NotNow = new("Not now", "Şimdi değil", "あとで");
@@ -147,6 +150,7 @@ public static class Phrases
     public static readonly Phrase WaitingForFriend = new("WAITING FOR YOUR FRIEND...", "ARKADAŞIN BEKLENİYOR...", "相手を待っています...");
     public static readonly Phrase FriendWantsRematch = new("YOUR FRIEND WANTS A REMATCH", "ARKADAŞIN RÖVANŞ İSTİYOR", "相手が再戦を希望しています");
     public static readonly Phrase ConnectionLost = new("CONNECTION LOST", "BAĞLANTI KOPTU", "接続が切れました");
+    public static readonly Phrase WentThrough = new("{0} through", "{0} turu geçti", "{0}が勝ち上がり");
     public static readonly Phrase BackToTitleIn = new("Back to the title in {0}", "{0} saniye içinde ana ekrana", "{0} 秒後にタイトルへ");
     public static readonly Phrase FriendLeft = new("Your friend left the match", "Arkadaşın maçtan ayrıldı", "相手が試合を抜けました");
     public static readonly Phrase LinkLost = new("The connection to your friend was lost", "Arkadaşınla bağlantı koptu", "相手との接続が切れました");

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Puckfall.Net.Match;
 
-/// <summary>The host's puck over the last second, frame by frame, to see it as the guest saw it a moment ago.</summary>
+/// <summary>The host's puck over the last two seconds or so (128 frames), to see it as the guest saw it a moment ago.</summary>
 internal sealed class PuckHistory
 {
     private const int Frames = 128;

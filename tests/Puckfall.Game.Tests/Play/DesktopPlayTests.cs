@@ -14,6 +14,45 @@ public class DesktopPlayTests
         rig.Step(10);                                      // it slows to a stop in a few frames
     }
 
+    // Alone against the computer, the keys and the mouse take turns: let go of the keys and the paddle waits where it
+    // is until the pointer moves, rather than gliding back to a pointer left lying over the window.
+    [Fact]
+    public void The_lone_players_keys_drive_paddle_1_and_the_mouse_takes_it_back_only_when_it_moves()
+    {
+        using var rig = Start("1PlayerMode");
+        rig.ParkPuck();
+        rig.Host.Input.MouseMove(HeadlessHost.WorldToScreen(new Vector2(1f, -2.5f)));
+        rig.Seconds(0.5f);
+        Assert.True(Vector2.Distance(new Vector2(1f, -2.5f), At(rig.Player1)) < 0.01f, $"{At(rig.Player1)}");
+        Hold(rig, KeyCode.Left, 0.2f);
+        var rest = At(rig.Player1);
+        Assert.True(rest.X < 0f, $"the keys left it at {rest}");
+        rig.Seconds(0.5f);
+        Assert.True(Vector2.Distance(rest, At(rig.Player1)) < 0.02f, $"went back from {rest} to {At(rig.Player1)}");
+        rig.Host.Input.MouseMove(HeadlessHost.WorldToScreen(new Vector2(0.5f, -2f)));
+        rig.Seconds(0.5f);
+        Assert.True(Vector2.Distance(new Vector2(0.5f, -2f), At(rig.Player1)) < 0.01f, $"{At(rig.Player1)}");
+    }
+
+    // Let go, a key player's paddle stays where it stopped: a puck shot into it bounces off, as off a held one.
+    [Theory]
+    [InlineData("2PlayerMode", KeyCode.Left)]
+    [InlineData("1PlayerMode", KeyCode.W)]
+    public void With_no_key_held_the_paddle_holds_its_place_against_the_puck(string scene, KeyCode key)
+    {
+        using var rig = Start(scene);
+        rig.ParkPuck();
+        var paddle = scene == "2PlayerMode" ? rig.Player2 : rig.Player1;
+        Hold(rig, key, 0.2f);
+        var rest = At(paddle);
+        Assert.True(Vector2.Distance(rest, paddle == rig.Player2 ? new Vector2(0, 3.35f) : new Vector2(0, -3.35f)) > 1f, $"never moved from {rest}");
+        var toward = MathF.Sign(rest.Y);
+        rig.PlacePuck(rest - new Vector2(0, toward * 1.5f), new Vector2(0, toward * 20f));
+        rig.Seconds(0.4f);
+        Assert.True(MathF.Sign(rig.PuckBody.velocity.Y) == -toward || Vector2.Distance(At(rig.Puck), rest) > 1f, "the puck never met the paddle");
+        Assert.True(Vector2.Distance(rest, At(paddle)) < 0.02f, $"shoved from {rest} to {At(paddle)}");
+    }
+
     [Theory]
     [InlineData(KeyCode.D, 1, 0)]
     [InlineData(KeyCode.Right, 1, 0)]

@@ -229,4 +229,40 @@ public class GoalMomentTests
         Assert.False(Flashed(4f));
         Assert.True(Flashed(12f));
     }
+
+    /// <summary>Every size a frame drew the goal's and the trail's pictures at: each new one is a picture to make and upload.</summary>
+    private sealed class SizeRecorder : IRenderer
+    {
+        public readonly HashSet<(string, float)> Sizes = new();
+
+        public bool Draws => true;
+
+        public void Render(DrawList list)
+        {
+            foreach (var c in list.Commands)
+            {
+                if (c.Kind == DrawKind.Sprite && c.Sprite == "spark") Sizes.Add((c.Sprite, MathF.Round(c.Size.X, 3)));
+                if (c.Kind == DrawKind.Text && c.Text == "GOAL!") Sizes.Add((c.Text, MathF.Round(c.FontSize, 1)));
+            }
+        }
+
+        public float PrepareStep(string scene) => 1f;
+    }
+
+    [Fact]
+    public void Sparks_flashes_trails_and_the_goal_caption_are_drawn_at_a_few_sizes_only()
+    {
+        var drawn = new SizeRecorder();
+        using var host = new HeadlessHost(Scenes.GameScenes.RegisterAll, seed: 11, renderer: drawn, gameOptions: new Launch(Autoplay: true));
+        host.Start("1PlayerMode");
+        host.Step();
+        Assert.True(host.StepUntil(() => GameManager.GetInstance()!.score1 + GameManager.GetInstance()!.score2 >= 4, 6000), "too few goals");
+        host.Seconds(2f);
+        var sparks = drawn.Sizes.Count(s => s.Item1 == "spark");
+        var captions = drawn.Sizes.Count(s => s.Item1 == "GOAL!");
+        Assert.True(captions > 0 && sparks > PuckTrail.Frames, "nothing celebrated or trailed");
+        // The trail's own sizes, the flash's, the sparks' and the replay's dot; the caption's few steps of its pop.
+        Assert.InRange(sparks, 1, 2 * PuckTrail.Frames + 3);
+        Assert.InRange(captions, 1, 6);
+    }
 }

@@ -27,8 +27,8 @@ public class KickOffTests
         Assert.Equal(["3", "2", "1"], shown);
     }
 
-    // The pointer is left where the player clicked to start, right over the puck on its spot; player 2 holds a key
-    // towards it, and a finger drags paddle 1 onto it.
+    // The pointer is left where the player clicked to start, right over the puck on its spot; a key towards it is
+    // held, and a finger drags paddle 1 onto it.
     [Theory]
     [InlineData("Game", false)]
     [InlineData("1PlayerMode", false)]
@@ -45,7 +45,8 @@ public class KickOffTests
             rig.Host.Press(spot);
         }
         else Hover(rig, spot);
-        rig.Host.Input.Key(KeyCode.S, true);
+        // Towards the puck: player 2's key beside a mouse, or the lone player's own.
+        rig.Host.Input.Key(scene == "2PlayerMode" ? KeyCode.S : KeyCode.W, true);
 
         AssertHeldUntilPlay(rig, spot, home1, home2);
         rig.Seconds(0.5f);

@@ -78,8 +78,12 @@ public class MatchFlowTests
         Assert.Equal("GG", rig.Clock);
         Assert.True(rig.Referee.bGoldenGoal);
         Assert.Same(rig.Ui.startWistle, rig.HudAudio.clip);
+        // Said when it starts, then out of the way.
+        Assert.Equal("GOLDEN GOAL", Find("Golden Goal").GetComponent<Label>()!.text);
         rig.HudAudio.clip = null;
-        rig.Seconds(20f);
+        rig.Seconds(3.1f);
+        Assert.Null(Find("Golden Goal", required: false));
+        rig.Seconds(17f);
         Assert.Null(rig.HudAudio.clip);          // the whistle went once
         Assert.Equal("GG", rig.Clock);
 
@@ -88,6 +92,28 @@ public class MatchFlowTests
         Assert.Equal("LOST", rig.Result);
         Assert.Equal((1, 2), (fixture.team1_goal, fixture.team2_goal));
         Assert.Same(rig.Ui.finishWistle, rig.Sound.whistleSource!.clip);
+    }
+
+    [Fact]
+    public void No_golden_goal_is_said_before_its_time()
+    {
+        using var rig = Tournament(State.Round16);
+        Assert.Null(Find("Golden Goal", required: false));
+        rig.RunUntil(60f);
+        Assert.Null(Find("Golden Goal", required: false));
+    }
+
+    // Two players on one screen are told who won, not what one of them did.
+    [Theory]
+    [InlineData(new[] { "Goal2" }, "PLAYER 1 WINS")]
+    [InlineData(new[] { "Goal1", "Goal1", "Goal2" }, "PLAYER 2 WINS")]
+    public void A_two_player_match_ends_saying_which_player_won(string[] goals, string result)
+    {
+        using var rig = Start("2PlayerMode");
+        Goals(rig, goals);
+        rig.RunUntil(91.5f);
+        Assert.True(rig.Over);
+        Assert.Equal(result, rig.Result);
     }
 
     [Fact]
@@ -299,11 +325,11 @@ public class MatchFlowTests
         using var rig = Start("2PlayerMode", _ => { });
         rig.Goal("Goal2");
         rig.Ui.P1Win();
-        Assert.Equal("WIN", rig.Result);
+        Assert.Equal("PLAYER 1 WINS", rig.Result);
         rig.Gm.score2 = 5;
         rig.Ui.P2Win();
         rig.Step(3);
-        Assert.Equal("WIN", rig.Result);
+        Assert.Equal("PLAYER 1 WINS", rig.Result);
         Assert.False(rig.Gm.isGameOver);                 // these two neither set the flag nor whistle
     }
 

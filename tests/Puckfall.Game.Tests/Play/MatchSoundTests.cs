@@ -218,7 +218,8 @@ public class MatchMomentTests
         rig.Step();
         Speaker.Listen(Crowd.DipSeconds + 0.1);
         var paused = Speaker.LevelDb(Speaker.Listen(1));
-        rig.Step(60);
+        // Long enough for the murmur's slow swell to have moved on had it kept the wall clock.
+        rig.Step(60 * 8);
         var held = Speaker.LevelDb(Speaker.Listen(1));
         Assert.InRange(playing - paused, 7, 13);
         Assert.InRange(playing - held, 7, 13);
@@ -226,7 +227,7 @@ public class MatchMomentTests
         rig.Host.Tap("btn_resume");
         rig.Step();
         Speaker.Listen(Crowd.DipSeconds + 0.1);
-        Assert.InRange(Speaker.LevelDb(Speaker.Listen(0.5)) - playing, -3.5, 3.5);
+        Assert.InRange(Speaker.LevelDb(Speaker.Listen(0.5)) - playing, -2.5, 2.5);
     }
 
     [Fact]

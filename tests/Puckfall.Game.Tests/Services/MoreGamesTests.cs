@@ -1,15 +1,40 @@
 using Puckfall.Engine;
+using Puckfall.Game.Services;
+using Puckfall.Game.Shell;
 
 namespace Puckfall.Game.Tests.Services;
 
-public sealed class MoreGamesTests
+public sealed class MoreGamesTests : IDisposable
 {
+    private readonly ReleaseLinks _links = new();
+
+    public void Dispose() => _links.Dispose();
+
+    [Fact]
+    public void A_build_without_the_makers_site_shows_no_more_games_button_and_its_share_text_no_link()
+    {
+        _links.Dispose();
+        Assert.Null(StoreLinks.GamesSite);
+        var platform = new FakePlatform();
+        using var host = GameHost.Create(platform: platform);
+        host.Start("Menu");
+        host.Step(2);
+        Assert.NotNull(GameObject.Find("btn_start"));
+        Assert.Null(GameObject.Find("btn_more"));
+        var manager = MainManager.Instance;
+        manager.strShare = "I got [POINT] points in Puckfall! [LINK]";
+        GameObject.Find("btn_share")!.GetComponent<ShareClick>()!.ShareScreenShotOnSocialNetwork();
+        host.Step();
+        Assert.DoesNotContain(Overlays.Texts("Share"), t => t.Contains("http", StringComparison.Ordinal));
+        Assert.Empty(platform.Opened);
+    }
+
     [Theory]
-    [InlineData("Japanese", "https://games.example.org/ja/app_category/morvane/")]
-    [InlineData("Turkish", "https://games.example.org/tr/app_category/morvane/")]
-    [InlineData("English", "https://games.example.org/app_category/morvane/")]
-    [InlineData("German", "https://games.example.org/app_category/morvane/")]
-    [InlineData("Unknown", "https://games.example.org/app_category/morvane/")]
+    [InlineData("Japanese", "https://games.test/ja/app_category/morvane/")]
+    [InlineData("Turkish", "https://games.test/tr/app_category/morvane/")]
+    [InlineData("English", "https://games.test/app_category/morvane/")]
+    [InlineData("German", "https://games.test/app_category/morvane/")]
+    [InlineData("Unknown", "https://games.test/app_category/morvane/")]
     public void The_catalogue_opens_in_the_devices_language(string language, string address)
     {
         var platform = new FakePlatform { SystemLanguage = language };
@@ -33,7 +58,7 @@ public sealed class MoreGamesTests
         platform.SystemLanguage = "Japanese";
         host.Tap("btn_more");
 
-        Assert.Equal(["https://games.example.org/app_category/morvane/", "https://games.example.org/ja/app_category/morvane/"],
+        Assert.Equal(["https://games.test/app_category/morvane/", "https://games.test/ja/app_category/morvane/"],
             platform.Opened);
     }
 
@@ -48,7 +73,7 @@ public sealed class MoreGamesTests
 
         host.Tap("btn_more");
 
-        Assert.Equal(["Browser: couldn't open https://games.example.org/app_category/morvane/"], host.Log.Skip(logged));
+        Assert.Equal(["Browser: couldn't open https://games.test/app_category/morvane/"], host.Log.Skip(logged));
         Assert.Contains("Couldn't open a browser", Overlays.Texts("Browser"));
         Assert.Equal("01_Title", SceneManager.GetActiveScene().name);
     }

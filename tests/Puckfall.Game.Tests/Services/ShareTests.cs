@@ -11,11 +11,16 @@ public sealed class ShareTests : IDisposable
     private const string English = "I got [POINT] points in Puckfall! [LINK]";
     private const string Turkish = "Puckfall oyununda [POINT] puan aldım! [LINK]";
     private const string Japanese = "Puckfallで[POINT]ポイントを獲得しました！ [LINK]";
-    private const string Link = StoreLinks.StorePage;
+    private const string Link = ReleaseLinks.Store;
 
     private readonly TempDataDir _data = new();
+    private readonly ReleaseLinks _links = new();
 
-    public void Dispose() => _data.Dispose();
+    public void Dispose()
+    {
+        _links.Dispose();
+        _data.Dispose();
+    }
 
     private HeadlessHost Host(IPlatform? platform, string template, long score)
     {

@@ -7,8 +7,13 @@ public sealed class StoreReviewTests : IDisposable
 {
     private readonly TempDataDir _data = new();
     private readonly FakePlatform _platform = new();
+    private readonly ReleaseLinks _links = new();
 
-    public void Dispose() => _data.Dispose();
+    public void Dispose()
+    {
+        _links.Dispose();
+        _data.Dispose();
+    }
 
     private HeadlessHost Host(bool offline = false)
     {
@@ -84,7 +89,7 @@ public sealed class StoreReviewTests : IDisposable
 
         Assert.Null(Overlays.Find("Review"));
         Assert.Equal(0, host.Runtime.PendingCallCount);
-        Assert.Equal(opensStore ? [StoreLinks.StorePage] : [], _platform.Opened);
+        Assert.Equal(opensStore ? [ReleaseLinks.Store] : [], _platform.Opened);
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class ShowcaseArtTests
         services.ReportScore(100);
         services.ShowLeaderboards();
         GameObject.Find("btn_share")!.GetComponent<ShareClick>()!.OnClick();
-        GameObject.Find("btn_more")!.GetComponent<MoreClick>()!.OnClick();
+        using (new ReleaseLinks()) GameObject.Find("btn_more")!.GetComponent<MoreClick>()!.OnClick();
         host.Step();
 
         foreach (var overlay in new[] { "Alert", "Review", "Leaderboard", "Share", "Browser" }) Assert.NotNull(Overlays.Find(overlay));

@@ -30,7 +30,7 @@ internal sealed class InGameReviewClient : IStoreReviewClient
         prompt.AddButton(Phrases.Rate.Text, new Vector2(-135, -120), new Vector2(240, 88), () =>
         {
             prompt.Close();
-            Browser.Open(StoreLinks.StorePage);
+            if (StoreLinks.StorePage is { } page) Browser.Open(page);
         });
         prompt.AddButton(Phrases.NotNow.Text, new Vector2(135, -120), new Vector2(240, 88), prompt.Close);
         prompt.OnEscape(prompt.Close);
