@@ -1,6 +1,9 @@
 using System.Globalization;
 using Puckfall.Engine;
+using Puckfall.Game.Texts;
+using Puckfall.Game.Tournament;
 using Puckfall.Game.Types;
+using Puckfall.Game.Widgets;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Shell;
@@ -76,8 +79,19 @@ public sealed partial class MainManager
             var match = Matches[i];
             var mine = IsPlayerIn(match);
             if (mine) m_MyMatch = match;
-            ShowFixture(match, At(panel?.Fixtures, i), mine ? Palette.Blue : Palette.RowText);
+            var row = At(panel?.Fixtures, i);
+            ShowFixture(match, row, mine ? Palette.Blue : Palette.RowText);
+            if (row?.Line is { } line) SayWhoWentThrough(match, line);
         }
+    }
+
+    // A level knockout score goes one way on the tie rule: the row says which.
+    private void SayWhoWentThrough(Match match, Label line)
+    {
+        const float RowFont = 26f;
+        if (match.team1_goal >= 0 && match.team1_goal == match.team2_goal)
+            line.text += "  " + Phrases.WentThrough.With(LimitString(TournamentRules.Winner(match).name));
+        line.fontSize = UiKit.FittingSize(line.text, line.width, RowFont);
     }
 
     private void ShowTableRow(Team team, Label? name, Sprite? flag, Label? point, Label? win, Label? draw, Label? lose, Label? adv)

@@ -150,6 +150,7 @@ public static class Phrases
     public static readonly Phrase WaitingForFriend = new("WAITING FOR YOUR FRIEND...", "ARKADAŞIN BEKLENİYOR...", "相手を待っています...");
     public static readonly Phrase FriendWantsRematch = new("YOUR FRIEND WANTS A REMATCH", "ARKADAŞIN RÖVANŞ İSTİYOR", "相手が再戦を希望しています");
     public static readonly Phrase ConnectionLost = new("CONNECTION LOST", "BAĞLANTI KOPTU", "接続が切れました");
+    public static readonly Phrase WentThrough = new("{0} through", "{0} turu geçti", "{0}が勝ち上がり");
     public static readonly Phrase BackToTitleIn = new("Back to the title in {0}", "{0} saniye içinde ana ekrana", "{0} 秒後にタイトルへ");
     public static readonly Phrase FriendLeft = new("Your friend left the match", "Arkadaşın maçtan ayrıldı", "相手が試合を抜けました");
     public static readonly Phrase LinkLost = new("The connection to your friend was lost", "Arkadaşınla bağlantı koptu", "相手との接続が切れました");
