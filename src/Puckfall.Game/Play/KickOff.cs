@@ -13,6 +13,7 @@ public sealed class KickOff : Behaviour
     private static readonly string[] Counts = ["1", "2", "3"];
 
     public GameController? controller;
+    public MatchReferee? referee;
     /// <summary>Shows the count over the table.</summary>
     public Label? count;
     private float _playAt = float.PositiveInfinity;
@@ -23,6 +24,14 @@ public sealed class KickOff : Behaviour
     {
         Begin();
         if (controller is not null) controller.PositionsReset += _ => Begin();
+        // The clock can run out during a count after a late goal; the stopped clock would hold that count under the end popup.
+        if (referee is not null) referee.Ended += (_, _) => End();
+    }
+
+    private void End()
+    {
+        _playAt = float.NegativeInfinity;
+        Show();
     }
 
     // Shown at once, so the frame of a reset (and a scene's first) already has the count.

@@ -73,7 +73,7 @@ public static partial class MatchScene
         controller.puckOnMiddle = table.PuckOnMiddle;
         controller.puckOnTop = table.PuckOnTop;
         controller.puckOnBottom = table.PuckOnBottom;
-        var kickOff = BuildKickOff(controller);
+        var kickOff = BuildKickOff(controller, referee);
         table.Player1.GetComponent<PlayerController>()!.kickOff = kickOff;
 
         NormalPuck puck;

@@ -68,4 +68,16 @@ public class KickOffTests
         Assert.True(rig.Host.StepUntil(() => Vector2.Distance(At(rig.Puck), spot) < 1e-4f, 300), "no reset");
         AssertHeldUntilPlay(rig, spot, home1, home2);
     }
+
+    [Fact]
+    public void A_count_the_clock_runs_out_in_is_not_left_over_the_end()
+    {
+        using var rig = Start("1PlayerMode", inPlay: false);
+        var count = Find("Kick Off Count").GetComponent<Label>()!;
+        rig.Step();
+        Assert.NotEqual("", count.text);
+        GameObject.FindObjectOfType<MatchReferee>()!.EndMatch();
+        rig.Step(2);
+        Assert.Equal("", count.text);
+    }
 }
