@@ -195,7 +195,7 @@ public static class DesktopApp
     {
         var settings = new SettingsStore(Path.Combine(dataDir, "settings.json"));
         // The log may be on the very disk that is full.
-        settings.Writer.CouldNotSave += problem => stderr.WriteLine($"puckfall: {problem}");
+        settings.Writer.CouldNotSave += failure => stderr.WriteLine($"puckfall: {failure.Message}");
         var runtime = new EngineRuntime(new RuntimeOptions
         {
             Renderer = renderer, Audio = audio, Input = input, Platform = platform, Log = log, Seed = options.Seed,

@@ -171,7 +171,7 @@ public sealed class StorageTests : IDisposable
         File.WriteAllText(blocker, "");
         using var rig = new Rig(() => { });
         var store = new SettingsStore(Path.Combine(blocker, "data", "settings.json"));
-        var told = new List<string>();
+        var told = new List<SaveFailure>();
         store.Writer.CouldNotSave += told.Add;
         store.SetInt("SOUND", 0);
         store.Flush();
@@ -181,7 +181,7 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(0, store.GetInt("MUSIC", 1));
         Assert.Single(rig.Log, l => l.Contains("kept in memory"));
         // Beyond the log, which may be on the same disk: once to whoever listens and once for the screen.
-        Assert.Contains("settings.json", Assert.Single(told));
+        Assert.Contains("settings.json", Assert.Single(told).Message);
         Assert.True(store.Writer.TryTakeUnshown(out _));
         Assert.False(store.Writer.TryTakeUnshown(out _));
     }

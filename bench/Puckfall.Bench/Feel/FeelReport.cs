@@ -129,12 +129,12 @@ internal static class FeelReport
     private static void Jabs()
     {
         Console.WriteLine();
-        Console.WriteLine("| corner jab, mouse paddle at a puck in a corner | jabs | through a rail | left in a rail | deepest in a rail | deepest in the paddle |");
-        Console.WriteLine("|---|---|---|---|---|---|");
+        Console.WriteLine("| corner jab, mouse paddle at a puck in a corner | jabs | puck got out | through a rail | left in a rail | deepest in a rail | deepest in the paddle |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
         foreach (var speed in new[] { 2f, 10f, 20f, 30f, 40f })
         {
             var s = CornerJabs.At(speed);
-            Console.WriteLine($"| {speed:0} u/s | {s.Jabs} | {s.Through} | {s.Wedged} | {F3(s.Deepest.Rail)} | {F3(s.Deepest.Paddle1)} |");
+            Console.WriteLine($"| {speed:0} u/s | {s.Jabs} | {s.Freed} | {s.Through} | {s.Wedged} | {F3(s.Deepest.Rail)} | {F3(s.Deepest.Paddle1)} |");
         }
     }
 
@@ -201,12 +201,14 @@ internal static class FeelReport
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(FeelReport).Assembly.Location);
-        foreach (var a in new[] { "feel", "--cell", cell }) start.ArgumentList.Add(a);
+        start.ArgumentList.Add("feel");
         if (MatchFigures.Gains is { } g)
         {
             start.ArgumentList.Add("--gains");
             start.ArgumentList.Add(string.Create(CultureInfo.InvariantCulture, $"{g.Attack},{g.Defense}"));
         }
+        start.ArgumentList.Add("--cell");
+        start.ArgumentList.Add(cell);
         using var child = Process.Start(start)!;
         var output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();

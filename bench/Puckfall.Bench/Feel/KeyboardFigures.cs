@@ -11,6 +11,7 @@ internal static class KeyboardFigures
     public static float TopSpeed()
     {
         using var t = Table.Standalone("2PlayerMode", Level.EASY, 1);
+        t.AwaitPlay();
         t.ParkPuck();
         t.Host.Input.Key(KeyCode.Left, true);
         var best = 0f;
@@ -30,6 +31,7 @@ internal static class KeyboardFigures
     public static float KeyStrike()
     {
         using var t = Table.Standalone("2PlayerMode", Level.EASY, 1);
+        t.AwaitPlay();
         t.PlacePuck(new Vector2(0, 2.4f));
         t.Player2.transform.position = new Vector3(0, 3.3f, 0);
         t.Step();
@@ -47,6 +49,7 @@ internal static class KeyboardFigures
     public static float MouseStrike()
     {
         using var t = Table.Standalone("2PlayerMode", Level.EASY, 1);
+        t.AwaitPlay();
         var home = Table.At(t.Player1);
         t.PlacePuck(new Vector2(0, home.Y + 1.8f));
         t.Grab();

@@ -11,6 +11,7 @@ internal static class PaddleFigures
     public static float AfterJump(float jump)
     {
         using var t = Table.Standalone("1PlayerMode", Level.EASY, 1);
+        t.AwaitPlay();
         t.ParkPuck();
         var from = new Vector2(-1.2f, -3.3f);
         t.Grab();
@@ -26,6 +27,7 @@ internal static class PaddleFigures
     public static float UnderHits()
     {
         using var t = Table.Standalone("2PlayerMode", Level.EASY, 1);
+        t.AwaitPlay();
         var finger = new Vector2(0, -2.5f);
         t.Grab();
         t.Press(finger);
@@ -52,6 +54,7 @@ internal static class PaddleFigures
     public static (float Gap, float Wander) AgainstRail(bool corner)
     {
         using var t = Table.Standalone("1PlayerMode", Level.EASY, 1);
+        t.AwaitPlay();
         t.ParkPuck();
         var inner = t.Inner;
         var radius = 0.5f;
@@ -87,6 +90,7 @@ internal static class PaddleFigures
     public static float DrawnLagMs()
     {
         using var t = Table.Standalone("1PlayerMode", Level.EASY, 1);
+        t.AwaitPlay();
         t.ParkPuck();
         t.Grab();
         var list = new DrawList();

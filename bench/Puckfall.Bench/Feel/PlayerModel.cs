@@ -120,7 +120,8 @@ internal sealed class ModelPlayer
         }
         var target = Target(computer, inner);
         var line = Vector2.Normalize(target - puck);
-        var behind = puck - line * (reach + 0.15f);
+        // A quicker hand winds up further back, so it is at speed when it meets the puck.
+        var behind = puck - line * (reach + 0.1f + _model.HandSpeed * 0.025f);
         // A puck against the end rail or in a corner has no room behind it: it is jabbed from where the paddle can be.
         var edge = new Vector2(inner.X - Table.PaddleRadius, inner.Y - Table.PaddleRadius);
         var room = Vector2.Clamp(behind, -edge, new Vector2(edge.X, -Table.PaddleRadius));
@@ -136,12 +137,13 @@ internal sealed class ModelPlayer
             _strokeSeconds += dt;
             if (_strokeSeconds < 0.3f && Vector2.Distance(hand, end) > 0.2f) return end;
             _stroke = null;
-            _recoverSeconds = _model.Reaction;
+            // Out of a corner the puck only slides once the paddle is off it: the hand backs away a while.
+            _recoverSeconds = boxedIn ? 0.6f : _model.Reaction;
         }
         if (_recoverSeconds > 0)
         {
             _recoverSeconds -= dt;
-            return behind;
+            return boxedIn ? Vector2.Clamp(puck - line * 1.6f, -edge, new Vector2(edge.X, -Table.PaddleRadius)) : behind;
         }
         // Past the puck, or level with it: come back round its side rather than knock it home.
         if (!boxedIn && hand.Y > puck.Y - 0.25f)

@@ -72,26 +72,27 @@ internal sealed class Overlaps
 /// </summary>
 internal static class CornerJabs
 {
-    public sealed record Sweep(float Speed, int Jabs, int Through, int Wedged, Overlaps Deepest);
+    public sealed record Sweep(float Speed, int Jabs, int Freed, int Through, int Wedged, Overlaps Deepest);
 
-    /// <summary>41 jabs at this hand speed: eight approach angles around the corner, five spots of the puck near it.</summary>
+    /// <summary>41 jabs at this hand speed (freed: the puck got a unit or more out of the corner): eight approach angles around the corner, five spots of the puck near it.</summary>
     public static Sweep At(float speed)
     {
         var deepest = new Overlaps();
-        int jabs = 0, through = 0, wedged = 0;
+        int jabs = 0, freed = 0, through = 0, wedged = 0;
         for (var spot = 0; spot < 5; spot++)
             for (var a = 0; a < 8 + (spot == 0 ? 1 : 0); a++)
             {
-                var (isThrough, isWedged, o) = Jab(speed, spot, a);
+                var (isFreed, isThrough, isWedged, o) = Jab(speed, spot, a);
                 jabs++;
+                if (isFreed) freed++;
                 if (isThrough) through++;
                 if (isWedged) wedged++;
                 deepest.Add(o);
             }
-        return new Sweep(speed, jabs, through, wedged, deepest);
+        return new Sweep(speed, jabs, freed, through, wedged, deepest);
     }
 
-    private static (bool Through, bool Wedged, Overlaps Overlaps) Jab(float speed, int spot, int angle)
+    private static (bool Freed, bool Through, bool Wedged, Overlaps Overlaps) Jab(float speed, int spot, int angle)
     {
         using var t = Table.Standalone("2PlayerMode", Level.EASY, 1);
         var rails = Overlaps.Rails(t);
@@ -120,6 +121,7 @@ internal static class CornerJabs
         // The hand drives through the puck and 1.2 beyond, into the rails, and pushes there for half a second.
         var end = puck + toward * 1.2f;
         var seconds = 0f;
+        var freed = false;
         while (Vector2.Distance(hand, end) > 1e-4f || seconds < 0.5f)
         {
             var step = speed * t.FrameTime;
@@ -128,10 +130,11 @@ internal static class CornerJabs
             t.Hover(hand);
             t.Step();
             o.Look(t, rails);
+            freed |= Vector2.Distance(Table.At(t.Puck), puck) > 1f;
         }
         o.Rescues = t.Rescues;
         var p = Table.At(t.Puck);
         var isThrough = t.Rescues > 0 || MathF.Abs(p.X) > inner.X + Table.PuckRadius || MathF.Abs(p.Y) > inner.Y + Table.PuckRadius && MathF.Abs(p.X) > t.HalfMouth;
-        return (isThrough, Overlaps.RailDepth(p, rails) > Overlaps.RailAim, o);
+        return (freed, isThrough, Overlaps.RailDepth(p, rails) > Overlaps.RailAim, o);
     }
 }

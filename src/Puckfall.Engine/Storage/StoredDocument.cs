@@ -125,7 +125,7 @@ public abstract class StoredDocument<T> where T : class
         if (problem is null || LeftAlone is not null || _writeFailureSaid) return problem;
         _writeFailureSaid = true;
         Debug.LogWarning($"{_label}: couldn't write {Path} ({problem}); this run's changes are kept in memory until it can be written");
-        Writer.Failed($"couldn't save {Path}: {problem}");
+        Writer.Failed(Path, problem);
         return problem;
     }
 

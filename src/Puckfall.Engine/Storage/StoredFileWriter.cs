@@ -13,26 +13,27 @@ public sealed class StoredFileWriter
 {
     private readonly object _gate = new();
     private bool _failed;
-    private readonly ConcurrentQueue<string> _unshown = new();
+    private readonly ConcurrentQueue<SaveFailure> _unshown = new();
     private Task _last = Task.CompletedTask;
 
-    /// <summary>The run's first failed save, on the worker: what to tell the player.</summary>
-    public event Action<string>? CouldNotSave;
+    /// <summary>The run's first failed save, on the worker.</summary>
+    public event Action<SaveFailure>? CouldNotSave;
 
     /// <summary>Said by a save that failed (each file's own log line says the rest); only the first goes further.</summary>
-    public void Failed(string message)
+    public void Failed(string path, string problem)
     {
         lock (_gate)
         {
             if (_failed) return;
             _failed = true;
         }
-        _unshown.Enqueue(message);
-        CouldNotSave?.Invoke(message);
+        var failure = new SaveFailure(path, problem);
+        _unshown.Enqueue(failure);
+        CouldNotSave?.Invoke(failure);
     }
 
     /// <summary>For the screen, on the main thread: the next failure not shown yet.</summary>
-    public bool TryTakeUnshown(out string message) => _unshown.TryDequeue(out message!);
+    public bool TryTakeUnshown(out SaveFailure failure) => _unshown.TryDequeue(out failure!);
 
     public Task Queue(Action save) => Queue<object?>(() =>
     {
@@ -55,5 +56,21 @@ public sealed class StoredFileWriter
         Task last;
         lock (_gate) last = _last;
         last.Wait();
+    }
+}
+
+/// <summary>A save that couldn't reach the disk: the file and the system's reason.</summary>
+public sealed record SaveFailure(string Path, string Problem)
+{
+    public string Message => $"couldn't save {Path}: {Problem}";
+
+    /// <summary>Short enough for a notice: the file's name and the reason without the temporary file it names.</summary>
+    public string Brief
+    {
+        get
+        {
+            var cut = Problem.IndexOf(" : '", StringComparison.Ordinal);
+            return $"{System.IO.Path.GetFileName(Path)}: {(cut > 0 ? Problem[..cut] : Problem)}";
+        }
     }
 }

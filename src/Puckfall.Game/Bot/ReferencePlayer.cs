@@ -8,7 +8,7 @@ namespace Puckfall.Game.Bot;
 /// Drives player 1's paddle with a finger, within a person's limits: it sees the puck a reaction time late (and
 /// guesses where it has got to since), moves its hand no faster than a quick hand, and aims a little off. It guards
 /// its goal while the puck is in the other half, and in its own half gets behind the puck and strikes through it.
-/// The difficulty levels are tuned against it.
+/// The feel report measures the difficulty levels against it, beside its own player models.
 /// </summary>
 internal sealed class ReferencePlayer
 {

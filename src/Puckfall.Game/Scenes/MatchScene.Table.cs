@@ -97,7 +97,8 @@ public static partial class MatchScene
         var middle = Marker("Puck On Middle", Vector2.Zero);
         var top = Marker("Puck On Top", new Vector2(0, 1.6f));
         var bottom = Marker("Puck On Bottom", new Vector2(0, -1.6f));
-        var defense = Marker("Defense Point", new Vector2(0, inner.Y - 1.0f));
+        // Close to the goal line: no room behind the paddle for a puck to bounce in off its back.
+        var defense = Marker("Defense Point", new Vector2(0, inner.Y - 0.7f));
 
         var flag1 = Flag("BlueFlag", new Vector2(-sw * 0.55f, -1.3f));
         var flag2 = Flag("AIFlag", new Vector2(-sw * 0.55f, 1.3f));
@@ -105,7 +106,9 @@ public static partial class MatchScene
         var player1 = Paddle("Player1", Constants.PLAYER_TAG, "paddle_blue", new Vector2(0, -home));
         player1.AddComponent<PlayerController>().followsMouse = true;
         var player2 = options.Simulated
-            ? Paddle("Player2", options.Computer ? Constants.AIPLAYER_TAG : Constants.PLAYER_TAG, "paddle_red", new Vector2(0, home))
+            ? Paddle("Player2", options.Computer ? Constants.AIPLAYER_TAG : Constants.PLAYER_TAG, "paddle_red",
+                // The computer starts where it defends, so it stands still through the count before play.
+                options.Computer ? new Vector2(0, defense.transform.position.Y) : new Vector2(0, home))
             : Token("Player2", "paddle_red", 2 * PaddleRadius, 2, new Vector3(0, home, 0));
         if (!options.Simulated)
         {

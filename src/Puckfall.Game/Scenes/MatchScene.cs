@@ -25,12 +25,13 @@ public sealed record MatchPieces(GameUI Hud, MatchReferee Referee, DesktopPause 
 public static partial class MatchScene
 {
     // The computer's gains, before its level factor. The defaults (3 and 0.5) leave a paddle that barely
-    // reaches the puck and drifts home for seconds. These are tuned against the reference player (a person's
-    // reaction time, hand speed and aim; bench/Puckfall.Bench -- feel): it wins about 85 % on easy, half on
-    // medium and 30 % on hard, so the tournament's final is the hardest match of it.
+    // reaches the puck and drifts home for seconds. These, with what each level adds (AIPlayer), are tuned against
+    // the feel report's player models at the mouse (bench/Puckfall.Bench -- feel): a beginner wins about half on
+    // easy, an expert about half on hard, every kind of player less at each level up. Defence is the quicker, so
+    // the computer gets home in front of its goal before a loose puck can get behind it.
     // The rule multiplies them by the physics step, so they are given for the 50 Hz step they were tuned at.
     private const float AttackSpeed = 12f * TunedStep / PhysicsStep;
-    private const float DefenseSpeed = 12f * TunedStep / PhysicsStep;
+    private const float DefenseSpeed = 18f * TunedStep / PhysicsStep;
     private const float TunedStep = 1f / 50;
 
     // Two physics steps to every frame of a 60 Hz screen: a drag read in a frame has reached the paddle by the step
@@ -84,6 +85,8 @@ public static partial class MatchScene
             ai.attackSpeed = AttackSpeed;
             ai.defenseSpeed = DefenseSpeed;
             ai.endReach = table.PaddleReach;
+            ai.halfMouth = table.HalfMouth;
+            ai.opponent = table.Player1;
             ai.kickOff = kickOff;
             // One player plays on the mouse, or on the keys or a stick.
             new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player1;

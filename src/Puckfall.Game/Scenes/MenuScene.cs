@@ -63,8 +63,6 @@ internal static partial class MenuScene
         // The standalone modes: one player against the computer, or two on one screen.
         var modes = UiKit.PillButton("btn_modes", menu, new Vector2(0, -200), new Vector2(440, 120), Pill.Blue);
         modes.Handler<ModesClick>();
-        // The main menu and the title are one home: Esc leads from each to the other.
-        modes.gameObject.AddComponent<BackKey>();
         UiKit.Image("Icon", modes.gameObject, new Vector2(-56, 0), new Vector2(84), "icon_1p");
         UiKit.Image("Icon", modes.gameObject, new Vector2(56, 0), new Vector2(84), "icon_2p");
 

@@ -56,6 +56,7 @@ public static class Phrases
     // Questions before leaving.
     public static readonly Phrase QuitMatch = new("Quit the match?", "Maçtan çıkılsın mı?", "試合をやめますか？");
     public static readonly Phrase QuitMatchCost = new("It counts as a loss.", "Yenilgi sayılır.", "負けになります。");
+    public static readonly Phrase QuitGame = new("Quit Puckfall?", "Puckfall'dan çıkılsın mı?", "Puckfallを終了しますか？");
     public static readonly Phrase Yes = new("YES", "EVET", "はい");
     public static readonly Phrase No = new("NO", "HAYIR", "いいえ");
 

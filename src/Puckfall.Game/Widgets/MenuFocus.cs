@@ -25,6 +25,9 @@ public sealed class MenuFocus : Behaviour
 
     public static MenuFocus Instance => GameObject.Survivor<MenuFocus>("Menu Focus");
 
+    /// <summary>Esc or B on a screen with no way back, which is the home screen's: what that means is its owner's.</summary>
+    public event Action? NoWayBack;
+
     protected override void Awake()
     {
         var ring = new GameObject("Focus Ring");
@@ -109,6 +112,7 @@ public sealed class MenuFocus : Behaviour
             KeyPress.Press(buttons[i]);
             return;
         }
+        NoWayBack?.Invoke();
     }
 
     private void ShowRing()

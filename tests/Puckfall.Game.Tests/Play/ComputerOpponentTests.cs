@@ -12,12 +12,7 @@ public class ComputerOpponentTests
     /// <summary>A frame as long as one physics step, so the opponent has set its velocity once more.</summary>
     private static void StepOnce(MatchRig rig) => rig.Host.Runtime.Frame(Time.fixedDeltaTime);
 
-    private static bool Attacking(MatchRig rig)
-    {
-        var toPuck = At(rig.Puck) - At(rig.Player2);
-        var v = Velocity(rig);
-        return v.LengthSquared() > 0 && Vector2.Dot(Vector2.Normalize(v), Vector2.Normalize(toPuck)) > 0.999f;
-    }
+    private static bool Attacking(MatchRig rig) => rig.Ai.isStriking && Velocity(rig).LengthSquared() > 0;
 
     [Theory]
     [InlineData(Level.EASY)]
@@ -26,17 +21,23 @@ public class ComputerOpponentTests
     public void Velocity_is_the_distance_times_the_level_scaled_gain_times_the_step_times_40(Level level)
     {
         using var rig = Start("1PlayerMode", level: level);
+        rig.AwaitPlay();
         var l = (float)level;
         rig.PlacePuck(new Vector2(-1.5f, 1.2f));
         rig.Ai.lastHit = 0.5f;                           // cooling down: defends
-        var defense = At(Find("Defense Point")) - At(rig.Player2);
+        var from = At(rig.Player2);
         StepOnce(rig);
+        Assert.False(rig.Ai.isStriking);
+        var defense = new Vector2(rig.Ai.aimedAt.X, rig.Ai.aimedAt.Y) - from;
         AssertNear(defense * (rig.Ai.defenseSpeed / (4 - l)) * Time.fixedDeltaTime * 40f, Velocity(rig), defense);
+        Assert.Equal(At(Find("Defense Point")).Y, rig.Ai.aimedAt.Y, 3);
 
         rig.Ai.lastHit = 5f;
-        var toPuck = At(rig.Puck) - At(rig.Player2);
+        from = At(rig.Player2);
         StepOnce(rig);
-        AssertNear(toPuck * (rig.Ai.attackSpeed * l) * Time.fixedDeltaTime * 40f, Velocity(rig), toPuck);
+        Assert.True(rig.Ai.isStriking);
+        var toTarget = new Vector2(rig.Ai.aimedAt.X, rig.Ai.aimedAt.Y) - from;
+        AssertNear(toTarget * (rig.Ai.attackSpeed * l) * Time.fixedDeltaTime * 40f, Velocity(rig), toTarget);
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual, Vector2 distance) =>
@@ -123,6 +124,7 @@ public class ComputerOpponentTests
     public void After_player_1_scores_the_puck_on_the_upper_marker_is_attacked_once_the_cool_down_allows()
     {
         using var rig = Start("1PlayerMode");
+        rig.ParkPuck();
         rig.Seconds(1.5f);
         rig.Goal("Goal2");
         Assert.True(rig.Host.StepUntil(() => Vector2.Distance(At(Find("Puck On Top")), At(rig.Puck)) < 0.05f, 200));
@@ -157,7 +159,9 @@ public class ComputerOpponentTests
                     var before = rig.Ai.lastHit;
                     rig.Step();
                     struck = rig.Ai.lastHit < before;
-                    if (struck && rig.PuckBody.velocity.Y > 0.5f) wrong.Add($"{spot} struck to {rig.PuckBody.velocity}");
+                    // Swept along the end rail it may rise a little on its way to the side; up the table it may not.
+                    var v = rig.PuckBody.velocity;
+                    if (struck && v.Y > 0.5f && MathF.Abs(v.X) < 3 * v.Y) wrong.Add($"{spot} struck to {v}");
                 }
                 // A puck near the end rail, where the paddle can't rise far above it, is still played, not left there.
                 if (!struck) wrong.Add($"{spot} never struck");

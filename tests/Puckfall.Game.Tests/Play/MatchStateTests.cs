@@ -60,7 +60,8 @@ public class MatchStateTests
     {
         using var rig = Start(scene);
         var home1 = At(rig.Player1);
-        var home2 = new Vector2(home1.X, -home1.Y);        // where the table puts paddle 2; the computer's may have moved off it
+        // Where the table puts paddle 2: the computer's on its defence point, a player's facing paddle 1.
+        var home2 = scene == "1PlayerMode" ? new Vector2(0, At(Find("Defense Point")).Y) : new Vector2(home1.X, -home1.Y);
         rig.Player1.transform.position = new Vector3(1, -2, 0);
         rig.Player1.GetComponent<Rigidbody2D>()!.velocity = new Vector2(3, 3);
         rig.Player2.transform.position = new Vector3(-1, 2, 0);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puckfall.Engine;
+using Puckfall.Game.Play;
 using static Puckfall.Game.Tests.Play.MatchRig;
 
 namespace Puckfall.Game.Tests.Play;

@@ -49,7 +49,8 @@ public class FocusTests
         switch (screen)
         {
             case "main menu":
-                wentBack = () => Scene == "Title";
+                // Home has no screen behind it: its way back is out of the game, asked first.
+                wentBack = () => Scene == "Menu" && Overlays.Find("Quit Game") is not null;
                 break;
             case "title":
                 Load("Title");

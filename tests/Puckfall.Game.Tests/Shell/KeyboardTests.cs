@@ -61,5 +61,49 @@ public class KeyboardTests
         Assert.True(MenuDriver.IsShown("btn_start"));
         Assert.Contains("Settings Close Click", d.Log);
         Assert.True(d.Loaded("Menu"), "the one Esc also left the main menu");
+        Assert.Null(Overlays.Find("Quit Game"));
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.GamepadB)]
+    public void Back_on_the_main_menu_asks_to_quit_and_no_or_back_leave_the_menu_as_it_was(KeyCode back)
+    {
+        using var d = MenuDriver.Start();
+        d.Press(back);
+        Assert.Equal(["Quit Puckfall?", "YES", "NO"], Overlays.Texts("Quit Game"));
+        d.Press(KeyCode.Space);
+        Assert.Equal(GameState.Menu, d.Manager.m_GameState);
+        d.Tap("button - NO");
+        Assert.Null(Overlays.Find("Quit Game"));
+
+        d.Press(back);
+        d.Press(back);
+        Assert.Null(Overlays.Find("Quit Game"));
+        Assert.False(d.Host.Runtime.QuitRequested);
+        Assert.True(MenuDriver.IsShown("btn_start"));
+        Assert.True(d.Loaded("Menu"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Yes_or_enter_quits_the_game(bool byTap)
+    {
+        using var d = MenuDriver.Start();
+        d.Press(KeyCode.Escape);
+        if (byTap) d.Tap("button - YES");
+        else d.Press(KeyCode.Enter);
+        Assert.True(d.Host.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void Escape_asks_nothing_away_from_the_main_menu()
+    {
+        using var d = MenuDriver.Start();
+        d.Tap("btn_start");
+        Assert.True(MenuDriver.IsShown("Teams"));
+        d.Press(KeyCode.Escape);
+        Assert.Null(Overlays.Find("Quit Game"));
     }
 }

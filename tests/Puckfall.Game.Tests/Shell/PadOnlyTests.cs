@@ -93,8 +93,9 @@ public class PadOnlyTests
         host.Start("Menu");
         host.Step(3);
         var hands = new Hands(host, pad);
-        hands.Press(KeyCode.Escape);
-        Assert.Equal("Title", Scene);
+        hands.FocusOn("btn_modes", KeyCode.Down);
+        hands.Press(KeyCode.Enter);
+        hands.Until(() => Scene == "Title", "the modes button leads to the title");
 
         hands.FocusOn("btn_1p", KeyCode.Down, KeyCode.Up);
         hands.Press(KeyCode.Enter);
