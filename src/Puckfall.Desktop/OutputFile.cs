@@ -1,3 +1,5 @@
+using Puckfall.Engine;
+
 namespace Puckfall.Desktop;
 
 /// <summary>
@@ -24,28 +26,8 @@ public static class OutputFile
     private static bool IsSystemPlace(string full) => SystemPlaces.Any(p => full.StartsWith(p, StringComparison.Ordinal));
 
     /// <summary>Null once <paramref name="path"/> holds exactly <paramref name="bytes"/>, else why not (and nothing is left).</summary>
-    public static string? Write(string path, ReadOnlySpan<byte> bytes)
-    {
-        if (WhyRefused(path) is { } why) return why;
-        var temp = TempBeside(path);
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-            return null;
-        }
-        // A file past the process's size limit comes back as an argument out of range.
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
-        {
-            TryDelete(temp);
-            return e is ArgumentOutOfRangeException ? "the file can't grow that large here" : e.Message;
-        }
-    }
+    public static string? Write(string path, ReadOnlySpan<byte> bytes) =>
+        WhyRefused(path) ?? StoredFile.WriteThrough(TempBeside(path), path, bytes);
 
     /// <summary>
     /// A log, written as the run goes: a new file put in place at once and shared for reading only, or, for a device

@@ -127,27 +127,37 @@ public static class StoredFile
         string? problem = null;
         for (var attempt = 0; attempt < 2; attempt++)
         {
-            var temp = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-                {
-                    stream.Write(bytes);
-                    stream.Flush(flushToDisk: true);
-                }
-                File.Move(temp, path, overwrite: true);
-                RemoveStaleTemps(path);
-                return null;
-            }
-            // A file past the process's size limit comes back as an argument out of range.
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
-            {
-                problem = e is ArgumentOutOfRangeException ? "the file can't grow that large here" : e.Message;
-                TryDelete(temp);
-            }
+            problem = WriteThrough($"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp", path, bytes);
+            if (problem is not null) continue;
+            RemoveStaleTemps(path);
+            return null;
         }
         return problem;
+    }
+
+    /// <summary>
+    /// Null once <paramref name="path"/> holds exactly <paramref name="bytes"/>, written whole to the new file
+    /// <paramref name="temp"/>, flushed to disk and renamed into place; else why not, with the temporary file gone.
+    /// </summary>
+    public static string? WriteThrough(string temp, string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return null;
+        }
+        // A file past the process's size limit comes back as an argument out of range.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            TryDelete(temp);
+            return e is ArgumentOutOfRangeException ? "the file can't grow that large here" : e.Message;
+        }
     }
 
     // What a writer killed mid-write left behind; a live writer's file is seconds old at most.
