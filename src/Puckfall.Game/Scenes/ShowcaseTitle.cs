@@ -29,10 +29,12 @@ internal static class ShowcaseTitle
         UiKit.Text("Label - Services", null, new Vector2(0, -404), Phrases.GameServices.Text, 24, Palette.Sky);
         // A row, so the rest stay centred when the more-games button hides itself.
         var services = UiKit.Node("Services", null, new Vector2(0, -490));
-        services.AddComponent<CentredRow>().gap = 90;
+        var row = services.AddComponent<CentredRow>();
+        row.gap = 90;
         Service<ScoreClick>(services, "btn_score", -200, "icon_leaderboard", Phrases.Scores);
         Service<ShareClick>(services, "btn_share", 0, "icon_share", Phrases.Share);
         Service<MoreClick>(services, "btn_more", 200, "icon_more", Phrases.MoreGames);
+        row.Arrange();
     }
 
     private static void Service<T>(GameObject row, string name, float x, string icon, Phrase caption) where T : Behaviour, new()
