@@ -61,7 +61,12 @@ public static partial class MatchScene
         var banner = UiKit.Text("Golden Goal", null, Vector2.Zero, Phrases.GoldenGoal.Text, 72, Palette.Navy.WithOpacity(0.85f), 600, fit: true);
         Anchor(banner.gameObject, new(0, -0.5f), Vector2.Zero, new(0, -0.5f), Vector2.Zero);
         ui.goldenGoalBanner = banner.gameObject;
-        if (!options.Computer && options.Player2Keys) BuildKeyHint();
+        if (!options.Computer && options.SharedKeyboard)
+        {
+            BuildKeyHint("Key Hint", 0.5f, Vector2.Zero, Palette.Red, Phrases.Player2, Phrases.Player2Keys);
+            // Between the kick-off spot and the count, which holds the middle of player 1's half.
+            BuildKeyHint("Key Hint 1", -0.5f, new Vector2(0, 120), Palette.Blue, Phrases.Player1, Phrases.Player1Keys);
+        }
 
         var pause = UiKit.Node("PausePanel", null, Vector2.Zero);
         UiKit.Shade("Pause Shade", pause, 0.55f);
@@ -99,7 +104,7 @@ public static partial class MatchScene
         {
             ui.side1Name = (options.Computer ? Phrases.You : Phrases.Player1).Text;
             ui.side2Name = (options.Computer ? Phrases.Computer : Phrases.Player2).Text;
-            if (!options.Computer && options.Player2Keys)
+            if (!options.Computer && options.SharedKeyboard)
             {
                 ui.side1Wins = Phrases.Player1Wins.Text;
                 ui.side2Wins = Phrases.Player2Wins.Text;
@@ -134,16 +139,16 @@ public static partial class MatchScene
         return kickOff;
     }
 
-    /// <summary>Player 2's keys, on their half between the puck's kick-off spot and their paddle.</summary>
-    private static void BuildKeyHint()
+    /// <summary>A player's keys, on their half between the puck's kick-off spot and their paddle.</summary>
+    private static void BuildKeyHint(string name, float half, Vector2 offset, Art.Swatch card, Phrase player, Phrase keys)
     {
-        var hint = UiKit.Node("Key Hint", null, Vector2.Zero);
-        Anchor(hint, new(0, 0.5f), Vector2.Zero, new(0, 0.5f), Vector2.Zero);
+        var hint = UiKit.Node(name, null, Vector2.Zero);
+        Anchor(hint, new(0, half), offset, new(0, half), offset);
         hint.AddComponent<AlphaGroup>();
         hint.AddComponent<KeyHint>();
-        UiKit.Image("Key Hint Card", hint, Vector2.Zero, new Vector2(480, 96), "dim").Tinted(Palette.Red.WithOpacity(0.88f));
-        UiKit.Text("Key Hint Player", hint, new Vector2(0, 20), Phrases.Player2.Text, 32, Palette.White, 440, fit: true);
-        UiKit.Text("Key Hint Keys", hint, new Vector2(0, -22), Phrases.Player2Keys.Text, 26, Palette.White, 440, fit: true);
+        UiKit.Image(name + " Card", hint, Vector2.Zero, new Vector2(480, 96), "dim").Tinted(card.WithOpacity(0.88f));
+        UiKit.Text(name + " Player", hint, new Vector2(0, 20), player.Text, 32, Palette.White, 440, fit: true);
+        UiKit.Text(name + " Keys", hint, new Vector2(0, -22), keys.Text, 26, Palette.White, 440, fit: true);
     }
 
     private static void Anchor(GameObject piece, Vector2 besideEdge, Vector2 besideOffset, Vector2 endsEdge, Vector2 endsOffset) =>
