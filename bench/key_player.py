@@ -197,8 +197,7 @@ class Player:
         if cands:
             self.paddle = min(cands, key=lambda b: abs(b[2] - b[3]))[:2]
         if self.paddle is None:
-            self.game.hold([])
-            return
+            return []
         px, py = self.paddle
         sign = -1 if self.top else 1  # towards our own goal on screen
         goal_y = y0 if self.top else y1
@@ -229,7 +228,7 @@ class Player:
             keys.append(self.keys[0])
         if ty > py + dead:
             keys.append(self.keys[2])
-        self.game.hold(keys)
+        return keys
 
 
 def play_match(game, players, name):
@@ -260,8 +259,7 @@ def play_match(game, players, name):
             box = table_box(raw, w, h)
             if box is None:
                 continue
-        for p in players:
-            p.step(raw, w, h, box)
+        game.hold([k for p in players for k in p.step(raw, w, h, box)])
         if not shot_taken and time.time() > game.started:
             shot_taken = True
             game.shot(f"{name}-play")
@@ -328,7 +326,7 @@ def standalone(game, two):
         time.sleep(0.8)
         game.shot("two-players")
         game.key("Down", "Up", "Return")
-        scene, players = "2PlayerMode", [Player(game, top=True)]
+        scene, players = "2PlayerMode", [Player(game, top=True), Player(game, top=False)]
     else:
         game.key("Down", "Return")
         if not game.wait(r"^Desktop: Level Select on screen", 4):

@@ -11,6 +11,9 @@ namespace Puckfall.Game.Scenes;
 
 public static partial class MatchScene
 {
+    // The end popup comes up in play, under hands that may still be striking with Enter or Space.
+    private const float EndSettleSeconds = 0.4f;
+
     private static Crowd BuildCrowd(GameUI ui, Table table)
     {
         var go = new GameObject("Crowd");
@@ -75,6 +78,7 @@ public static partial class MatchScene
         // Captioned pills: the white icon discs alone would vanish on the white card.
         var pill = new Vector2(440, 104);
         ui.resumeButton = UiKit.YellowButton("btn_resume", pause, new Vector2(0, 70), pill, Phrases.Resume.Text, "icon_play");
+        ui.resumeButton.gameObject.AddComponent<DefaultKey>();
         ui.restartButton = UiKit.PillButton("btn_pause_restart", pause, new Vector2(0, -60), pill, Pill.Blue, Phrases.Restart.Text, "icon_restart");
         ui.quitOnPauseButton = UiKit.PillButton("btn_pause_quit", pause, new Vector2(0, -190), pill, Pill.Red, Phrases.Quit.Text, "icon_home");
         ui.PausePanel = pause;
@@ -114,13 +118,15 @@ public static partial class MatchScene
         if (!options.Tournament) line.fontSize = UiKit.FittingSize(ui.side1Name + "  00-00  " + ui.side2Name, 560, 34);
         if (options.Tournament)
         {
-            UiKit.YellowButton("btn_next", end, new Vector2(0, -180), new Vector2(300, 110), icon: "icon_play").Handler<NextClick>();
+            UiKit.YellowButton("btn_next", end, new Vector2(0, -180), new Vector2(300, 110), icon: "icon_play").Handler<NextClick>()
+                .gameObject.AddComponent<DefaultKey>().settleSeconds = EndSettleSeconds;
         }
         else
         {
             // Two to a row leaves no room for icons beside captions that stay readable; the colours tell them apart.
             var pair = new Vector2(250, 100);
             ui.retryButton = UiKit.YellowButton("btn_retry", end, new Vector2(-135, -180), pair, Phrases.Retry.Text);
+            ui.retryButton.gameObject.AddComponent<DefaultKey>().settleSeconds = EndSettleSeconds;
             ui.quitOnGameOverButton = UiKit.PillButton("btn_quit", end, new Vector2(135, -180), pair, Pill.Red, Phrases.Quit.Text);
             ui.quitOnGameOverButton.gameObject.AddComponent<BackKey>();
         }
