@@ -167,14 +167,20 @@ public sealed class AIPlayer : Behaviour
 
 
     // Proportional pursuit: the paddle slows down as it nears its target. The gain goes with the longest step, not
-    // this one's (shorter on a fast screen), so the paddle is as quick on every screen.
+    // this one's (shorter on a fast screen), so the paddle is as quick on every screen. The paddle goes where that
+    // velocity takes it in this step as a driven body, as the player's does, so it never presses the puck into a
+    // rail or sinks into it, however hard it defends.
     private void Pursue(Vector3 target, float gain)
     {
         aimedAt = target;
         var d = target - transform.position;
         var k = gain * Time.fixedDeltaTime * VelocityScale;
-        rb!.velocity = new Vector2(d.X * k, d.Y * k);
+        velocity = new Vector2(d.X * k, d.Y * k);
+        rb!.MovePosition(rb.position + velocity * Time.deltaTime);
     }
+
+    /// <summary>The velocity the paddle was given at the last physics step.</summary>
+    public Vector2 velocity { get; private set; }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
@@ -187,5 +193,6 @@ public sealed class AIPlayer : Behaviour
     {
         transform.position = originalPosition;
         rb!.velocity = Vector2.Zero;
+        velocity = Vector2.Zero;
     }
 }

@@ -7,7 +7,7 @@ namespace Puckfall.Game.Tests.Play;
 
 public class ComputerOpponentTests
 {
-    private static Vector2 Velocity(MatchRig rig) => rig.Player2.GetComponent<Rigidbody2D>()!.velocity;
+    private static Vector2 Velocity(MatchRig rig) => rig.Ai.velocity;
 
     /// <summary>A frame as long as one physics step, so the opponent has set its velocity once more.</summary>
     private static void StepOnce(MatchRig rig) => rig.Host.Runtime.Frame(Time.fixedDeltaTime);
