@@ -20,7 +20,7 @@ public sealed class MenuKeys : Behaviour
 
     protected override void Update()
     {
-        if (MenuFocus.Instance.Focused is not null) return;
+        if (MenuFocus.Instance.Focused is not null || TextField.Typing) return;
         if (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.GamepadA))
         {
             if (!KeyPress.Press("btn_play")) KeyPress.Press("btn_start");

@@ -40,11 +40,17 @@ public sealed class MenuFocus : Behaviour
     {
         if (Focused is not null && (!Focused.IsAlive() || !Focused.focusable || !KeyPress.Reachable(Focused))) Focused = null;
         FollowPointer();
+        // Keys typed into a field are the field's.
+        if (!TextField.Typing) ActOnKeys();
+        ShowRing();
+    }
+
+    private void ActOnKeys()
+    {
         if (Direction() is { } way) Move(way);
         if (Focused is not null && (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.GamepadA)))
             KeyPress.Press(Focused);
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.GamepadB)) PressBack();
-        ShowRing();
     }
 
     /// <summary>The pointer moved onto a button focuses it; moved off every button, nothing is.</summary>
