@@ -134,12 +134,11 @@ public static partial class MatchScene
     }
 
     /// <summary>The count before play, on player 1's half between the puck's kick-off spot and their paddle.</summary>
-    private static KickOff BuildKickOff(GameController controller, MatchReferee referee)
+    private static KickOff BuildKickOff(MatchReferee referee)
     {
         var count = UiKit.Text("Kick Off Count", null, Vector2.Zero, "", 84, Palette.Navy.WithOpacity(0.8f), 200);
         Anchor(count.gameObject, new(0, -0.5f), Vector2.Zero, new(0, -0.5f), Vector2.Zero);
         var kickOff = count.gameObject.AddComponent<KickOff>();
-        kickOff.controller = controller;
         kickOff.referee = referee;
         kickOff.count = count;
         return kickOff;

@@ -19,7 +19,7 @@ public sealed record MatchSceneOptions(bool Tournament, bool Computer, bool Shar
 /// <param name="Celebration">Shows a goal; told of each by the referee where the match is played, else by its driver.</param>
 /// <param name="Replay">Shows a goal again; told as the celebration is, and of each reset.</param>
 public sealed record MatchPieces(GameUI Hud, MatchReferee Referee, DesktopPause Pause, GameObject Player1, GameObject Player2, GameObject Puck,
-    GameController? Controller, GoalCelebration Celebration, InstantReplay Replay);
+    GameController? Controller, GoalCelebration Celebration, InstantReplay Replay, KickOff KickOff);
 
 /// <summary>The one builder behind "Game", "1PlayerMode" and "2PlayerMode".</summary>
 public static partial class MatchScene
@@ -59,11 +59,14 @@ public static partial class MatchScene
         var goals = BuildGoalPieces(options, table, hud, referee);
         var pause = new GameObject("Desktop Pause").AddComponent<DesktopPause>();
         pause.gameUI = hud;
+        // A screen that only shows the match holds its own paddle through the count too; its resets come from afar.
+        var kickOff = BuildKickOff(referee);
+        table.Player1.GetComponent<PlayerController>()!.kickOff = kickOff;
         if (!options.Simulated)
         {
             hud.enabled = false;
             referee.enabled = false;
-            return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, null, goals.Celebration, goals.Replay);
+            return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, null, goals.Celebration, goals.Replay, kickOff);
         }
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
@@ -73,8 +76,7 @@ public static partial class MatchScene
         controller.puckOnMiddle = table.PuckOnMiddle;
         controller.puckOnTop = table.PuckOnTop;
         controller.puckOnBottom = table.PuckOnBottom;
-        var kickOff = BuildKickOff(controller, referee);
-        table.Player1.GetComponent<PlayerController>()!.kickOff = kickOff;
+        kickOff.controller = controller;
 
         NormalPuck puck;
         if (options.Computer)
@@ -111,7 +113,7 @@ public static partial class MatchScene
         puck.referee = referee;
         puck.crowd = hud.crowd;
         controller.PositionsReset += _ => goals.Replay.Reset();
-        return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, controller, goals.Celebration, goals.Replay);
+        return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, controller, goals.Celebration, goals.Replay, kickOff);
     }
 
     private static void KeyPlayer(GameObject paddle, PaddleKeys keys, int fingerId)

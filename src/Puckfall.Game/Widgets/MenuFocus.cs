@@ -40,6 +40,13 @@ public sealed class MenuFocus : Behaviour
     {
         if (Focused is not null && (!Focused.IsAlive() || !Focused.focusable || !KeyPress.Reachable(Focused))) Focused = null;
         FollowPointer();
+        // Keys typed into a field are the field's.
+        if (!TextField.Typing) ActOnKeys();
+        ShowRing();
+    }
+
+    private void ActOnKeys()
+    {
         if (Direction() is { } way) Move(way);
         if (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.GamepadA))
         {
@@ -47,7 +54,6 @@ public sealed class MenuFocus : Behaviour
             else PressTopmost<DefaultKey>(d => d.Settled);
         }
         if ((Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.GamepadB)) && !PressTopmost<BackKey>()) NoWayBack?.Invoke();
-        ShowRing();
     }
 
     /// <summary>The pointer moved onto a button focuses it; moved off every button, nothing is.</summary>
