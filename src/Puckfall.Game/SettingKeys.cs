@@ -21,6 +21,9 @@ public static class SettingKeys
     /// <summary>The best tournament score.</summary>
     public const string HighScore = "HIGHSCORE";
 
+    /// <summary>The name the player gave for the leaderboard, a text; missing until they give one.</summary>
+    public const string PlayerName = "PLAYERNAME";
+
     /// <summary>1 once the store-review prompt has been shown.</summary>
     public const string Review = "REVIEW";
 }

@@ -107,7 +107,7 @@ public sealed class StorageTests : IDisposable
     }
 
     [Theory]
-    [InlineData("\"loud\"")]
+    [InlineData("true")]
     [InlineData("2147483648")]
     [InlineData("1.5")]
     [InlineData("null")]
@@ -129,6 +129,25 @@ public sealed class StorageTests : IDisposable
         var saved = File.ReadAllText(Path.Combine(dir, "settings.json"));
         Assert.Contains("\"HIGHSCORE\": 1800", saved);
         Assert.DoesNotContain("MUSIC", saved);
+    }
+
+    [Fact]
+    public void A_text_setting_is_kept_beside_the_numbers_and_neither_reads_as_the_other()
+    {
+        var dir = TempDir();
+        var path = Path.Combine(dir, "settings.json");
+        File.WriteAllText(path, $"{{\"HIGHSCORE\": 1800, \"NAME\": \"Ada\", \"LONG\": \"{new string('x', SettingsStore.MaxTextLength + 1)}\"}}");
+        var store = new SettingsStore(path);
+        Assert.Equal(("Ada", 1800), (store.GetString("NAME"), store.GetInt("HIGHSCORE")));
+        Assert.Equal((7, "none"), (store.GetInt("NAME", 7), store.GetString("HIGHSCORE", "none")));
+        // A text longer than any setting holds costs that key alone.
+        Assert.False(store.HasKey("LONG"));
+        Assert.Throws<ArgumentException>(() => store.SetString("NAME", new string('x', SettingsStore.MaxTextLength + 1)));
+
+        store.SetString("NAME", "\"Ada\"\n}{\u202E山田");
+        store.Flush();
+        var again = new SettingsStore(path);
+        Assert.Equal(("\"Ada\"\n}{\u202E山田", 1800), (again.GetString("NAME"), again.GetInt("HIGHSCORE")));
     }
 
     [Fact]

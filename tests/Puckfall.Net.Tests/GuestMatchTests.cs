@@ -36,6 +36,7 @@ public class GuestMatchTests
     public void The_guest_moves_its_own_paddle_at_once_and_sends_it_in_the_host_frame()
     {
         using var rig = NetRig.Joining();
+        rig.PastKickOff();
         var own = GameObject.Find("Player1")!;
         var start = NetRig.At("Player1");
         Assert.True(start.Y < 0, "the guest's own paddle is at the bottom of its screen");
@@ -57,6 +58,40 @@ public class GuestMatchTests
         Assert.True(Vector2.Distance(start, NetRig.At("Player1")) < 0.01f);
         Assert.False(own.GetComponent<PlayerController>()!.isDriven);
         rig.Game.Release();
+    }
+
+    [Fact]
+    public void The_guest_s_own_paddle_stays_home_through_the_count_at_the_start_and_after_each_reset_as_the_host_s_does()
+    {
+        using var rig = NetRig.Joining();
+        var home = NetRig.At("Player1");
+        var count = GameObject.Find("Kick Off Count")!.GetComponent<KickOff>()!;
+        var pointer = home + new Vector2(0.9f, 1.2f);
+        rig.Game.Input.MouseMove(HeadlessHost.WorldToScreen(pointer));
+
+        void HeldAtHome(string when)
+        {
+            Assert.False(count.InPlay, when);
+            for (var i = 0; i < 20; i++)
+            {
+                rig.Snapshot(Vector2.Zero, new Vector2(0, -0.7f), -home / Half());
+                rig.Frame();
+                Assert.True(Vector2.Distance(home, NetRig.At("Player1")) < 0.01f, $"{when}: drawn at {NetRig.At("Player1")}");
+            }
+            Assert.True(Vector2.Distance(-home / Half(), rig.Received.Last(m => m.Kind == MessageKind.Finger).Finger.At) < 0.02f, $"{when}: sent away from home");
+        }
+
+        HeldAtHome("at the start");
+        rig.PastKickOff();
+        rig.For(300);
+        Assert.True(Vector2.Distance(pointer, NetRig.At("Player1")) < 0.05f, $"in play it follows the pointer: {NetRig.At("Player1")}");
+
+        rig.Event(MessageKind.Reset, 1);
+        rig.Until(() => NetRig.At("Player1") == home);
+        HeldAtHome("after a reset");
+        rig.PastKickOff();
+        rig.For(300);
+        Assert.True(Vector2.Distance(pointer, NetRig.At("Player1")) < 0.05f, $"back in play: {NetRig.At("Player1")}");
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public class HostMatchTests
     public void The_guest_finger_moves_player_2_in_the_frame_it_arrives_and_that_frame_snapshot_shows_it()
     {
         using var rig = NetRig.Hosting();
+        rig.PastKickOff();
         foreach (var target in new[] { new Vector2(0.3f, 0.5f), new Vector2(-0.4f, 0.3f), new Vector2(0.1f, 0.8f) })
         {
             rig.Finger(target);
@@ -36,6 +37,26 @@ public class HostMatchTests
         rig.Finger(new Vector2(-0.5f, 0.5f), down: false);
         rig.For(100);
         Assert.True(Vector2.Distance(NetRig.World(new Vector2(0.1f, 0.8f)), NetRig.At("Player2")) < 0.01f);
+    }
+
+    [Fact]
+    public void Through_the_kick_off_count_the_guest_s_finger_leaves_player_2_at_home_as_the_host_s_own_hand_is_held()
+    {
+        using var rig = NetRig.Hosting();
+        var home = NetRig.At("Player2");
+        var target = new Vector2(0.3f, 0.4f);
+        Assert.False(GameObject.Find("Kick Off Count")!.GetComponent<KickOff>()!.InPlay);
+        for (var i = 0; i < 20; i++)
+        {
+            rig.Finger(target);
+            rig.Frame();
+        }
+        Assert.True(Vector2.Distance(home, NetRig.At("Player2")) < 0.01f, $"moved to {NetRig.At("Player2")} before play");
+
+        rig.PastKickOff();
+        rig.Finger(target);
+        rig.For(100);
+        Assert.True(Vector2.Distance(NetRig.World(target), NetRig.At("Player2")) < 0.01f, $"{NetRig.At("Player2")} once in play");
     }
 
     [Fact]

@@ -138,6 +138,9 @@ public sealed class NetRig : IDisposable
     }
 
     /// <summary>Frames for this long in real time, the way the two ends meet.</summary>
+    /// <summary>Frames until this end's kick-off count has run out.</summary>
+    public void PastKickOff() => Until(() => GameObject.Find("Kick Off Count")!.GetComponent<Puckfall.Game.Play.KickOff>()!.InPlay);
+
     public void For(int ms)
     {
         var clock = Stopwatch.StartNew();

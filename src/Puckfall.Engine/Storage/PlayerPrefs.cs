@@ -1,6 +1,6 @@
 namespace Puckfall.Engine;
 
-/// <summary>The player's stored integer settings.</summary>
+/// <summary>The player's stored settings: whole numbers, and a few short texts.</summary>
 public static class PlayerPrefs
 {
     private static SettingsStore Store => EngineRuntime.Current?.Settings ?? throw new InvalidOperationException("No engine runtime is running.");
@@ -14,4 +14,9 @@ public static class PlayerPrefs
 
     public static bool HasKey(string key) => Store.HasKey(key);
 
+    /// <summary>The key's text, or the default where it holds none (a number counts as none).</summary>
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    /// <summary>At most <see cref="SettingsStore.MaxTextLength"/> characters.</summary>
+    public static void SetString(string key, string value) => Store.SetString(key, value);
 }

@@ -3,13 +3,13 @@ using System.Text.Json;
 namespace Puckfall.Engine;
 
 /// <summary>
-/// Integer settings in a JSON file, a <see cref="StoredDocument{T}"/>: a value that isn't a whole number costs that key
-/// alone. Another copy of the game on the same file keeps the keys it set: a save writes back only this run's changes
+/// Settings in a JSON file, a <see cref="StoredDocument{T}"/>: whole numbers, and a few short texts (the player's
+/// name); any other value costs that key alone. Another copy of the game on the same file keeps the keys it set: a save writes back only this run's changes
 /// over what the file holds, and a raised key (the best score) keeps the higher of the two. Saves go to disk through
 /// <see cref="StoredDocument{T}.Writer"/>, so a frame that sets a key never waits on the disk; the runtime's other
 /// stored files queue theirs there too, and <see cref="Flush"/> waits for them all (the runtime does when it ends).
 /// </summary>
-public sealed class SettingsStore : StoredDocument<Dictionary<string, int>>
+public sealed class SettingsStore : StoredDocument<Dictionary<string, Setting>>
 {
     private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
     private readonly HashSet<string> _raised = new(StringComparer.Ordinal);
@@ -26,9 +26,12 @@ public sealed class SettingsStore : StoredDocument<Dictionary<string, int>>
         lock (Gate) return Data.ContainsKey(key);
     }
 
+    /// <summary>The longest text a setting holds; a longer one in the file costs that key.</summary>
+    public const int MaxTextLength = 256;
+
     public int GetInt(string key, int defaultValue = 0)
     {
-        lock (Gate) return Data.TryGetValue(key, out var v) ? v : defaultValue;
+        lock (Gate) return Data.TryGetValue(key, out var v) && v.Text is null ? v.Number : defaultValue;
     }
 
     public void SetInt(string key, int value)
@@ -36,7 +39,22 @@ public sealed class SettingsStore : StoredDocument<Dictionary<string, int>>
         lock (Gate)
         {
             _raised.Remove(key);
-            Set(key, value);
+            Set(key, new Setting(value, null));
+        }
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (Gate) return Data.TryGetValue(key, out var v) && v.Text is { } text ? text : defaultValue;
+    }
+
+    public void SetString(string key, string value)
+    {
+        if (value.Length > MaxTextLength) throw new ArgumentException($"A setting's text is at most {MaxTextLength} characters.", nameof(value));
+        lock (Gate)
+        {
+            _raised.Remove(key);
+            Set(key, new Setting(0, value));
         }
     }
 
@@ -48,14 +66,14 @@ public sealed class SettingsStore : StoredDocument<Dictionary<string, int>>
     {
         lock (Gate)
         {
-            if (Data.TryGetValue(key, out var held) && held >= value) return;
+            if (Data.TryGetValue(key, out var held) && held.Text is null && held.Number >= value) return;
             _raised.Add(key);
-            Set(key, value);
+            Set(key, new Setting(value, null));
         }
     }
 
     // Called holding the gate.
-    private void Set(string key, int value)
+    private void Set(string key, Setting value)
     {
         Data[key] = value;
         _changed.Add(key);
@@ -68,10 +86,11 @@ public sealed class SettingsStore : StoredDocument<Dictionary<string, int>>
     /// <summary>Waits until every key set and every save queued so far is on disk (or its failure has been said).</summary>
     public void Flush() => Writer.Flush();
 
-    protected override Dictionary<string, int> Empty() => new(StringComparer.Ordinal);
+    protected override Dictionary<string, Setting> Empty() => new(StringComparer.Ordinal);
 
-    // Key by key: a value that isn't a whole number in range ("x", 2^31, 1.5, null) is left out, the rest kept.
-    protected override Dictionary<string, int>? Parse(string text, List<string> dropped)
+    // Key by key: a value that is neither a whole number in range nor a short text (2^31, 1.5, null, true, a list) is
+    // left out, the rest kept.
+    protected override Dictionary<string, Setting>? Parse(string text, List<string> dropped)
     {
         try
         {
@@ -80,9 +99,10 @@ public sealed class SettingsStore : StoredDocument<Dictionary<string, int>>
             var values = Empty();
             var bad = new List<string>();
             foreach (var p in doc.RootElement.EnumerateObject())
-                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) values[p.Name] = v;
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) values[p.Name] = new Setting(v, null);
+                else if (p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is { Length: <= MaxTextLength } t) values[p.Name] = new Setting(0, t);
                 else bad.Add(p.Name);
-            if (bad.Count > 0) dropped.Add($"values that aren't whole numbers ({string.Join(", ", bad)})");
+            if (bad.Count > 0) dropped.Add($"values that are neither whole numbers nor short texts ({string.Join(", ", bad)})");
             return values;
         }
         catch (JsonException)
@@ -91,14 +111,28 @@ public sealed class SettingsStore : StoredDocument<Dictionary<string, int>>
         }
     }
 
-    protected override string Serialize(Dictionary<string, int> contents) =>
-        JsonSerializer.Serialize(contents, SettingsJson.Default.DictionaryStringInt32);
+    protected override string Serialize(Dictionary<string, Setting> contents)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in contents)
+                if (value.Text is { } text) json.WriteString(key, text);
+                else json.WriteNumber(key, value.Number);
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 
     protected override void Saving() => _saveQueued = false;
 
-    protected override void MergeIn(Dictionary<string, int> ours, Dictionary<string, int> theirs)
+    protected override void MergeIn(Dictionary<string, Setting> ours, Dictionary<string, Setting> theirs)
     {
         foreach (var (k, v) in theirs)
-            if (!_changed.Contains(k) || (_raised.Contains(k) && v > ours[k])) ours[k] = v;
+            if (!_changed.Contains(k) || (_raised.Contains(k) && v.Text is null && v.Number > ours[k].Number)) ours[k] = v;
     }
 }
+
+/// <summary>One stored setting: a whole number, or a text when <see cref="Text"/> is set.</summary>
+public readonly record struct Setting(int Number, string? Text);

@@ -5,7 +5,8 @@ namespace Puckfall.Game.Play;
 /// <summary>
 /// A count of three at a match's start and after every goal's reset: until it runs out the paddles stay at home and
 /// the computer doesn't attack, so nobody touches the puck before it is in play (a mouse pointer left where the
-/// player clicked would otherwise bring paddle 1 straight through the puck on its spot).
+/// player clicked would otherwise bring paddle 1 straight through the puck on its spot). A screen that only shows a
+/// match played elsewhere has no controller of its own: it counts when told of each reset and of the end.
 /// </summary>
 public sealed class KickOff : Behaviour
 {
@@ -28,14 +29,14 @@ public sealed class KickOff : Behaviour
         if (referee is not null) referee.Ended += (_, _) => End();
     }
 
-    private void End()
+    public void End()
     {
         _playAt = float.NegativeInfinity;
         Show();
     }
 
     // Shown at once, so the frame of a reset (and a scene's first) already has the count.
-    private void Begin()
+    public void Begin()
     {
         _playAt = Time.timeSinceLevelLoad + HoldSeconds;
         Show();

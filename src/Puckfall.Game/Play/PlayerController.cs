@@ -122,10 +122,13 @@ public sealed class PlayerController : Behaviour
 
     /// <summary>
     /// A hand that is not on this screen (a player over the network) holds the paddle at <paramref name="world"/>:
-    /// it moves there in this frame's steps, kept inside the table as a finger's paddle is.
+    /// it moves there in this frame's steps, kept inside the table as a finger's paddle is, and held at home until
+    /// the puck is in play as every hand's is.
     /// </summary>
-    public void DriveTo(Vector2 world) =>
-        rb!.MovePosition(new Vector2(Math.Clamp(world.X, -(sw - radius), sw - radius), Math.Clamp(world.Y, -(sh - radius), sh - radius)));
+    public void DriveTo(Vector2 world)
+    {
+        if (inPlay) rb!.MovePosition(new Vector2(Math.Clamp(world.X, -(sw - radius), sw - radius), Math.Clamp(world.Y, -(sh - radius), sh - radius)));
+    }
 
     // The whole table shrunk by one paddle radius, so the paddle never goes past its edge.
     private bool IsDragableArea(Vector3 screenPoint)

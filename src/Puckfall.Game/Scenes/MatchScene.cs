@@ -8,18 +8,18 @@ namespace Puckfall.Game.Scenes;
 /// <summary>What tells the three match scenes apart.</summary>
 /// <param name="Tournament">The tournament's match: difficulty and flags from the tournament, its fixture kept up to date, a next button at the end.</param>
 /// <param name="Computer">Player 2 is the computer; otherwise a second touch paddle, also driven from the keyboard or a gamepad.</param>
-/// <param name="Player2Keys">The keyboard and the gamepad drive player 2's touch paddle; off when a finger from elsewhere does.</param>
+/// <param name="SharedKeyboard">Two players share this screen's keyboard (and player 2 its gamepad); off when player 2's hand is elsewhere.</param>
 /// <param name="Simulated">This machine plays the match. Off for a screen that only shows a match played elsewhere:
 /// the puck and player 2 are pictures placed from outside, the HUD is left to its driver, and only player 1's paddle
 /// moves under this machine's physics.</param>
-public sealed record MatchSceneOptions(bool Tournament, bool Computer, bool Player2Keys = true, bool Simulated = true);
+public sealed record MatchSceneOptions(bool Tournament, bool Computer, bool SharedKeyboard = true, bool Simulated = true);
 
 /// <summary>The pieces of a built match scene, for whatever drives the match from beside it.</summary>
 /// <param name="Controller">Null when the scene isn't simulated here.</param>
 /// <param name="Celebration">Shows a goal; told of each by the referee where the match is played, else by its driver.</param>
 /// <param name="Replay">Shows a goal again; told as the celebration is, and of each reset.</param>
 public sealed record MatchPieces(GameUI Hud, MatchReferee Referee, DesktopPause Pause, GameObject Player1, GameObject Player2, GameObject Puck,
-    GameController? Controller, GoalCelebration Celebration, InstantReplay Replay);
+    GameController? Controller, GoalCelebration Celebration, InstantReplay Replay, KickOff KickOff);
 
 /// <summary>The one builder behind "Game", "1PlayerMode" and "2PlayerMode".</summary>
 public static partial class MatchScene
@@ -59,11 +59,14 @@ public static partial class MatchScene
         var goals = BuildGoalPieces(options, table, hud, referee);
         var pause = new GameObject("Desktop Pause").AddComponent<DesktopPause>();
         pause.gameUI = hud;
+        // A screen that only shows the match holds its own paddle through the count too; its resets come from afar.
+        var kickOff = BuildKickOff(referee);
+        table.Player1.GetComponent<PlayerController>()!.kickOff = kickOff;
         if (!options.Simulated)
         {
             hud.enabled = false;
             referee.enabled = false;
-            return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, null, goals.Celebration, goals.Replay);
+            return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, null, goals.Celebration, goals.Replay, kickOff);
         }
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
@@ -73,8 +76,7 @@ public static partial class MatchScene
         controller.puckOnMiddle = table.PuckOnMiddle;
         controller.puckOnTop = table.PuckOnTop;
         controller.puckOnBottom = table.PuckOnBottom;
-        var kickOff = BuildKickOff(controller, referee);
-        table.Player1.GetComponent<PlayerController>()!.kickOff = kickOff;
+        kickOff.controller = controller;
 
         NormalPuck puck;
         if (options.Computer)
@@ -89,7 +91,7 @@ public static partial class MatchScene
             ai.opponent = table.Player1;
             ai.kickOff = kickOff;
             // One player plays on the mouse, or on the keys or a stick.
-            new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player1;
+            KeyPlayer(table.Player1, PaddleKeys.All, 100);
             var aiPuck = table.Puck.AddComponent<WithAIPuck>();
             aiPuck.ai = ai;
             puck = aiPuck;
@@ -98,7 +100,12 @@ public static partial class MatchScene
         {
             table.Player2.AddComponent<PlayerController>().kickOff = kickOff;
             puck = table.Puck.AddComponent<NormalPuck>();
-            if (options.Player2Keys) new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player2;
+            if (options.SharedKeyboard)
+            {
+                // Two on one keyboard: a hand each, and player 1 keeps the mouse too.
+                KeyPlayer(table.Player2, PaddleKeys.LeftHand, 100);
+                KeyPlayer(table.Player1, PaddleKeys.Arrows, 101);
+            }
         }
         // The edge push acts over one step of each frame: scaled so a frame's push is the one it was tuned at.
         puck.forceOnEdge *= TunedStep / PhysicsStep;
@@ -106,6 +113,14 @@ public static partial class MatchScene
         puck.referee = referee;
         puck.crowd = hud.crowd;
         controller.PositionsReset += _ => goals.Replay.Reset();
-        return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, controller, goals.Celebration, goals.Replay);
+        return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, controller, goals.Celebration, goals.Replay, kickOff);
+    }
+
+    private static void KeyPlayer(GameObject paddle, PaddleKeys keys, int fingerId)
+    {
+        var player = new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>();
+        player.paddle = paddle;
+        player.keys = keys;
+        player.fingerId = fingerId;
     }
 }

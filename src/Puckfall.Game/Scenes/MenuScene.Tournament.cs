@@ -21,25 +21,30 @@ internal static partial class MenuScene
     private const float TeamX = -110f;
     private const float TeamWidth = 220f;
 
-    /// <summary>32 flag buttons, four to a row; button k + 1 picks team k, whose flag it shows.</summary>
+    /// <summary>
+    /// 32 flag buttons, four to a row in a tall window and eight in a wide one; button k + 1 picks team k, whose flag it
+    /// shows.
+    /// </summary>
     private static void BuildTeamChoice(GameObject ui, MenuView view)
     {
         var teams = view.Teams = UiKit.Node("Teams", ui, Vector2.Zero);
         view.Title2 = UiKit.Image("title2", teams, new Vector2(0, 560), new Vector2(320, 160), "menu_English");
         view.ChooseTeam = UiKit.Text("Label - Choose Team", teams, new Vector2(0, 448), "CHOOSE TEAM", 40, Palette.White);
-        UiKit.Card(teams, new Vector2(0, -95), new Vector2(712, 1000));
+        var card = UiKit.Card(teams, Vector2.Zero, Vector2.One);
         UiKit.IconButton("btn_teams_back", teams, new Vector2(-290, 560), 96, "icon_back").Handler<TeamsBackClick>()
             .gameObject.AddComponent<BackKey>();
 
+        var grid = UiKit.Node("Team Grid", teams, Vector2.Zero).AddComponent<ShapeGrid>();
+        (grid.top, grid.bottom, grid.card) = (405, -595, card);
         var names = MainManager.TeamNames(Application.systemLanguage);
         view.TeamButtons = new Sprite[Constants.TEAM_COUNT];
         for (var k = 0; k < Constants.TEAM_COUNT; k++)
         {
-            var at = new Vector2(-240f + 160f * (k % 4), 316f - 114f * (k / 4));
-            var flag = UiKit.Flag("Team" + (k + 1), teams, at + new Vector2(0, 14), new Vector2(120, 80), FlagArt.NameOf(Constants.Teams_en[k]));
+            var cell = UiKit.Node("Cell", grid.gameObject, Vector2.Zero);
+            var flag = UiKit.Flag("Team" + (k + 1), cell, new Vector2(0, 14), new Vector2(120, 80), FlagArt.NameOf(Constants.Teams_en[k]));
             flag.Tappable().Handler<ChooseTeamClick>().index = k;
             view.TeamButtons[k] = flag;
-            UiKit.Text("Team Name", teams, at - new Vector2(0, 44), names[k], 22, Palette.RowText, 150, fit: true);
+            UiKit.Text("Team Name", cell, new Vector2(0, -44), names[k], 22, Palette.RowText, 150, fit: true);
         }
     }
 
@@ -84,7 +89,8 @@ internal static partial class MenuScene
         var home = UiKit.IconButton("btn_home", buttons, Vector2.Zero, 120, "icon_home");
         home.Handler<HomeClick>();
         view.GroupHome = home.gameObject;
-        UiKit.YellowButton("btn_play", buttons, Vector2.Zero, PlayButtonSize, icon: "icon_play").Handler<PlayClick>();
+        UiKit.YellowButton("btn_play", buttons, Vector2.Zero, PlayButtonSize, icon: "icon_play").Handler<PlayClick>()
+            .gameObject.AddComponent<DefaultKey>();
     }
 
     /// <summary>A knockout round: its heading, one row per fixture and its own continue button.</summary>
@@ -102,7 +108,8 @@ internal static partial class MenuScene
         for (var k = 1; k <= fixtures; k++)
             rows[k - 1] = FixtureRow(panel, k, centreY + ((fixtures - 1) / 2f - (k - 1)) * spacing);
 
-        UiKit.YellowButton("btn_play", panel, new Vector2(0, PlayButtonY), PlayButtonSize, icon: "icon_play").Handler<PlayClick>();
+        UiKit.YellowButton("btn_play", panel, new Vector2(0, PlayButtonY), PlayButtonSize, icon: "icon_play").Handler<PlayClick>()
+            .gameObject.AddComponent<DefaultKey>();
         return new RoundPanel { Panel = panel, Heading = heading, Fixtures = rows };
     }
 

@@ -58,6 +58,7 @@ internal static partial class MenuScene
         view.Title = UiKit.Image("title", menu, new Vector2(0, 330), new Vector2(640, 320), "menu_English");
         var start = UiKit.ImageButton("btn_start", menu, new Vector2(0, -40), new Vector2(440, 134), "start_English");
         start.Handler<PlayClick>();
+        start.gameObject.AddComponent<DefaultKey>();
         view.StartButton = start.GetComponent<Sprite>();
 
         // The standalone modes: one player against the computer, or two on one screen.
@@ -73,8 +74,6 @@ internal static partial class MenuScene
         UiKit.IconButton("btn_share", menu, new Vector2(170, -355), 124, "icon_share").Handler<ShareClick>();
         var more = UiKit.ImageButton("btn_more", menu, new Vector2(0, -505), new Vector2(360, 108), "moregames_en");
         more.Handler<MoreClick>();
-        // A build without the maker's site has nowhere for it to go.
-        more.gameObject.SetActive(StoreLinks.GamesSite is not null);
         view.MoreButton = more.GetComponent<Sprite>();
     }
 }

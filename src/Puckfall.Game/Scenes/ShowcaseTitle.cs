@@ -27,15 +27,21 @@ internal static class ShowcaseTitle
         Entry("btn_animation", -280, Phrases.BarsStarsEffect, Phrases.BarsStarsEffectHint, level.LoadAnimation);
 
         UiKit.Text("Label - Services", null, new Vector2(0, -404), Phrases.GameServices.Text, 24, Palette.Sky);
-        Service<ScoreClick>("btn_score", -200, "icon_leaderboard", Phrases.Scores);
-        Service<ShareClick>("btn_share", 0, "icon_share", Phrases.Share);
-        Service<MoreClick>("btn_more", 200, "icon_more", Phrases.MoreGames);
+        // A row, so the rest stay centred when the more-games button hides itself.
+        var services = UiKit.Node("Services", null, new Vector2(0, -490));
+        var row = services.AddComponent<CentredRow>();
+        row.gap = 90;
+        Service<ScoreClick>(services, "btn_score", -200, "icon_leaderboard", Phrases.Scores);
+        Service<ShareClick>(services, "btn_share", 0, "icon_share", Phrases.Share);
+        Service<MoreClick>(services, "btn_more", 200, "icon_more", Phrases.MoreGames);
+        row.Arrange();
     }
 
-    private static void Service<T>(string name, float x, string icon, Phrase caption) where T : Behaviour, new()
+    private static void Service<T>(GameObject row, string name, float x, string icon, Phrase caption) where T : Behaviour, new()
     {
-        UiKit.IconButton(name, null, new Vector2(x, -490), ServiceSize, icon, click: true).gameObject.AddComponent<T>();
-        UiKit.Text("Label - " + caption.English, null, new Vector2(x, -568), caption.Text, 22, Palette.White, 200, fit: true);
+        var button = UiKit.IconButton(name, row, new Vector2(x, 0), ServiceSize, icon, click: true).gameObject;
+        UiKit.Text("Label - " + caption.English, button, new Vector2(0, -78), caption.Text, 22, Palette.White, 200, fit: true);
+        button.AddComponent<T>();
     }
 
     private static void Entry(string name, float y, Phrase caption, Phrase hint, Action open)

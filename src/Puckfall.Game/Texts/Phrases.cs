@@ -41,7 +41,8 @@ public static class Phrases
     public static readonly Phrase SkipReplay = new("Click or Space: skip", "Tıkla ya da Boşluk: geç", "クリックかスペースでスキップ");
     public static readonly Phrase PuckTrail = new("PUCK TRAIL", "PUL İZİ", "パックの軌跡");
     public static readonly Phrase GoalReplays = new("GOAL REPLAYS", "GOL TEKRARLARI", "ゴールリプレイ");
-    public static readonly Phrase Player2Keys = new("W A S D / arrows / stick", "W A S D / ok tuşları / oyun kolu", "W A S D / 矢印キー / スティック");
+    public static readonly Phrase Player2Keys = new("W A S D / stick", "W A S D / oyun kolu", "W A S D / スティック");
+    public static readonly Phrase Player1Keys = new("mouse / arrows", "fare / ok tuşları", "マウス / 矢印キー");
 
     // The tournament's end: how far the run went.
     public static readonly Phrase Champions = new("{0}: CHAMPIONS!", "{0}: ŞAMPİYON!", "{0}：優勝！");
@@ -110,6 +111,8 @@ public static class Phrases
     public static readonly Phrase Score = new("SCORE", "SKOR", "スコア");
     public static readonly Phrase Date = new("DATE", "TARİH", "日付");
     public static readonly Phrase Player = new("PLAYER", "OYUNCU", "プレイヤー");
+    public static readonly Phrase YourName = new("YOUR NAME", "ADINIZ", "あなたの名前");
+    public static readonly Phrase NameHint = new("Type your name: Enter keeps it, Esc cancels", "Adınızı yazın: Enter kaydeder, Esc vazgeçer", "名前を入力：Enterで決定、Escで取り消し");
     public static readonly Phrase CloseHint = new("Click anywhere or press Esc to close", "Kapatmak için bir yere tıklayın ya da Esc'ye basın", "どこかをクリックするかEscキーで閉じる");
     public static readonly Phrase RateQuestion = new("Enjoying Puckfall? Rate it!", "Puckfall'u beğendin mi? Puan ver!", "Puckfallは楽しい？評価してね！");
     public static readonly Phrase Rate = new("Rate", "Puan ver", "評価する");

@@ -7,7 +7,10 @@ public sealed class CentredRow : Behaviour
 {
     public float gap = 60f;
 
-    protected override void Update()
+    protected override void Update() => Arrange();
+
+    /// <summary>At once, for a builder that hid some of its buttons, so the first frame's taps find them where they show.</summary>
+    public void Arrange()
     {
         var children = transform.Children;
         float total = -gap;

@@ -115,6 +115,7 @@ public sealed class Overlay : Behaviour
         _age += Time.unscaledDeltaTime;
         _fade.alpha = Math.Min(1f, _age / FadeInSeconds);
         if (_age >= _lifetime) Close();
+        else if (TextField.Typing) return;
         else if (_escape is not null && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.GamepadB))) _escape();
         // A button the keys' focus is on takes Enter itself.
         else if (_enter is not null && (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.GamepadA)) && MenuFocus.Instance.Focused is null) _enter();

@@ -19,17 +19,12 @@ public sealed class JoinLobby : Behaviour
 {
     public Label? status;
     public Label? none;
-    public Label? address;
+    public TextField? address;
     /// <summary>The captions of the game rows; each row is its caption's parent.</summary>
     public Label[] rows = [];
-    private readonly System.Text.StringBuilder _typed = new();
     private LanSearch? _search;
     private IReadOnlyList<FoundGame> _shown = [];
     private IPEndPoint? _joining;
-    private float _backspaceHeld;
-    private float _nextErase;
-    private const float RepeatAfter = 0.45f;
-    private const float RepeatEvery = 0.04f;
 
     protected override void Start()
     {
@@ -37,7 +32,6 @@ public sealed class JoinLobby : Behaviour
         var launch = NetLaunch.Current;
         if (launch.JoinAt is null) _search = new LanSearch(launch.SearchAt?.Address, launch.FirstPort);
         ShowRows();
-        ShowAddress();
         if (launch.JoinAt is { } at) Join(at);
     }
 
@@ -62,7 +56,7 @@ public sealed class JoinLobby : Behaviour
         }
     }
 
-    /// <summary>Keys for the address field; true when the player left.</summary>
+    /// <summary>Enter joins the typed address, Esc leaves; true when the player left.</summary>
     private bool TypeOrLeave()
     {
         if (Input.GetKeyDown(KeyCode.Escape))
@@ -70,41 +64,12 @@ public sealed class JoinLobby : Behaviour
             Back();
             return true;
         }
-        var changed = false;
-        foreach (var c in Input.inputString)
-        {
-            if (_typed.Length >= NetAddress.MaxLength || !(char.IsAsciiLetterOrDigit(c) || c is '.' or ':' or '[' or ']' or '%')) continue;
-            _typed.Append(c);
-            changed = true;
-        }
-        for (var erase = Erasures(); erase > 0 && _typed.Length > 0; erase--)
-        {
-            _typed.Length--;
-            changed = true;
-        }
-        if (changed) ShowAddress();
         if (Input.GetKeyDown(KeyCode.Enter))
         {
-            if (NetAddress.TryParse(_typed.ToString(), out var at)) Join(at);
+            if (NetAddress.TryParse(address!.Text, out var at)) Join(at);
             else Say(Phrases.NotAnAddress.Text);
         }
         return false;
-    }
-
-    // One on the press; held, it goes on after a moment, as a text field's does.
-    private int Erasures()
-    {
-        if (Input.GetKeyDown(KeyCode.Backspace))
-        {
-            _backspaceHeld = 0;
-            _nextErase = RepeatAfter;
-            return 1;
-        }
-        if (!Input.GetKey(KeyCode.Backspace)) return 0;
-        _backspaceHeld += Time.unscaledDeltaTime;
-        var erasures = 0;
-        for (; _backspaceHeld >= _nextErase; _nextErase += RepeatEvery) erasures++;
-        return erasures;
     }
 
     public void JoinRow(int row)
@@ -153,9 +118,6 @@ public sealed class JoinLobby : Behaviour
         }
         none!.gameObject.SetActive(_search is not null && _shown.Count == 0);
     }
-
-    // A caret at the end, so the empty field reads as a place to type; a long IPv6 address is made smaller to fit.
-    private void ShowAddress() => UiKit.Fit(address!, _typed + "_", LobbyScenes.AddressSize);
 
     // Addresses make some lines long: each is made smaller to fit the line.
     private void Say(string text) => UiKit.Fit(status!, text, LobbyScenes.StatusSize);

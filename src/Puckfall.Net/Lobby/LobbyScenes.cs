@@ -3,6 +3,7 @@ using Puckfall.Engine;
 using Puckfall.Game.Scenes;
 using Puckfall.Game.Texts;
 using Puckfall.Game.Widgets;
+using Puckfall.Net.Transport;
 using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Net.Lobby;
@@ -45,7 +46,11 @@ internal static class LobbyScenes
             lobby.rows[i] = UiKit.Text($"btn_game_{i} Caption", row.gameObject, new Vector2(0, 4), "", 32, Palette.ButtonText, 560);
         }
         UiKit.Card(null, new Vector2(0, -330), new Vector2(600, 96));
-        lobby.address = UiKit.Text("Label - Address", null, new Vector2(0, -326), "", AddressSize, Palette.Ink, 560);
+        // A long IPv6 address is made smaller to fit.
+        var address = UiKit.Text("Label - Address", null, new Vector2(0, -326), "", AddressSize, Palette.Ink, 560);
+        lobby.address = address.gameObject.AddComponent<TextField>();
+        (lobby.address.label, lobby.address.fontSize, lobby.address.maxLength) = (address, AddressSize, NetAddress.MaxLength);
+        lobby.address.accepts = c => char.IsAsciiLetterOrDigit(c) || c is '.' or ':' or '[' or ']' or '%';
         UiKit.Text("Label - Address Hint", null, new Vector2(0, -410), Phrases.AddressHint.Text, 24, Palette.Sky, 660, fit: true);
         UiKit.PillButton("btn_back", null, new Vector2(0, -520), BackSize, Pill.Red, Phrases.Back.Text, "icon_back", lobby.Back).gameObject.AddComponent<BackKey>();
     }

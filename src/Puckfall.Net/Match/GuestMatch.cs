@@ -83,6 +83,7 @@ public sealed class GuestMatch : NetMatch
             case MessageKind.Reset:
                 _own.Reset();
                 Match.Replay.Reset();
+                Match.KickOff.Begin();
                 break;
             case MessageKind.GoldenGoal:
                 Ui.StartSFX();
@@ -129,6 +130,7 @@ public sealed class GuestMatch : NetMatch
         Debug.Log($"Net: final score {hostGoals}-{guestGoals}");
         Link.Trace?.Event($"final {hostGoals}-{guestGoals}");
         Time.timeScale = 0;
+        Match.KickOff.End();
         var gm = GameManager.GetInstance()!;
         (gm.score1, gm.score2) = (guestGoals, hostGoals);
         Ui.ShowEnd(MatchReferee.ResultOf(guestGoals, hostGoals), whistled: true);

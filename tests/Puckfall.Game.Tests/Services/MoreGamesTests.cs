@@ -30,6 +30,21 @@ public sealed class MoreGamesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Menu", false)]
+    [InlineData("Menu", true)]
+    [InlineData("01_Title", false)]
+    [InlineData("01_Title", true)]
+    public void Every_more_games_button_is_there_only_with_the_makers_site(string scene, bool site)
+    {
+        if (!site) _links.Dispose();
+        using var host = GameHost.Create();
+        host.Start(scene);
+        host.Step(2);
+        Assert.Equal(site, GameObject.Find("btn_more") is not null);
+        Assert.NotNull(GameObject.Find("btn_share"));
+    }
+
+    [Theory]
     [InlineData("Japanese", "https://games.test/ja/app_category/morvane/")]
     [InlineData("Turkish", "https://games.test/tr/app_category/morvane/")]
     [InlineData("English", "https://games.test/app_category/morvane/")]

@@ -18,7 +18,8 @@ public class DrawTests
 
         // The name under each flag of the team choice is the name the player gets.
         d.Tap("btn_start");
-        var names = d.Manager.m_Teams!.transform.Children.Select(c => c.gameObject)
+        static IEnumerable<Puckfall.Engine.Transform> Under(Puckfall.Engine.Transform t) => t.Children.SelectMany(c => Under(c).Prepend(c));
+        var names = Under(d.Manager.m_Teams!.transform).Select(c => c.gameObject)
             .Where(o => o.name == "Team Name").Select(o => o.GetComponent<Puckfall.Engine.Label>()!.text).ToArray();
         Assert.Equal(d.Manager.Teams.Select(t => t.name), names);
     }

@@ -45,6 +45,7 @@ public sealed class ShowcaseArtTests
     public void Every_sprite_the_service_overlays_draw_is_in_the_atlas()
     {
         var platform = new FakePlatform { HasBrowser = false };
+        using var links = new ReleaseLinks();
         using var host = GameHost.Create(platform: platform);
         host.Start("01_Title");
         var services = GameServicesManager.Instance;
@@ -52,12 +53,12 @@ public sealed class ShowcaseArtTests
         // Each would hide the next behind its backdrop, so they are opened directly rather than tapped.
         services.ShowLeaderboards();
         services.Init();
-        services.AskForReview();
+        using (new ReleaseLinks()) services.AskForReview();
         host.Step(2);
         services.ReportScore(100);
         services.ShowLeaderboards();
         GameObject.Find("btn_share")!.GetComponent<ShareClick>()!.OnClick();
-        using (new ReleaseLinks()) GameObject.Find("btn_more")!.GetComponent<MoreClick>()!.OnClick();
+        GameObject.Find("btn_more")!.GetComponent<MoreClick>()!.OnClick();
         host.Step();
 
         foreach (var overlay in new[] { "Alert", "Review", "Leaderboard", "Share", "Browser" }) Assert.NotNull(Overlays.Find(overlay));

@@ -7,21 +7,26 @@ using Palette = Puckfall.Game.Art.Palette;
 
 namespace Puckfall.Game.Services.Desktop;
 
-/// <summary>The leaderboard as an in-game card: rank, score, date and player; a tap anywhere or Esc dismisses it.</summary>
+/// <summary>
+/// The leaderboard as an in-game card: the player's name, which a click or Enter on it lets them change, then rank,
+/// score, date and player; a tap anywhere else or Esc dismisses it.
+/// </summary>
 internal static class LeaderboardView
 {
-    private const float FirstRowY = 160f;
+    private const float FirstRowY = 120f;
     private const float RowHeight = 56f;
-    private const int NameLength = 12;
+    private const float NameY = 236f;
 
     public static void Show(IReadOnlyList<ScoreEntry> scores, Action dismissed)
     {
-        var view = Overlay.Modal("Leaderboard", new Vector2(640, 920), dismissed, tapAnywhereCloses: true);
+        var view = Overlay.Modal("Leaderboard", new Vector2(640, 1040), dismissed, tapAnywhereCloses: true);
         view.OnEscape(view.Close);
-        view.AddImage("icon_leaderboard", new Vector2(0, 392), new Vector2(76, 76));
-        view.AddText(Phrases.Leaderboard.Text, 318, 44, Palette.Ink);
-        view.AddText(Phrases.LeaderboardScope.Text, 268, 24, Palette.Muted, bold: false);
-        if (scores.Count == 0) view.AddText(Phrases.NoScores.Text, 40, 30, Palette.Muted);
+        view.AddImage("icon_leaderboard", new Vector2(0, 448), new Vector2(76, 76));
+        view.AddText(Phrases.Leaderboard.Text, 374, 44, Palette.Ink);
+        view.AddText(Phrases.LeaderboardScope.Text, 324, 24, Palette.Muted, bold: false);
+        var hint = view.AddText(Phrases.CloseHint.Text, -450, 22, Palette.Muted, bold: false);
+        NameField(view, hint);
+        if (scores.Count == 0) view.AddText(Phrases.NoScores.Text, 0, 30, Palette.Muted);
         else
         {
             Row(view, FirstRowY + RowHeight, "#", Phrases.Score.Text, Phrases.Date.Text, Phrases.Player.Text, Palette.Muted);
@@ -33,7 +38,30 @@ internal static class LeaderboardView
                     Shorten(e.Player), Palette.Ink);
             }
         }
-        view.AddText(Phrases.CloseHint.Text, -390, 22, Palette.Muted, bold: false);
+    }
+
+    /// <summary>The name new scores go under, on a row that takes typing once clicked or pressed.</summary>
+    private static void NameField(Overlay view, Label hint)
+    {
+        view.AddText(Phrases.YourName.Text, NameY, 26, Palette.Muted, 200, -170, TextAlign.Left);
+        var face = view.AddImage("row_bg", new Vector2(90, NameY), new Vector2(360, 70));
+        face.gameObject.name = "Name Field";
+        var field = face.gameObject.AddComponent<TextField>();
+        (field.modal, field.maxLength, field.accepts, field.fontSize) = (true, PlayerName.MaxLength, PlayerName.Allowed, 30);
+        field.label = view.AddText("", NameY, 30, Palette.Ink, 320, 90);
+        field.SetText(PlayerName.Current);
+        void Hint(Phrase phrase) => UiKit.Fit(hint, phrase.Text, 22);
+        face.Tappable(() =>
+        {
+            field.Begin();
+            Hint(Phrases.NameHint);
+        }, click: true);
+        field.Confirmed += typed =>
+        {
+            field.SetText(PlayerName.Set(typed));
+            Hint(Phrases.CloseHint);
+        };
+        field.Cancelled += () => Hint(Phrases.CloseHint);
     }
 
     private static void Row(Overlay view, float y, string rank, string score, string date, string player, Color color)
@@ -44,5 +72,6 @@ internal static class LeaderboardView
         view.AddText(player, y, 26, color, 150, 225, TextAlign.Left, bold: false);
     }
 
-    private static string Shorten(string name) => name.Length <= NameLength ? name : name[..(NameLength - 1)] + "…";
+    // Older rows may carry a longer account name.
+    private static string Shorten(string name) => name.Length <= PlayerName.MaxLength ? name : name[..(PlayerName.MaxLength - 1)] + "…";
 }

@@ -2,14 +2,14 @@ using Puckfall.Engine;
 
 namespace Puckfall.Game.Services.Desktop;
 
-/// <summary>On a computer the player is whoever is logged in to it.</summary>
+/// <summary>On a computer the player goes by the name they gave, else by whoever is logged in to it.</summary>
 internal sealed class LocalPlayer : ILocalPlayer
 {
     private readonly Behaviour _runner;
 
     public LocalPlayer(Behaviour runner) => _runner = runner;
 
-    public string Name { get; } = Environment.UserName;
+    public string Name => PlayerName.Current;
 
     public bool IsAuthenticated { get; private set; }
 
