@@ -195,7 +195,8 @@ internal static class MatchFigures
         /// <summary>The computer's goal line, the puck centre's reach across the table, half the mouth.</summary>
         public (float GoalLine, float Wall, float HalfMouth) Mouth;
         private bool _striking;
-        private Vector2 _puckAt, _puckVelocity, _paddleAt, _paddleVelocity;
+        private Vector2 _puckAt, _puckVelocity, _paddleAt;
+        private float _step;
 
         protected override void FixedUpdate()
         {
@@ -206,7 +207,7 @@ internal static class MatchFigures
             _puckAt = Table.At(gameObject);
             _puckVelocity = GetComponent<Rigidbody2D>()!.velocity;
             _paddleAt = Table.At(paddle!);
-            _paddleVelocity = paddle!.GetComponent<Rigidbody2D>()!.velocity;
+            _step = Time.deltaTime;
         }
 
         protected override void OnCollisionEnter2D(Collision2D collision)
@@ -219,7 +220,9 @@ internal static class MatchFigures
             }
             if (tag != Constants.AIPLAYER_TAG) return;
             var normal = Vector2.Normalize(_puckAt - _paddleAt);
-            var push = MathF.Max(0, Vector2.Dot(_paddleVelocity, normal)) * normal.Y;
+            // A driven paddle is still between steps: its motion is how far the step took it.
+            var paddleVelocity = (Table.At(collision.gameObject) - _paddleAt) / _step;
+            var push = MathF.Max(0, Vector2.Dot(paddleVelocity, normal)) * normal.Y;
             Driven = push > 0.5f;
             LastTouch = HeadingIn(_puckAt, _puckVelocity) ? Touch.Glancing : _striking ? Touch.Striking : Touch.Defending;
         }

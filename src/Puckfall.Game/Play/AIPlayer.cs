@@ -6,11 +6,12 @@ namespace Puckfall.Game.Play;
 /// <summary>
 /// The computer's paddle: glides home to defend, goes for the puck when it is in reach and the cool-down is over.
 /// Each level plays its own way on top of its gains. EASY sees the puck nearly half a second late, its aim wanders
-/// well off, it strikes short of the puck (a push more than a shot) and keeps to its defence point. MEDIUM sees it a
-/// tenth of a second late, aims a little off and follows the puck half way across its mouth. HARD sees it almost at
-/// once, strikes true and from above the puck aims at the side of the player's goal the player's paddle leaves open.
-/// At every level it defends on a line close in front of its goal, goes round the puck rather than carry it home,
-/// and with the puck loose behind it steps aside instead of meeting it there.
+/// well off, it strikes short of the puck (a push more than a shot), keeps to its defence point and blocks any puck
+/// rising at it. MEDIUM sees it a fifth of a second late, aims a little off, follows the puck half way across its
+/// mouth and blocks a puck rising at it at more than a slow glide. HARD sees it almost at once, strikes true, from
+/// above the puck aims at the side of the player's goal the player's paddle leaves open, and strikes all but the
+/// fastest rising pucks. At every level it defends on a line just short of its goal line, goes round the puck rather
+/// than carry it home, and with the puck loose behind it steps aside instead of meeting it there.
 /// </summary>
 public sealed class AIPlayer : Behaviour
 {
@@ -61,18 +62,23 @@ public sealed class AIPlayer : Behaviour
     {
         lastHit += Time.deltaTime;
         Look();
-        isStriking = lastHit >= Constants.COOLDOWN && isAttack && (kickOff is null || kickOff.InPlay);
+        // A puck coming up at it fast is blocked, not struck: a strike on a rising puck glances it up a rail and home.
+        isStriking = lastHit >= Constants.COOLDOWN && isAttack && (kickOff is null || kickOff.InPlay) && !Rising;
         if (isStriking) Attack();
         else Defense();
     }
+
+    // How fast a rising puck must come for each level to block it rather than strike it: HARD still strikes all
+    // but the fastest, which is much of how it scores.
+    private bool Rising => puckBody!.velocity.Y > level switch { Level.EASY => 2f, Level.MEDIUM => 3f, _ => 6f };
 
     private Level level => GameManager.GetInstance()!.level;
     // The level as the named rules use it: 1, 2 or 3.
     private float factor => (float)level;
 
     // How late each level sees the puck, in seconds, and how far off its strikes go.
-    private float ReadingLag => level switch { Level.EASY => 0.45f, Level.MEDIUM => 0.1f, _ => 0.07f };
-    private float AimError => level switch { Level.EASY => 0.5f, Level.MEDIUM => 0.15f, _ => 0f };
+    private float ReadingLag => level switch { Level.EASY => 0.45f, Level.MEDIUM => 0.2f, _ => 0.07f };
+    private float AimError => level switch { Level.EASY => 0.5f, Level.MEDIUM => 0.3f, _ => 0f };
 
     private Vector2 seenAt;
     private const float EasyShortfall = 0.45f;
@@ -93,11 +99,14 @@ public sealed class AIPlayer : Behaviour
     // so seeing it late never carries it into its own goal.
     private void Attack()
     {
-        var at = new Vector3(seenAt + aimError, 0);
+        // A puck at rest every level strikes true and full: a push gone astray could leave it dead in the player's half,
+        // and a match against a player who stands still would never end.
+        var resting = puckBody!.velocity.Length() < 1f;
+        var at = resting ? puck!.transform.position : new Vector3(seenAt + aimError, 0);
         var target = StrikeFrom(puck!.transform.position, transform.position);
         if (target == puck.transform.position) target = at;
-        // EASY strikes short of the puck's centre: a push more than a shot.
-        if (level == Level.EASY && target == at) target = at + Vector3.Normalize(transform.position - at) * EasyShortfall;
+        // EASY strikes short of a moving puck's centre: a push more than a shot.
+        if (level == Level.EASY && target == at && !resting) target = at + Vector3.Normalize(transform.position - at) * EasyShortfall;
         // From above the puck a HARD computer strikes through it towards the side of the goal the player leaves open.
         if (level == Level.HARD && target == at && opponent is not null) target = Aimed(at, transform.position);
         Pursue(target, attackSpeed * factor);
@@ -167,14 +176,20 @@ public sealed class AIPlayer : Behaviour
 
 
     // Proportional pursuit: the paddle slows down as it nears its target. The gain goes with the longest step, not
-    // this one's (shorter on a fast screen), so the paddle is as quick on every screen.
+    // this one's (shorter on a fast screen), so the paddle is as quick on every screen. The paddle goes where that
+    // velocity takes it in this step as a driven body, as the player's does, so it never presses the puck into a
+    // rail or sinks into it, however hard it defends.
     private void Pursue(Vector3 target, float gain)
     {
         aimedAt = target;
         var d = target - transform.position;
         var k = gain * Time.fixedDeltaTime * VelocityScale;
-        rb!.velocity = new Vector2(d.X * k, d.Y * k);
+        velocity = new Vector2(d.X * k, d.Y * k);
+        rb!.MovePosition(rb.position + velocity * Time.deltaTime);
     }
+
+    /// <summary>The velocity the paddle was given at the last physics step.</summary>
+    public Vector2 velocity { get; private set; }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
@@ -187,5 +202,6 @@ public sealed class AIPlayer : Behaviour
     {
         transform.position = originalPosition;
         rb!.velocity = Vector2.Zero;
+        velocity = Vector2.Zero;
     }
 }

@@ -97,8 +97,10 @@ public static partial class MatchScene
         var middle = Marker("Puck On Middle", Vector2.Zero);
         var top = Marker("Puck On Top", new Vector2(0, 1.6f));
         var bottom = Marker("Puck On Bottom", new Vector2(0, -1.6f));
-        // Close to the goal line: no room behind the paddle for a puck to bounce in off its back.
-        var defense = Marker("Defense Point", new Vector2(0, inner.Y - 0.7f));
+        // Just short of the goal line: no room behind the paddle for a puck to bounce in off its back, and a puck
+        // riding the end rail across the mouth meets the paddle's side, not its top, so it goes back along the rail
+        // rather than up into the goal.
+        var defense = Marker("Defense Point", new Vector2(0, inner.Y - 0.55f));
 
         var flag1 = Flag("BlueFlag", new Vector2(-sw * 0.55f, -1.3f));
         var flag2 = Flag("AIFlag", new Vector2(-sw * 0.55f, 1.3f));

@@ -5,9 +5,7 @@ using Puckfall.Game.Widgets;
 namespace Puckfall.Game.Shell;
 
 /// <summary>
-/// Enter or Space presses the continue button on view while the keys' focus is on no button; Esc or B on the main
-/// menu, which has no way back, asks whether to quit the game. A key acts exactly like a tap: only on a shown button
-/// that nothing covers.
+/// Esc or B on the main menu, which has no way back, asks whether to quit the game.
 /// </summary>
 public sealed class MenuKeys : Behaviour
 {
@@ -16,15 +14,6 @@ public sealed class MenuKeys : Behaviour
     protected override void OnDestroy()
     {
         if (GameObject.FindSurvivor<MenuFocus>() is { } focus) focus.NoWayBack -= AskToQuitOnMainMenu;
-    }
-
-    protected override void Update()
-    {
-        if (MenuFocus.Instance.Focused is not null || TextField.Typing) return;
-        if (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.GamepadA))
-        {
-            if (!KeyPress.Press("btn_play")) KeyPress.Press("btn_start");
-        }
     }
 
     // Home is the one screen a player leaves the game from, so even in fullscreen there is a way out.

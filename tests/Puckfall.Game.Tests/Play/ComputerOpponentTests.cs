@@ -7,7 +7,7 @@ namespace Puckfall.Game.Tests.Play;
 
 public class ComputerOpponentTests
 {
-    private static Vector2 Velocity(MatchRig rig) => rig.Player2.GetComponent<Rigidbody2D>()!.velocity;
+    private static Vector2 Velocity(MatchRig rig) => rig.Ai.velocity;
 
     /// <summary>A frame as long as one physics step, so the opponent has set its velocity once more.</summary>
     private static void StepOnce(MatchRig rig) => rig.Host.Runtime.Frame(Time.fixedDeltaTime);
@@ -78,7 +78,7 @@ public class ComputerOpponentTests
     {
         using var rig = Start("1PlayerMode");
         rig.Ai.lastHit = 5f;
-        rig.PlacePuck(At(rig.Player2) + new Vector2(0, -0.85f), new Vector2(0, 3));   // into the paddle
+        rig.PlacePuck(At(rig.Player2) + new Vector2(0, -0.85f), new Vector2(0, 1));   // drifting into the paddle as it strikes
         rig.Step(4);
         Assert.True(rig.Ai.lastHit < 0.1f);
         Assert.False(Attacking(rig));

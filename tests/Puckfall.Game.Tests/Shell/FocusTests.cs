@@ -133,6 +133,74 @@ public class FocusTests
         Assert.True(MenuDriver.IsShown("Groups"));
     }
 
+    // The first key a player tries on a screen does what the screen is for, with nothing focused; but a match's end
+    // popup not in the instant it comes up, when the same key was still striking the puck.
+    [Theory]
+    [InlineData("main menu", KeyCode.Enter)]
+    [InlineData("two players", KeyCode.GamepadA)]
+    [InlineData("tournament match end", KeyCode.Space)]
+    [InlineData("match end", KeyCode.Enter)]
+    [InlineData("match end", KeyCode.GamepadA)]
+    [InlineData("pause", KeyCode.Enter)]
+    public void Enter_or_A_with_nothing_focused_presses_the_screens_own_button_once_it_has_been_seen(string screen, KeyCode key)
+    {
+        using var data = new TempDataDir();
+        using var d = MenuDriver.Start(dataDirectory: data.Path);
+        var host = d.Host;
+        void Load(string scene)
+        {
+            SceneManager.LoadScene(scene);
+            host.Step(2);
+        }
+        void EndMatch()
+        {
+            host.Step(100);
+            GameObject.FindObjectOfType<MatchReferee>()!.EndMatch();
+            host.Step();
+        }
+        Func<bool> pressed;
+        switch (screen)
+        {
+            case "main menu":
+                pressed = () => MenuDriver.IsShown("Teams");
+                break;
+            case "two players":
+                Load("Title");
+                d.Tap("btn_2p");
+                host.Step(30);
+                pressed = () => Scene == "2PlayerMode";
+                break;
+            case "tournament match end":
+                d.ChooseTeam("Cameroon");
+                d.Tap("btn_play");
+                Assert.True(host.StepUntil(() => Scene == "Game", 300));
+                EndMatch();
+                pressed = () => d.Log.Contains("NextClick");
+                break;
+            case "match end":
+                Load("1PlayerMode");
+                EndMatch();
+                pressed = () => Scene == "1PlayerMode" && GameObject.Find("Endpopup") is null;
+                break;
+            default:
+                Load("2PlayerMode");
+                host.Step(100);
+                Press(host, KeyCode.Escape);
+                pressed = () => GameObject.Find("PausePanel") is null;
+                break;
+        }
+        if (screen.EndsWith("match end", StringComparison.Ordinal))
+        {
+            Press(host, key);
+            Assert.False(pressed(), $"{key} pressed the {screen} screen's button the instant it came up");
+            host.Seconds(0.5f);
+        }
+        Press(host, key);
+        host.Step(2);
+        Assert.Null(Focused);
+        Assert.True(pressed(), $"{key} with nothing focused did nothing on the {screen} screen");
+    }
+
     [Fact]
     public void The_pointer_over_a_button_shows_the_same_outline_and_enter_presses_what_it_is_on()
     {
