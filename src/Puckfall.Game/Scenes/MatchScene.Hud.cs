@@ -63,7 +63,8 @@ public static partial class MatchScene
         ui.time_txt.text = "90";
         var banner = UiKit.Text("Golden Goal", null, Vector2.Zero, Phrases.GoldenGoal.Text, 72, Palette.Navy.WithOpacity(0.85f), 600, fit: true);
         Anchor(banner.gameObject, new(0, -0.5f), Vector2.Zero, new(0, -0.5f), Vector2.Zero);
-        ui.goldenGoalBanner = banner.gameObject;
+        // Hidden from the start: a screen whose HUD doesn't run (a network guest's) never hides it.
+        ui.goldenGoalBanner = banner.gameObject.Hidden();
         if (!options.Computer && options.SharedKeyboard)
         {
             BuildKeyHint("Key Hint", 0.5f, Vector2.Zero, Palette.Red, Phrases.Player2, Phrases.Player2Keys);
