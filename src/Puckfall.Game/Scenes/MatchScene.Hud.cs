@@ -119,8 +119,10 @@ public static partial class MatchScene
         if (!options.Tournament) line.fontSize = UiKit.FittingSize(ui.side1Name + "  00-00  " + ui.side2Name, 560, 34);
         if (options.Tournament)
         {
-            UiKit.YellowButton("btn_next", end, new Vector2(0, -180), new Vector2(300, 110), icon: "icon_play").Handler<NextClick>()
-                .gameObject.AddComponent<DefaultKey>().settleSeconds = EndSettleSeconds;
+            var next = UiKit.YellowButton("btn_next", end, new Vector2(0, -180), new Vector2(300, 110), icon: "icon_play").Handler<NextClick>();
+            // Its one way out: on, and back to the tournament's screens, by either key.
+            next.gameObject.AddComponent<DefaultKey>().settleSeconds = EndSettleSeconds;
+            next.gameObject.AddComponent<BackKey>();
         }
         else
         {
