@@ -245,6 +245,35 @@ public class FocusTests
         Assert.Equal("Title", Scene);
     }
 
+    // Closing a card or dialog gives the focus back to the button that opened it, so the keys go on from there.
+    [Theory]
+    [InlineData("Menu", "btn_settings", KeyCode.Escape)]
+    [InlineData("Menu", "btn_score", KeyCode.GamepadB)]
+    [InlineData("Menu", "btn_start", KeyCode.Escape)] // the quit question, opened by Esc, closed by Esc
+    [InlineData("Title", "btn_2p", KeyCode.GamepadB)]
+    public void A_closed_card_gives_the_focus_back_to_the_button_under_it(string scene, string opener, KeyCode close)
+    {
+        using var data = new TempDataDir();
+        using var d = MenuDriver.Start(dataDirectory: data.Path);
+        var host = d.Host;
+        if (scene != "Menu")
+        {
+            SceneManager.LoadScene(scene);
+            host.Step(2);
+        }
+        var button = GameObject.Find(opener)!.GetComponent<Button>()!;
+        host.Input.MouseMove(Canvas.ToScreen(button.Center));
+        host.Step();
+        Assert.Same(button, Focused);
+        Press(host, opener == "btn_start" ? KeyCode.Escape : KeyCode.Enter);
+        host.Step(30);
+        Assert.NotSame(button, Focused);
+        Press(host, KeyCode.Down);  // into the card, and out again when it closes
+        Press(host, close);
+        host.Step(30);
+        Assert.Same(button, Focused);
+    }
+
     [Fact]
     public void In_play_the_keys_drive_the_paddles_and_never_reach_a_button()
     {
