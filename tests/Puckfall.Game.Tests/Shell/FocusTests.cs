@@ -163,6 +163,7 @@ public class FocusTests
     [InlineData("match end", KeyCode.Enter)]
     [InlineData("match end", KeyCode.GamepadA)]
     [InlineData("pause", KeyCode.Enter)]
+    [InlineData("tournament end", KeyCode.Enter)]
     public void Enter_or_A_with_nothing_focused_presses_the_screens_own_button_once_it_has_been_seen(string screen, KeyCode key)
     {
         using var data = new TempDataDir();
@@ -203,6 +204,14 @@ public class FocusTests
                 EndMatch();
                 pressed = () => Scene == "1PlayerMode" && GameObject.Find("Endpopup") is null;
                 break;
+            case "tournament end":
+                // Out in the group stage: the end popup's new tournament.
+                d.ChooseTeam("Cameroon");
+                d.PlayGroupStage((0, 1), (0, 1), (0, 1));
+                d.Tap("btn_play");
+                Assert.True(MenuDriver.IsShown("Endpopup"));
+                pressed = () => d.Log.Contains("Restart Click");
+                break;
             default:
                 Load("2PlayerMode");
                 host.Step(100);
@@ -210,7 +219,7 @@ public class FocusTests
                 pressed = () => GameObject.Find("PausePanel") is null;
                 break;
         }
-        if (screen.EndsWith("match end", StringComparison.Ordinal))
+        if (screen.EndsWith(" end", StringComparison.Ordinal))
         {
             Press(host, key);
             Assert.False(pressed(), $"{key} pressed the {screen} screen's button the instant it came up");
