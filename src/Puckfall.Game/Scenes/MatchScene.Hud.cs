@@ -63,7 +63,8 @@ public static partial class MatchScene
         ui.time_txt.text = "90";
         var banner = UiKit.Text("Golden Goal", null, Vector2.Zero, Phrases.GoldenGoal.Text, 72, Palette.Navy.WithOpacity(0.85f), 600, fit: true);
         Anchor(banner.gameObject, new(0, -0.5f), Vector2.Zero, new(0, -0.5f), Vector2.Zero);
-        ui.goldenGoalBanner = banner.gameObject;
+        // Hidden from the start: a screen whose HUD doesn't run (a network guest's) never hides it.
+        ui.goldenGoalBanner = banner.gameObject.Hidden();
         if (!options.Computer && options.SharedKeyboard)
         {
             BuildKeyHint("Key Hint", 0.5f, Vector2.Zero, Palette.Red, Phrases.Player2, Phrases.Player2Keys);
@@ -118,8 +119,10 @@ public static partial class MatchScene
         if (!options.Tournament) line.fontSize = UiKit.FittingSize(ui.side1Name + "  00-00  " + ui.side2Name, 560, 34);
         if (options.Tournament)
         {
-            UiKit.YellowButton("btn_next", end, new Vector2(0, -180), new Vector2(300, 110), icon: "icon_play").Handler<NextClick>()
-                .gameObject.AddComponent<DefaultKey>().settleSeconds = EndSettleSeconds;
+            var next = UiKit.YellowButton("btn_next", end, new Vector2(0, -180), new Vector2(300, 110), icon: "icon_play").Handler<NextClick>();
+            // Its one way out: on, and back to the tournament's screens, by either key.
+            next.gameObject.AddComponent<DefaultKey>().settleSeconds = EndSettleSeconds;
+            next.gameObject.AddComponent<BackKey>();
         }
         else
         {

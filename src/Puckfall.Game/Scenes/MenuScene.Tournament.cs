@@ -88,6 +88,7 @@ internal static partial class MenuScene
         buttons.AddComponent<CentredRow>();
         var home = UiKit.IconButton("btn_home", buttons, Vector2.Zero, 120, "icon_home");
         home.Handler<HomeClick>();
+        home.gameObject.AddComponent<BackKey>();
         view.GroupHome = home.gameObject;
         UiKit.YellowButton("btn_play", buttons, Vector2.Zero, PlayButtonSize, icon: "icon_play").Handler<PlayClick>()
             .gameObject.AddComponent<DefaultKey>();

@@ -27,7 +27,7 @@ public class FocusTests
     public static TheoryData<string, KeyCode> Screens()
     {
         var data = new TheoryData<string, KeyCode>();
-        foreach (var screen in new[] { "main menu", "title", "two players", "level select", "choose team", "settings", "leaderboard", "match end" })
+        foreach (var screen in new[] { "main menu", "title", "two players", "level select", "choose team", "groups", "knockout", "tournament match end", "settings", "leaderboard", "match end" })
             foreach (var key in new[] { KeyCode.Escape, KeyCode.GamepadB })
                 data.Add(screen, key);
         return data;
@@ -69,6 +69,27 @@ public class FocusTests
                 d.Tap("btn_start");
                 Assert.True(MenuDriver.IsShown("Teams"));
                 wentBack = () => d.Manager.m_GameState == GameState.Menu && MenuDriver.IsShown("btn_start") && !MenuDriver.IsShown("Teams");
+                break;
+            case "groups":
+                // Before the first matchday the group screen's home still leads back.
+                d.ChooseTeam("Cameroon");
+                wentBack = () => d.Manager.m_GameState == GameState.Menu && MenuDriver.IsShown("btn_start");
+                break;
+            case "knockout":
+                // Past it there is no going back in a tournament: the way out is out of the game, asked first.
+                d.ChooseTeam("Cameroon");
+                d.PlayGroupStage((3, 0), (3, 0), (3, 0));
+                d.Tap("btn_play");
+                Assert.True(MenuDriver.IsShown("btn_play"));
+                wentBack = () => Overlays.Find("Quit Game") is not null;
+                break;
+            case "tournament match end":
+                d.ChooseTeam("Cameroon");
+                d.Tap("btn_play");
+                Assert.True(host.StepUntil(() => Scene == "Game", 300));
+                GameObject.FindObjectOfType<MatchReferee>()!.EndMatch();
+                host.Step(2);
+                wentBack = () => d.Log.Contains("NextClick");
                 break;
             case "settings":
                 d.Tap("btn_settings");
