@@ -260,7 +260,7 @@ def play_match(game, players, name):
             if box is None:
                 continue
         game.hold([k for p in players for k in p.step(raw, w, h, box)])
-        if not shot_taken and time.time() > game.started:
+        if not shot_taken:
             shot_taken = True
             game.shot(f"{name}-play")
 
