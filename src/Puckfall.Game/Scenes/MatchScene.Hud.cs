@@ -11,9 +11,6 @@ namespace Puckfall.Game.Scenes;
 
 public static partial class MatchScene
 {
-    // The end popup comes up in play, under hands that may still be striking with Enter or Space.
-    private const float EndSettleSeconds = 0.4f;
-
     private static Crowd BuildCrowd(GameUI ui, Table table)
     {
         var go = new GameObject("Crowd");
@@ -121,7 +118,7 @@ public static partial class MatchScene
         {
             var next = UiKit.YellowButton("btn_next", end, new Vector2(0, -180), new Vector2(300, 110), icon: "icon_play").Handler<NextClick>();
             // Its one way out: on, and back to the tournament's screens, by either key.
-            next.gameObject.AddComponent<DefaultKey>().settleSeconds = EndSettleSeconds;
+            next.gameObject.AddComponent<DefaultKey>().settleSeconds = DefaultKey.EndOfPlay;
             next.gameObject.AddComponent<BackKey>();
         }
         else
@@ -129,7 +126,7 @@ public static partial class MatchScene
             // Two to a row leaves no room for icons beside captions that stay readable; the colours tell them apart.
             var pair = new Vector2(250, 100);
             ui.retryButton = UiKit.YellowButton("btn_retry", end, new Vector2(-135, -180), pair, Phrases.Retry.Text);
-            ui.retryButton.gameObject.AddComponent<DefaultKey>().settleSeconds = EndSettleSeconds;
+            ui.retryButton.gameObject.AddComponent<DefaultKey>().settleSeconds = DefaultKey.EndOfPlay;
             ui.quitOnGameOverButton = UiKit.PillButton("btn_quit", end, new Vector2(135, -180), pair, Pill.Red, Phrases.Quit.Text);
             ui.quitOnGameOverButton.gameObject.AddComponent<BackKey>();
         }

@@ -14,6 +14,9 @@ public sealed class DefaultKey : Behaviour
     /// strike and a strike at the whistle is no choice made on the end popup.
     /// </summary>
     public float settleSeconds;
+
+    /// <summary>For the end popups, which come up under hands that may still be striking, or pressing on through screens.</summary>
+    public const float EndOfPlay = 0.4f;
     private int _seenFrame = -2;
     private float _shownAt;
 

@@ -16,6 +16,7 @@ public sealed class MenuFocus : Behaviour
     private const float StickPush = 0.6f, StickRest = 0.35f;
 
     private readonly List<Button> _buttons = new();
+    private readonly List<Button> _covered = new();
     private Sprite? _ring;
     private Vector2 _mouseWas = new(float.NaN);
     private bool _stickAtRest = true;
@@ -38,7 +39,8 @@ public sealed class MenuFocus : Behaviour
 
     protected override void Update()
     {
-        if (Focused is not null && (!Focused.IsAlive() || !Focused.focusable || !KeyPress.Reachable(Focused))) Focused = null;
+        if (Focused is not null && (!Focused.IsAlive() || !Focused.focusable || !KeyPress.Reachable(Focused))) LoseFocus();
+        ComeBack();
         FollowPointer();
         // Keys typed into a field are the field's.
         if (!TextField.Typing) ActOnKeys();
@@ -54,6 +56,31 @@ public sealed class MenuFocus : Behaviour
             else PressTopmost<DefaultKey>(d => d.Settled);
         }
         if ((Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.GamepadB)) && !PressTopmost<BackKey>()) NoWayBack?.Invoke();
+    }
+
+    // A card or dialog over the focused button takes the focus away; when it closes, the focus goes back to the button
+    // that was under it (the one that opened it, mostly), rather than leaving the keys to start again from nothing.
+    private void LoseFocus()
+    {
+        var lost = Focused!;
+        if (lost.IsAlive() && lost.focusable && lost.gameObject.activeInHierarchy) _covered.Add(lost);
+        Focused = null;
+    }
+
+    private void ComeBack()
+    {
+        _covered.RemoveAll(b => !b.IsAlive() || !b.gameObject.activeInHierarchy);
+        if (_covered.Count == 0) return;
+        var under = _covered[^1];
+        if (Focused is not null)
+        {
+            // Moved on inside the card; what lies under it still waits, unless the focus is back on it.
+            if (Focused == under) _covered.RemoveAt(_covered.Count - 1);
+            return;
+        }
+        if (!KeyPress.Reachable(under)) return;
+        Focused = under;
+        _covered.RemoveAt(_covered.Count - 1);
     }
 
     /// <summary>The pointer moved onto a button focuses it; moved off every button, nothing is.</summary>

@@ -163,6 +163,7 @@ public class FocusTests
     [InlineData("match end", KeyCode.Enter)]
     [InlineData("match end", KeyCode.GamepadA)]
     [InlineData("pause", KeyCode.Enter)]
+    [InlineData("tournament end", KeyCode.Enter)]
     public void Enter_or_A_with_nothing_focused_presses_the_screens_own_button_once_it_has_been_seen(string screen, KeyCode key)
     {
         using var data = new TempDataDir();
@@ -203,6 +204,14 @@ public class FocusTests
                 EndMatch();
                 pressed = () => Scene == "1PlayerMode" && GameObject.Find("Endpopup") is null;
                 break;
+            case "tournament end":
+                // Out in the group stage: the end popup's new tournament.
+                d.ChooseTeam("Cameroon");
+                d.PlayGroupStage((0, 1), (0, 1), (0, 1));
+                d.Tap("btn_play");
+                Assert.True(MenuDriver.IsShown("Endpopup"));
+                pressed = () => d.Log.Contains("Restart Click");
+                break;
             default:
                 Load("2PlayerMode");
                 host.Step(100);
@@ -210,7 +219,7 @@ public class FocusTests
                 pressed = () => GameObject.Find("PausePanel") is null;
                 break;
         }
-        if (screen.EndsWith("match end", StringComparison.Ordinal))
+        if (screen.EndsWith(" end", StringComparison.Ordinal))
         {
             Press(host, key);
             Assert.False(pressed(), $"{key} pressed the {screen} screen's button the instant it came up");
@@ -243,6 +252,35 @@ public class FocusTests
         Press(host, KeyCode.Down);
         Press(host, KeyCode.Enter);
         Assert.Equal("Title", Scene);
+    }
+
+    // Closing a card or dialog gives the focus back to the button that opened it, so the keys go on from there.
+    [Theory]
+    [InlineData("Menu", "btn_settings", KeyCode.Escape)]
+    [InlineData("Menu", "btn_score", KeyCode.GamepadB)]
+    [InlineData("Menu", "btn_start", KeyCode.Escape)] // the quit question, opened by Esc, closed by Esc
+    [InlineData("Title", "btn_2p", KeyCode.GamepadB)]
+    public void A_closed_card_gives_the_focus_back_to_the_button_under_it(string scene, string opener, KeyCode close)
+    {
+        using var data = new TempDataDir();
+        using var d = MenuDriver.Start(dataDirectory: data.Path);
+        var host = d.Host;
+        if (scene != "Menu")
+        {
+            SceneManager.LoadScene(scene);
+            host.Step(2);
+        }
+        var button = GameObject.Find(opener)!.GetComponent<Button>()!;
+        host.Input.MouseMove(Canvas.ToScreen(button.Center));
+        host.Step();
+        Assert.Same(button, Focused);
+        Press(host, opener == "btn_start" ? KeyCode.Escape : KeyCode.Enter);
+        host.Step(30);
+        Assert.NotSame(button, Focused);
+        Press(host, KeyCode.Down);  // into the card, and out again when it closes
+        Press(host, close);
+        host.Step(30);
+        Assert.Same(button, Focused);
     }
 
     [Fact]
