@@ -16,10 +16,10 @@ bare_seconds=${BARE_SECONDS:-60}
 publish_release game
 publish bench/BareWindow BareWindow -p:PublishAot=true
 
-"$work/BareWindow/BareWindow" --frames $((bare_seconds * 60)) --frame-log "$work/bare1.log" >/dev/null
-"$work/game/puckfall" --autoplay --offline --seed 1 --lang English --data-dir "$work/data" \
+"${pinned[@]}" "$work/BareWindow/BareWindow" --frames $((bare_seconds * 60)) --frame-log "$work/bare1.log" >/dev/null
+"${pinned[@]}" "$work/game/puckfall" --autoplay --offline --seed 1 --lang English --data-dir "$work/data" \
   --log "$work/game.txt" --frames $((minutes * 3600)) --frame-log "$work/game.log"
-"$work/BareWindow/BareWindow" --frames $((bare_seconds * 60)) --frame-log "$work/bare2.log" >/dev/null
+"${pinned[@]}" "$work/BareWindow/BareWindow" --frames $((bare_seconds * 60)) --frame-log "$work/bare2.log" >/dev/null
 cat "$work/bare1.log" "$work/bare2.log" >"$work/bare.log"
 if [ -n "${KEEP:-}" ]; then mkdir -p "$KEEP" && cp "$work"/*.log "$work/game.txt" "$KEEP"/; fi
 

@@ -55,7 +55,7 @@ cores() {
 start_run() {
   local name=$1 out="$work/$1.out" first menu held cpu
   # shellcheck disable=SC2086
-  /usr/bin/time -f "%M" -o "$work/$name.rss" ${program[$name]} --frames 600 >"$out" 2>/dev/null & local pid=$!
+  /usr/bin/time -f "%M" -o "$work/$name.rss" "${pinned[@]}" ${program[$name]} --frames 600 >"$out" 2>/dev/null & local pid=$!
   # /usr/bin/time's child is the program.
   sleep 0.2
   cpu=$(cores "$(pgrep -P "$pid" | head -1 || echo "$pid")")
@@ -73,7 +73,7 @@ match_run() {
   local name=$1 extra=""
   [[ $name == game-* ]] && extra="--scene Game --autoplay"
   # shellcheck disable=SC2086
-  ${program[$name]} $extra --frames 600 >/dev/null 2>&1 & local pid=$!
+  "${pinned[@]}" ${program[$name]} $extra --frames 600 >/dev/null 2>&1 & local pid=$!
   cores "$pid" >>"$work/$name-match"; echo >>"$work/$name-match"
   wait "$pid" || true
 }

@@ -103,6 +103,7 @@ public static class DesktopApp
     private static int RunWindowed(LaunchOptions options, string dataDir, string language, LogSink log, StopSignals stop, TextWriter stderr)
     {
         RaylibWindow.RequireDisplay();
+        SceneMemory.MapLargeBlocks();
         // Read off the main thread: the first frame's time is taken before it is known.
         var startedAt = Task.Run(() => Process.GetCurrentProcess().StartTime.ToUniversalTime());
         var input = new RaylibInput();

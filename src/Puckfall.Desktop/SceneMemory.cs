@@ -17,7 +17,30 @@ internal static partial class SceneMemory
     /// </summary>
     public const int DelayFrames = 4;
 
+    // glibc's mallopt parameter for the size from which a block is mapped on its own.
+    private const int MmapThreshold = -3;
+    private const int MappedFrom = 128 * 1024;
+
     private static bool _trimUnavailable;
+
+    /// <summary>
+    /// Before the window opens, on Linux: blocks of 128 KiB and more (art on its way to the screen, textures) are
+    /// mapped on their own and go back to the system when freed. By default the C heap raises that size each time
+    /// such a block is freed, after which scene after scene of art stays resident in the heap until a trim.
+    /// </summary>
+    public static void MapLargeBlocks()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            MallOpt(MmapThreshold, MappedFrom);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // Not glibc: its allocator returns memory its own way.
+            _trimUnavailable = true;
+        }
+    }
 
     public static void GiveBack()
     {
@@ -38,6 +61,9 @@ internal static partial class SceneMemory
             _trimUnavailable = true;
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);

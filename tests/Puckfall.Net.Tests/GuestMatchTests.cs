@@ -95,6 +95,16 @@ public class GuestMatchTests
     }
 
     [Fact]
+    public void Golden_goal_is_said_on_the_guest_when_the_host_says_it_began_and_not_before()
+    {
+        using var rig = NetRig.Joining();
+        rig.For(100);
+        Assert.Null(GameObject.Find("Golden Goal"));
+        rig.Event(MessageKind.GoldenGoal);
+        rig.Until(() => GameObject.Find("Golden Goal") is not null);
+    }
+
+    [Fact]
     public void A_paddle_that_follows_the_mouse_is_driven_by_the_guest_and_not_pulled_back_to_the_host()
     {
         using var rig = NetRig.Joining();

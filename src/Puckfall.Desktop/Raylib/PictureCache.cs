@@ -33,7 +33,7 @@ internal sealed class PictureCache : IDisposable
             if (_target.Texture.Width != width || _target.Texture.Height != height)
             {
                 if (_target.Id != 0) UnloadRenderTexture(_target);
-                _target = LoadRenderTexture(width, height);
+                _target = ColourOnly(width, height);
                 SetTextureFilter(_target.Texture, TextureFilter.Point);
             }
             BeginTextureMode(_target);
@@ -45,6 +45,25 @@ internal sealed class PictureCache : IDisposable
         // A render texture is stored bottom-up.
         DrawTexturePro(_target.Texture, size with { Height = -size.Height }, size, Vector2.Zero, 0f, RlColor.White);
         return count;
+    }
+
+    // Flat pictures drawn in order need no depth buffer: without one the cache costs one window of pixels, not two.
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        return target;
     }
 
     /// <summary>The whole of this picture is in the cache as it stands.</summary>

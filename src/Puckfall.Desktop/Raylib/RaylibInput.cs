@@ -34,6 +34,8 @@ public sealed class RaylibInput : IInputSource
 
     private const float StickDeadZone = 0.15f;
 
+    private readonly PointerPresence _pointer = new();
+
     private static KeyCode? CodeOf(KeyboardKey key)
     {
         foreach (var (k, code) in Keys)
@@ -51,8 +53,10 @@ public sealed class RaylibInput : IInputSource
         var mouse = GetMousePosition();
         var mouseUp = new Vector2(mouse.X, height - mouse.Y);
         snapshot.MousePosition = mouseUp;
-        snapshot.MouseOver = IsCursorOnScreen();
-        if (IsMouseButtonDown(MouseButton.Left)) snapshot.Pointers.Add(new PointerState(0, mouseUp, Mouse: true));
+        var pressed = IsMouseButtonDown(MouseButton.Left);
+        _pointer.Update(IsCursorOnScreen(), mouse, pressed);
+        snapshot.MouseOver = _pointer.Present;
+        if (pressed) snapshot.Pointers.Add(new PointerState(0, mouseUp, Mouse: true));
 
         for (var i = 0; i < GetTouchPointCount(); i++)
         {

@@ -40,7 +40,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly HashSet<TextKey> _textBatchKeys = new();
     private readonly Dictionary<string, SceneArt> _sceneArt = new(StringComparer.Ordinal);
     private readonly DrawList _shown = new();
-    private readonly List<DrawCommand> _hidden = new();
     private readonly PictureCache _cache = new();
     private readonly Func<DrawList, int, int, bool> _drawBottom;
     private SceneArt? _learning;
@@ -86,11 +85,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         UploadFinished(UploadBudgetMs);
-        if (list.Hidden.Count > 0)
-        {
-            _hidden.Clear();
-            _hidden.AddRange(list.Hidden);
-        }
         CollectMissing(list);
         var missing = _spriteBatch.Count + _textBatch.Count > 0;
         // A new scene holds the old picture until its art is made; within a scene, art too big to make in the
@@ -118,8 +112,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (_spriteBatch.Count > 0) _sprites.Store(_sprites.RasterizeAll(_spriteBatch), _now);
             if (_textBatch.Count > 0) _texts.Store(_texts.RasterizeAll(_textBatch), _now);
             picture = list;
-            // The hidden panels wait until the shown one is on screen: its own art goes to the workers first.
-            if (_hidden.Count > 0) PrepareHidden(list);
         }
         Present(picture);
         if (picture == list) Keep(list);
@@ -165,11 +157,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // the ones after it (the next scene's first frame) have their art made for the window's first frames.
     private void RenderEarly(DrawList list)
     {
-        if (list.Hidden.Count > 0)
-        {
-            _hidden.Clear();
-            _hidden.AddRange(list.Hidden);
-        }
         CollectMissing(list);
         _spriteBatch.RemoveAll(key => _earlySprites.Exists(r => r.Key == key));
         _textBatch.RemoveAll(key => _earlyTexts.Exists(r => r.Key == key));
@@ -202,20 +189,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         var total = art.Sprites.Count + art.Texts.Count;
         return total == 0 ? 1f : settled / (float)total;
-    }
-
-    // The new scene's hidden panels, made on workers while it shows its first one.
-    private void PrepareHidden(DrawList list)
-    {
-        foreach (var c in _hidden)
-        {
-            if (c.Kind == DrawKind.Sprite)
-            {
-                if (SpriteGeometry(c, list, out var name, out var key, out _, out _) && !ArtLibrary.IsPlain(name)) _sprites.Prepare(key, _now);
-            }
-            else if (TextKeyOf(c, list, out var key, out _, out _)) _texts.Prepare(key, _now);
-        }
-        _hidden.Clear();
     }
 
     // A scene is learnt afresh on every visit, so what it remembers stays what it last drew.

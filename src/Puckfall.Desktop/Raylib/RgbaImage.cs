@@ -1,18 +1,31 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 
 namespace Puckfall.Desktop.Raylib;
 
 /// <summary>
-/// Pixels ready for upload: RGBA8, premultiplied alpha, top row first, in the first Width*Height*4 bytes of a
-/// pooled buffer. Once uploaded the buffer goes back to the pool, so rasterising doesn't leave garbage behind.
+/// Pixels ready for upload: RGBA8, premultiplied alpha, top row first, Width*Height*4 bytes of native memory, freed
+/// once uploaded. Panels and backgrounds come megabytes at a time once a scene; kept in the managed heap they would
+/// leave its large-object space holed and resident after the scene's art is made, where freed memory goes back.
 /// </summary>
-public sealed record RgbaImage(byte[] Pixels, int Width, int Height)
+public sealed unsafe class RgbaImage
 {
-    // Big enough for the largest texture side. One buffer of each size class is kept: enough for the few images
-    // a settled scene makes at a time, where more would stay resident for nothing once a scene's art is made.
-    private static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(SpriteTextures.MaxSide * SpriteTextures.MaxSide * 4, 1);
+    private RgbaImage(nint pixels, int width, int height) => (Pixels, Width, Height) = (pixels, width, height);
 
-    public static RgbaImage Rent(int width, int height) => new(Pool.Rent(width * height * 4), width, height);
+    public nint Pixels { get; private set; }
 
-    public void Return() => Pool.Return(Pixels);
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Span<byte> Bytes => new((void*)Pixels, Width * Height * 4);
+
+    /// <summary>Uninitialised: whoever draws into it clears it first.</summary>
+    public static RgbaImage Allocate(int width, int height) =>
+        new((nint)NativeMemory.Alloc((nuint)width * (nuint)height * 4), width, height);
+
+    public void Free()
+    {
+        NativeMemory.Free((void*)Pixels);
+        Pixels = 0;
+    }
 }

@@ -36,7 +36,7 @@ public sealed class SpriteTextures : RasterTextures<SpriteKey>
     public SpriteTextures(TextureAtlas atlas, LogSink log) : base(atlas, Rasterize) => _log = log;
 
     /// <summary>Loads Skia and the art painters with one tiny rasterisation, off the path of the first frame.</summary>
-    public static void WarmUp() => Rasterize(new SpriteKey(ArtLibrary.Names.First(), 1, 1)).Return();
+    public static void WarmUp() => Rasterize(new SpriteKey(ArtLibrary.Names.First(), 1, 1)).Free();
 
     /// <summary>The atlas name this sprite name draws as, or null (logged once per name).</summary>
     public string? Resolve(string name)
@@ -66,15 +66,15 @@ public sealed class SpriteTextures : RasterTextures<SpriteKey>
 
     private static RgbaImage Rasterize(SpriteKey key)
     {
-        var image = RgbaImage.Rent(key.Width, key.Height);
+        var image = RgbaImage.Allocate(key.Width, key.Height);
         try
         {
-            ArtLibrary.RasterizePremultiplied(key.Name, key.Width, key.Height, image.Pixels);
+            ArtLibrary.RasterizePremultiplied(key.Name, key.Width, key.Height, image.Bytes);
             return image;
         }
         catch
         {
-            image.Return();
+            image.Free();
             throw;
         }
     }
@@ -92,7 +92,7 @@ public sealed class SpriteTextures : RasterTextures<SpriteKey>
             return;
         }
         Cache.Add(key, image, now);
-        image.Return();
+        image.Free();
         _latest[key.Name] = key;
     }
 }

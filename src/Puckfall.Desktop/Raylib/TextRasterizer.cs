@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Puckfall.Engine;
 using Puckfall.Game.Art;
 using SkiaSharp;
@@ -20,7 +19,7 @@ public sealed class TextRasterizer(FontSet fonts)
 
     /// <summary>Draws a line of every face once, so the first real text doesn't pay for loading them.</summary>
     public static void WarmUp(FontSet fonts) =>
-        new TextRasterizer(fonts).Rasterize(FontLocator.LatinProbe + FontLocator.CjkProbe, 16, bold: true, TextAlign.Left).Return();
+        new TextRasterizer(fonts).Rasterize(FontLocator.LatinProbe + FontLocator.CjkProbe, 16, bold: true, TextAlign.Left).Free();
 
     public RgbaImage Rasterize(string text, float pixelSize, bool bold, TextAlign align)
     {
@@ -55,11 +54,10 @@ public sealed class TextRasterizer(FontSet fonts)
         var height = Math.Clamp((int)MathF.Ceiling(lineHeight * lines.Length) + Pad * 2, 1, MaxSide);
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var image = RgbaImage.Rent(width, height);
-        var handle = GCHandle.Alloc(image.Pixels, GCHandleType.Pinned);
+        var image = RgbaImage.Allocate(width, height);
         try
         {
-            using (var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), width * 4)
+            using (var surface = SKSurface.Create(info, image.Pixels, width * 4)
                                  ?? throw new InvalidOperationException($"couldn't make a {width}x{height} text surface"))
             using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
             {
@@ -85,12 +83,8 @@ public sealed class TextRasterizer(FontSet fonts)
         }
         catch
         {
-            image.Return();
+            image.Free();
             throw;
-        }
-        finally
-        {
-            handle.Free();
         }
         return image;
     }

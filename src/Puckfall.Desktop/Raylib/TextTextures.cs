@@ -52,7 +52,7 @@ public sealed class TextTextures : RasterTextures<TextKey>
             return;
         }
         Cache.Add(key, image, now);
-        image.Return();
+        image.Free();
         _latest[AnySize(key)] = key;
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -20,6 +19,8 @@ public sealed class TextureAtlas(long budgetBytes, TimeSpan idle) : IDisposable
     public const int MaxPacked = 256;
     // Transparent texels around each image, so filtering never picks up a neighbour.
     private const int Gutter = 1;
+    private const int ClearBandRows = 16;
+    private static readonly byte[] ClearBand = new byte[PageSize * ClearBandRows * 4];
 
     private sealed class Shelf(int y, int height)
     {
@@ -61,7 +62,7 @@ public sealed class TextureAtlas(long budgetBytes, TimeSpan idle) : IDisposable
         page.LastUsed = now;
         page.OnEvicted.Add(onEvicted);
         var rect = new Rectangle(x, y, image.Width, image.Height);
-        fixed (byte* pixels = image.Pixels) UpdateTextureRec(page.Texture, rect, pixels);
+        UpdateTextureRec(page.Texture, rect, (void*)image.Pixels);
         return new AtlasSlot(page.Texture, rect, page.Id);
     }
 
@@ -112,6 +113,7 @@ public sealed class TextureAtlas(long budgetBytes, TimeSpan idle) : IDisposable
         }
         if (page.NextY + h <= PageSize)
         {
+            ClearRows(page.Texture, page.NextY, h);
             var shelf = new Shelf(page.NextY, h) { X = w };
             page.Shelves.Add(shelf);
             page.NextY += h;
@@ -134,18 +136,24 @@ public sealed class TextureAtlas(long budgetBytes, TimeSpan idle) : IDisposable
         return page;
     }
 
-    // Calloc'd pixels come zeroed from the OS, so a blank page costs no fill.
+    // No pixels given: the driver's memory for a page stays untouched, and so not resident, below the rows in use.
     private static unsafe Texture2D Blank(int width, int height)
     {
-        var pixels = NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4);
-        try
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    // A new shelf is cleared across the page before use: its gutters must be transparent, and a page's texels
+    // start out undefined.
+    private static unsafe void ClearRows(Texture2D texture, int y, int height)
+    {
+        fixed (byte* zeros = ClearBand)
         {
-            var id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-            return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        }
-        finally
-        {
-            NativeMemory.Free(pixels);
+            for (var row = y; row < y + height; row += ClearBandRows)
+            {
+                var rows = Math.Min(ClearBandRows, y + height - row);
+                UpdateTextureRec(texture, new Rectangle(0, row, PageSize, rows), zeros);
+            }
         }
     }
 

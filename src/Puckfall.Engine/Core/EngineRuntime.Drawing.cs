@@ -8,9 +8,6 @@ public sealed partial class EngineRuntime
     private readonly List<Widget> _widgets = new();
     private readonly List<(int Depth, int Order, Widget Widget)> _widgetOrder = new();
     private readonly List<(int Layer, int Order, SpriteRenderer Renderer)> _spriteOrder = new();
-    private readonly List<Widget> _hidden = new();
-    private readonly DrawList _hiddenList = new();
-    private int _lastDrawnLoad = -1;
 
     /// <summary>The frame as a list of things to draw: the table under the camera, then the menus.</summary>
     public DrawList BuildDrawList(DrawList list)
@@ -47,31 +44,7 @@ public sealed partial class EngineRuntime
 
         CollectWidgets(_widgets);
         foreach (var w in _widgets) w.Emit(list);
-        if (Scenes.Loads != _lastDrawnLoad) EmitHidden(list);
-        _lastDrawnLoad = Scenes.Loads;
         return list;
-    }
-
-    private void EmitHidden(DrawList list)
-    {
-        _hidden.Clear();
-        foreach (var go in _objects)
-            if (go.transform.parent is null) CollectHiddenWidgets(go, shown: true, _hidden);
-        _hiddenList.Clear();
-        foreach (var w in _hidden) w.Emit(_hiddenList);
-        list.Hidden.AddRange(_hiddenList.Commands);
-    }
-
-    private static void CollectHiddenWidgets(GameObject go, bool shown, List<Widget> into)
-    {
-        if (go.IsDestroyed) return;
-        shown &= go.activeSelf;
-        var components = go.Components;
-        if (!shown)
-            for (var i = 0; i < components.Count; i++)
-                if (components[i] is Widget { enabled: true } w && !w.IsDestroyed) into.Add(w);
-        var children = go.transform.Children;
-        for (var i = 0; i < children.Count; i++) CollectHiddenWidgets(children[i].gameObject, shown, into);
     }
 
     private void CollectSprites(GameObject go)

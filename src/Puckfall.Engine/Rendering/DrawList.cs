@@ -42,16 +42,9 @@ public sealed class DrawList
     /// <summary>The scene this frame belongs to, so a renderer can tell a scene's first frame and what each scene draws.</summary>
     public string Scene { get; set; } = "";
 
-    /// <summary>
-    /// On a scene's first frame only: what its hidden panels would draw as they stand, so their art can be made
-    /// ahead of the tap that shows them.
-    /// </summary>
-    public List<DrawCommand> Hidden { get; } = new();
-
     public void Clear()
     {
         Commands.Clear();
-        Hidden.Clear();
     }
 }
 

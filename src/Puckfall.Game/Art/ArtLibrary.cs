@@ -81,26 +81,21 @@ public static partial class ArtLibrary
     }
 
     /// <summary>
-    /// Premultiplied RGBA8, as a texture wants it, drawn straight into the first width*height*4 bytes of a buffer
-    /// the caller owns (a pooled one), with no surface of its own. Safe to call from any thread.
+    /// Premultiplied RGBA8, as a texture wants it, drawn straight into the first width*height*4 bytes of memory
+    /// the caller owns (native, or an array), with no surface of its own. Safe to call from any thread.
     /// </summary>
     /// <exception cref="ArgumentException">The name resolves to no sprite, or the buffer is too small.</exception>
-    public static void RasterizePremultiplied(string name, int width, int height, byte[] into)
+    public static unsafe void RasterizePremultiplied(string name, int width, int height, Span<byte> into)
     {
         var sprite = Find(name);
         CheckSize(width, height);
         if (into.Length < width * height * 4) throw new ArgumentException($"A {width}x{height} sprite needs {width * height * 4} bytes.", nameof(into));
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var handle = GCHandle.Alloc(into, GCHandleType.Pinned);
-        try
+        fixed (byte* pixels = into)
         {
-            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), width * 4)
+            using var surface = SKSurface.Create(info, (nint)pixels, width * 4)
                 ?? throw new InvalidOperationException($"Could not make a {width}x{height} surface.");
             Paint(sprite, surface, width, height);
-        }
-        finally
-        {
-            handle.Free();
         }
     }
 

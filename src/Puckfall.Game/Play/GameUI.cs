@@ -237,7 +237,8 @@ public sealed class GameUI : Behaviour
         time_txt?.gameObject.SetActive(false);
     }
 
-    private IEnumerator SayGoldenGoal()
+    /// <summary>"GOLDEN GOAL" over the table for a few seconds; a screen that is told of it from afar runs it itself.</summary>
+    public IEnumerator SayGoldenGoal()
     {
         goldenGoalBanner?.SetActive(true);
         yield return new WaitForSeconds(goldenGoalBannerSeconds);

@@ -4,8 +4,7 @@ using Puckfall.Engine;
 namespace Puckfall.Game.Play;
 
 /// <summary>
-/// Lets a player drive a paddle with W A S D, the arrow keys or a gamepad stick (player 2 beside a mouse, or player 1
-/// alone against the computer), and
+/// Lets a player drive a paddle with its <see cref="PaddleKeys"/> (W A S D, the arrow keys or a gamepad stick) and
 /// strike with Space, Shift, Enter or the pad's A button: a fair match for a hand on the mouse.
 /// </summary>
 public sealed class KeyboardPaddle : Behaviour
@@ -19,6 +18,7 @@ public sealed class KeyboardPaddle : Behaviour
     public float strikeSeconds = 0.08f;
     public float strikeCoolDown = 0.35f;
     public int fingerId = 100;
+    public PaddleKeys keys = PaddleKeys.All;
     public GameObject? paddle;
     private PaddleFinger? finger;
     private float radius;
@@ -73,17 +73,16 @@ public sealed class KeyboardPaddle : Behaviour
         return length <= maxStep ? to : from + d / length * maxStep;
     }
 
-    private static bool StrikePressed() =>
-        Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.LeftShift) || Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.GamepadA);
+    private bool StrikePressed() => PaddleKeys.Pressed(keys.Strike);
 
     // The stick is analogue: half a tilt, half the speed.
-    private static Vector2 Direction()
+    private Vector2 Direction()
     {
-        var d = Input.gamepadStick;
-        if (Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.Up)) d.Y += 1;
-        if (Input.GetKey(KeyCode.S) || Input.GetKey(KeyCode.Down)) d.Y -= 1;
-        if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.Left)) d.X -= 1;
-        if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.Right)) d.X += 1;
+        var d = keys.Stick ? Input.gamepadStick : Vector2.Zero;
+        if (PaddleKeys.Held(keys.Up)) d.Y += 1;
+        if (PaddleKeys.Held(keys.Down)) d.Y -= 1;
+        if (PaddleKeys.Held(keys.Left)) d.X -= 1;
+        if (PaddleKeys.Held(keys.Right)) d.X += 1;
         if (!float.IsFinite(d.X) || !float.IsFinite(d.Y) || d.LengthSquared() < 0.04f) return Vector2.Zero;
         return d.LengthSquared() > 1 ? Vector2.Normalize(d) : d;
     }

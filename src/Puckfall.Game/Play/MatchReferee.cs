@@ -1,3 +1,4 @@
+using System.Globalization;
 using Puckfall.Engine;
 
 namespace Puckfall.Game.Play;
@@ -66,6 +67,7 @@ public sealed class MatchReferee : Behaviour
         else if (!bGoldenGoal)
         {
             bGoldenGoal = true;
+            Debug.Log("Golden goal");
             GoldenGoalBegan?.Invoke();
         }
     }
@@ -76,6 +78,7 @@ public sealed class MatchReferee : Behaviour
         var gm = GameManager.GetInstance()!;
         if (scorer == 1) gm.score1 += 1;
         else gm.score2 += 1;
+        Debug.Log(Score("Goal: ", gm));
         Scored?.Invoke(scorer);
         if (bGoldenGoal) EndMatch();
     }
@@ -106,6 +109,11 @@ public sealed class MatchReferee : Behaviour
         IsOver = true;
         Time.timeScale = 0;
         var gm = GameManager.GetInstance()!;
+        Debug.Log(Score("Match over: ", gm));
         Ended?.Invoke(ResultOf(gm.score1, gm.score2), whistled);
     }
+
+    // Players and their scripts follow a match by these lines.
+    private static string Score(string what, GameManager gm) =>
+        string.Create(CultureInfo.InvariantCulture, $"{what}{gm.score1}-{gm.score2}");
 }

@@ -60,8 +60,14 @@ public static partial class MatchScene
         ui.time_txt.text = "90";
         var banner = UiKit.Text("Golden Goal", null, Vector2.Zero, Phrases.GoldenGoal.Text, 72, Palette.Navy.WithOpacity(0.85f), 600, fit: true);
         Anchor(banner.gameObject, new(0, -0.5f), Vector2.Zero, new(0, -0.5f), Vector2.Zero);
-        ui.goldenGoalBanner = banner.gameObject;
-        if (!options.Computer && options.Player2Keys) BuildKeyHint();
+        // Hidden from the start: a screen whose HUD doesn't run (a network guest's) never hides it.
+        ui.goldenGoalBanner = banner.gameObject.Hidden();
+        if (!options.Computer && options.SharedKeyboard)
+        {
+            BuildKeyHint("Key Hint", 0.5f, Vector2.Zero, Palette.Red, Phrases.Player2, Phrases.Player2Keys);
+            // Between the kick-off spot and the count, which holds the middle of player 1's half.
+            BuildKeyHint("Key Hint 1", -0.5f, new Vector2(0, 120), Palette.Blue, Phrases.Player1, Phrases.Player1Keys);
+        }
 
         var pause = UiKit.Node("PausePanel", null, Vector2.Zero);
         UiKit.Shade("Pause Shade", pause, 0.55f);
@@ -70,6 +76,7 @@ public static partial class MatchScene
         // Captioned pills: the white icon discs alone would vanish on the white card.
         var pill = new Vector2(440, 104);
         ui.resumeButton = UiKit.YellowButton("btn_resume", pause, new Vector2(0, 70), pill, Phrases.Resume.Text, "icon_play");
+        ui.resumeButton.gameObject.AddComponent<DefaultKey>();
         ui.restartButton = UiKit.PillButton("btn_pause_restart", pause, new Vector2(0, -60), pill, Pill.Blue, Phrases.Restart.Text, "icon_restart");
         ui.quitOnPauseButton = UiKit.PillButton("btn_pause_quit", pause, new Vector2(0, -190), pill, Pill.Red, Phrases.Quit.Text, "icon_home");
         ui.PausePanel = pause;
@@ -99,7 +106,7 @@ public static partial class MatchScene
         {
             ui.side1Name = (options.Computer ? Phrases.You : Phrases.Player1).Text;
             ui.side2Name = (options.Computer ? Phrases.Computer : Phrases.Player2).Text;
-            if (!options.Computer && options.Player2Keys)
+            if (!options.Computer && options.SharedKeyboard)
             {
                 ui.side1Wins = Phrases.Player1Wins.Text;
                 ui.side2Wins = Phrases.Player2Wins.Text;
@@ -109,13 +116,17 @@ public static partial class MatchScene
         if (!options.Tournament) line.fontSize = UiKit.FittingSize(ui.side1Name + "  00-00  " + ui.side2Name, 560, 34);
         if (options.Tournament)
         {
-            UiKit.YellowButton("btn_next", end, new Vector2(0, -180), new Vector2(300, 110), icon: "icon_play").Handler<NextClick>();
+            var next = UiKit.YellowButton("btn_next", end, new Vector2(0, -180), new Vector2(300, 110), icon: "icon_play").Handler<NextClick>();
+            // Its one way out: on, and back to the tournament's screens, by either key.
+            next.gameObject.AddComponent<DefaultKey>().settleSeconds = DefaultKey.EndOfPlay;
+            next.gameObject.AddComponent<BackKey>();
         }
         else
         {
             // Two to a row leaves no room for icons beside captions that stay readable; the colours tell them apart.
             var pair = new Vector2(250, 100);
             ui.retryButton = UiKit.YellowButton("btn_retry", end, new Vector2(-135, -180), pair, Phrases.Retry.Text);
+            ui.retryButton.gameObject.AddComponent<DefaultKey>().settleSeconds = DefaultKey.EndOfPlay;
             ui.quitOnGameOverButton = UiKit.PillButton("btn_quit", end, new Vector2(135, -180), pair, Pill.Red, Phrases.Quit.Text);
             ui.quitOnGameOverButton.gameObject.AddComponent<BackKey>();
         }
@@ -133,16 +144,16 @@ public static partial class MatchScene
         return kickOff;
     }
 
-    /// <summary>Player 2's keys, on their half between the puck's kick-off spot and their paddle.</summary>
-    private static void BuildKeyHint()
+    /// <summary>A player's keys, on their half between the puck's kick-off spot and their paddle.</summary>
+    private static void BuildKeyHint(string name, float half, Vector2 offset, Art.Swatch card, Phrase player, Phrase keys)
     {
-        var hint = UiKit.Node("Key Hint", null, Vector2.Zero);
-        Anchor(hint, new(0, 0.5f), Vector2.Zero, new(0, 0.5f), Vector2.Zero);
+        var hint = UiKit.Node(name, null, Vector2.Zero);
+        Anchor(hint, new(0, half), offset, new(0, half), offset);
         hint.AddComponent<AlphaGroup>();
         hint.AddComponent<KeyHint>();
-        UiKit.Image("Key Hint Card", hint, Vector2.Zero, new Vector2(480, 96), "dim").Tinted(Palette.Red.WithOpacity(0.88f));
-        UiKit.Text("Key Hint Player", hint, new Vector2(0, 20), Phrases.Player2.Text, 32, Palette.White, 440, fit: true);
-        UiKit.Text("Key Hint Keys", hint, new Vector2(0, -22), Phrases.Player2Keys.Text, 26, Palette.White, 440, fit: true);
+        UiKit.Image(name + " Card", hint, Vector2.Zero, new Vector2(480, 96), "dim").Tinted(card.WithOpacity(0.88f));
+        UiKit.Text(name + " Player", hint, new Vector2(0, 20), player.Text, 32, Palette.White, 440, fit: true);
+        UiKit.Text(name + " Keys", hint, new Vector2(0, -22), keys.Text, 26, Palette.White, 440, fit: true);
     }
 
     private static void Anchor(GameObject piece, Vector2 besideEdge, Vector2 besideOffset, Vector2 endsEdge, Vector2 endsOffset) =>

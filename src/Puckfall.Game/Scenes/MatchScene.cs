@@ -8,11 +8,11 @@ namespace Puckfall.Game.Scenes;
 /// <summary>What tells the three match scenes apart.</summary>
 /// <param name="Tournament">The tournament's match: difficulty and flags from the tournament, its fixture kept up to date, a next button at the end.</param>
 /// <param name="Computer">Player 2 is the computer; otherwise a second touch paddle, also driven from the keyboard or a gamepad.</param>
-/// <param name="Player2Keys">The keyboard and the gamepad drive player 2's touch paddle; off when a finger from elsewhere does.</param>
+/// <param name="SharedKeyboard">Two players share this screen's keyboard (and player 2 its gamepad); off when player 2's hand is elsewhere.</param>
 /// <param name="Simulated">This machine plays the match. Off for a screen that only shows a match played elsewhere:
 /// the puck and player 2 are pictures placed from outside, the HUD is left to its driver, and only player 1's paddle
 /// moves under this machine's physics.</param>
-public sealed record MatchSceneOptions(bool Tournament, bool Computer, bool Player2Keys = true, bool Simulated = true);
+public sealed record MatchSceneOptions(bool Tournament, bool Computer, bool SharedKeyboard = true, bool Simulated = true);
 
 /// <summary>The pieces of a built match scene, for whatever drives the match from beside it.</summary>
 /// <param name="Controller">Null when the scene isn't simulated here.</param>
@@ -91,7 +91,7 @@ public static partial class MatchScene
             ai.opponent = table.Player1;
             ai.kickOff = kickOff;
             // One player plays on the mouse, or on the keys or a stick.
-            new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player1;
+            KeyPlayer(table.Player1, PaddleKeys.All, 100);
             var aiPuck = table.Puck.AddComponent<WithAIPuck>();
             aiPuck.ai = ai;
             puck = aiPuck;
@@ -100,7 +100,12 @@ public static partial class MatchScene
         {
             table.Player2.AddComponent<PlayerController>().kickOff = kickOff;
             puck = table.Puck.AddComponent<NormalPuck>();
-            if (options.Player2Keys) new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>().paddle = table.Player2;
+            if (options.SharedKeyboard)
+            {
+                // Two on one keyboard: a hand each, and player 1 keeps the mouse too.
+                KeyPlayer(table.Player2, PaddleKeys.LeftHand, 100);
+                KeyPlayer(table.Player1, PaddleKeys.Arrows, 101);
+            }
         }
         // The edge push acts over one step of each frame: scaled so a frame's push is the one it was tuned at.
         puck.forceOnEdge *= TunedStep / PhysicsStep;
@@ -109,5 +114,13 @@ public static partial class MatchScene
         puck.crowd = hud.crowd;
         controller.PositionsReset += _ => goals.Replay.Reset();
         return new MatchPieces(hud, referee, pause, table.Player1, table.Player2, table.Puck, controller, goals.Celebration, goals.Replay, kickOff);
+    }
+
+    private static void KeyPlayer(GameObject paddle, PaddleKeys keys, int fingerId)
+    {
+        var player = new GameObject("Keyboard Player").AddComponent<KeyboardPaddle>();
+        player.paddle = paddle;
+        player.keys = keys;
+        player.fingerId = fingerId;
     }
 }

@@ -32,7 +32,8 @@ internal static partial class MenuScene
         card.goals = UiKit.Text("Label - End Goals", popup, new Vector2(0, -76), "", 28, Palette.RowText, 520, fit: true);
         view.EndCard = card;
 
-        UiKit.YellowButton("btn_restart", popup, new Vector2(0, -160), new Vector2(300, 100), icon: "icon_restart").Handler<RestartClick>();
+        UiKit.YellowButton("btn_restart", popup, new Vector2(0, -160), new Vector2(300, 100), icon: "icon_restart").Handler<RestartClick>()
+            .gameObject.AddComponent<DefaultKey>().settleSeconds = DefaultKey.EndOfPlay;
         UiKit.Image("Row", popup, new Vector2(0, -295), new Vector2(520, 136), "row_bg");
         UiKit.IconButton("btn_endhome", popup, new Vector2(-160, -295), 108, "icon_home").Handler<HomeClick>().gameObject.AddComponent<BackKey>();
         UiKit.IconButton("btn_endscore", popup, new Vector2(0, -295), 108, "icon_leaderboard").Handler<ScoreClick>();

@@ -88,8 +88,10 @@ internal static partial class MenuScene
         buttons.AddComponent<CentredRow>();
         var home = UiKit.IconButton("btn_home", buttons, Vector2.Zero, 120, "icon_home");
         home.Handler<HomeClick>();
+        home.gameObject.AddComponent<BackKey>();
         view.GroupHome = home.gameObject;
-        UiKit.YellowButton("btn_play", buttons, Vector2.Zero, PlayButtonSize, icon: "icon_play").Handler<PlayClick>();
+        UiKit.YellowButton("btn_play", buttons, Vector2.Zero, PlayButtonSize, icon: "icon_play").Handler<PlayClick>()
+            .gameObject.AddComponent<DefaultKey>();
     }
 
     /// <summary>A knockout round: its heading, one row per fixture and its own continue button.</summary>
@@ -107,7 +109,8 @@ internal static partial class MenuScene
         for (var k = 1; k <= fixtures; k++)
             rows[k - 1] = FixtureRow(panel, k, centreY + ((fixtures - 1) / 2f - (k - 1)) * spacing);
 
-        UiKit.YellowButton("btn_play", panel, new Vector2(0, PlayButtonY), PlayButtonSize, icon: "icon_play").Handler<PlayClick>();
+        UiKit.YellowButton("btn_play", panel, new Vector2(0, PlayButtonY), PlayButtonSize, icon: "icon_play").Handler<PlayClick>()
+            .gameObject.AddComponent<DefaultKey>();
         return new RoundPanel { Panel = panel, Heading = heading, Fixtures = rows };
     }
 

@@ -58,6 +58,7 @@ internal static partial class MenuScene
         view.Title = UiKit.Image("title", menu, new Vector2(0, 330), new Vector2(640, 320), "menu_English");
         var start = UiKit.ImageButton("btn_start", menu, new Vector2(0, -40), new Vector2(440, 134), "start_English");
         start.Handler<PlayClick>();
+        start.gameObject.AddComponent<DefaultKey>();
         view.StartButton = start.GetComponent<Sprite>();
 
         // The standalone modes: one player against the computer, or two on one screen.

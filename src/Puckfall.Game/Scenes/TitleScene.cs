@@ -44,7 +44,8 @@ internal static class TitleScene
         var pill = new Vector2(440, 110);
 
         var where = UiKit.Node("Choice Where", card, Vector2.Zero);
-        UiKit.YellowButton("btn_this_screen", where, new Vector2(0, 100), pill, Phrases.ThisScreen.Text, "icon_2p", ui.GoTwoPlayer, depth: depth);
+        UiKit.YellowButton("btn_this_screen", where, new Vector2(0, 100), pill, Phrases.ThisScreen.Text, "icon_2p", ui.GoTwoPlayer, depth: depth)
+            .gameObject.AddComponent<DefaultKey>();
         UiKit.PillButton("btn_network", where, new Vector2(0, -30), pill, Pill.Blue, Phrases.Network.Text, tapped: ui.ChooseNetwork, depth: depth);
 
         var network = UiKit.Node("Choice Network", card, Vector2.Zero);

@@ -5,9 +5,8 @@ using Puckfall.Game.Widgets;
 namespace Puckfall.Game.Shell;
 
 /// <summary>
-/// Enter or Space presses the continue button on view while the keys' focus is on no button; Esc or B on the main
-/// menu, which has no way back, asks whether to quit the game. A key acts exactly like a tap: only on a shown button
-/// that nothing covers.
+/// Esc or B on a screen of the menu scene with no way back (the main menu, and the tournament's screens once home has
+/// gone after the first matchday) asks whether to quit the game.
 /// </summary>
 public sealed class MenuKeys : Behaviour
 {
@@ -18,19 +17,11 @@ public sealed class MenuKeys : Behaviour
         if (GameObject.FindSurvivor<MenuFocus>() is { } focus) focus.NoWayBack -= AskToQuitOnMainMenu;
     }
 
-    protected override void Update()
-    {
-        if (MenuFocus.Instance.Focused is not null || TextField.Typing) return;
-        if (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.GamepadA))
-        {
-            if (!KeyPress.Press("btn_play")) KeyPress.Press("btn_start");
-        }
-    }
-
-    // Home is the one screen a player leaves the game from, so even in fullscreen there is a way out.
+    // Even in fullscreen, and even in the middle of a tournament, there is a way out; never over a card or dialog
+    // that has its own Esc.
     private static void AskToQuitOnMainMenu()
     {
-        if (KeyPress.Reachable(GameObject.Find("btn_start")?.GetComponent<Button>()))
+        if (KeyPress.Reachable(GameObject.Find("btn_start")?.GetComponent<Button>()) || KeyPress.Reachable(GameObject.Find("btn_play")?.GetComponent<Button>()))
             ConfirmDialog.Ask("Quit Game", Phrases.QuitGame.Text, null, Application.Quit);
     }
 }

@@ -41,7 +41,8 @@ public static class Phrases
     public static readonly Phrase SkipReplay = new("Click or Space: skip", "Tıkla ya da Boşluk: geç", "クリックかスペースでスキップ");
     public static readonly Phrase PuckTrail = new("PUCK TRAIL", "PUL İZİ", "パックの軌跡");
     public static readonly Phrase GoalReplays = new("GOAL REPLAYS", "GOL TEKRARLARI", "ゴールリプレイ");
-    public static readonly Phrase Player2Keys = new("W A S D / arrows / stick", "W A S D / ok tuşları / oyun kolu", "W A S D / 矢印キー / スティック");
+    public static readonly Phrase Player2Keys = new("W A S D / stick", "W A S D / oyun kolu", "W A S D / スティック");
+    public static readonly Phrase Player1Keys = new("mouse / arrows", "fare / ok tuşları", "マウス / 矢印キー");
 
     // The tournament's end: how far the run went.
     public static readonly Phrase Champions = new("{0}: CHAMPIONS!", "{0}: ŞAMPİYON!", "{0}：優勝！");

@@ -5,8 +5,8 @@ namespace Puckfall.Game.Widgets;
 
 /// <summary>
 /// Every screen by keys or a gamepad: the arrows, the pad's D-pad or its stick move a visible outline between the
-/// buttons a tap could reach, to the nearest one the way pressed; Enter, Space or the pad's A press it; Esc or B press
-/// the screen's <see cref="BackKey"/> button. The pointer over a button puts the same outline on it. One for the run,
+/// buttons a tap could reach, to the nearest one the way pressed; Enter, Space or the pad's A press it (with nothing
+/// focused, the screen's <see cref="DefaultKey"/> button); Esc or B press the screen's <see cref="BackKey"/> button. The pointer over a button puts the same outline on it. One for the run,
 /// over every scene.
 /// </summary>
 public sealed class MenuFocus : Behaviour
@@ -16,6 +16,7 @@ public sealed class MenuFocus : Behaviour
     private const float StickPush = 0.6f, StickRest = 0.35f;
 
     private readonly List<Button> _buttons = new();
+    private readonly List<Button> _covered = new();
     private Sprite? _ring;
     private Vector2 _mouseWas = new(float.NaN);
     private bool _stickAtRest = true;
@@ -38,7 +39,8 @@ public sealed class MenuFocus : Behaviour
 
     protected override void Update()
     {
-        if (Focused is not null && (!Focused.IsAlive() || !Focused.focusable || !KeyPress.Reachable(Focused))) Focused = null;
+        if (Focused is not null && (!Focused.IsAlive() || !Focused.focusable || !KeyPress.Reachable(Focused))) LoseFocus();
+        ComeBack();
         FollowPointer();
         // Keys typed into a field are the field's.
         if (!TextField.Typing) ActOnKeys();
@@ -48,9 +50,37 @@ public sealed class MenuFocus : Behaviour
     private void ActOnKeys()
     {
         if (Direction() is { } way) Move(way);
-        if (Focused is not null && (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.GamepadA)))
-            KeyPress.Press(Focused);
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.GamepadB)) PressBack();
+        if (Input.GetKeyDown(KeyCode.Enter) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.GamepadA))
+        {
+            if (Focused is not null) KeyPress.Press(Focused);
+            else PressTopmost<DefaultKey>(d => d.Settled);
+        }
+        if ((Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.GamepadB)) && !PressTopmost<BackKey>()) NoWayBack?.Invoke();
+    }
+
+    // A card or dialog over the focused button takes the focus away; when it closes, the focus goes back to the button
+    // that was under it (the one that opened it, mostly), rather than leaving the keys to start again from nothing.
+    private void LoseFocus()
+    {
+        var lost = Focused!;
+        if (lost.IsAlive() && lost.focusable && lost.gameObject.activeInHierarchy) _covered.Add(lost);
+        Focused = null;
+    }
+
+    private void ComeBack()
+    {
+        _covered.RemoveAll(b => !b.IsAlive() || !b.gameObject.activeInHierarchy);
+        if (_covered.Count == 0) return;
+        var under = _covered[^1];
+        if (Focused is not null)
+        {
+            // Moved on inside the card; what lies under it still waits, unless the focus is back on it.
+            if (Focused == under) _covered.RemoveAt(_covered.Count - 1);
+            return;
+        }
+        if (!KeyPress.Reachable(under)) return;
+        Focused = under;
+        _covered.RemoveAt(_covered.Count - 1);
     }
 
     /// <summary>The pointer moved onto a button focuses it; moved off every button, nothing is.</summary>
@@ -78,8 +108,8 @@ public sealed class MenuFocus : Behaviour
 
     /// <summary>
     /// To the nearest button the way pressed, one nearly in line preferred over a nearer one off to the side, and none
-    /// at an edge; the first
-    /// press, with nothing focused, lands on the button nearest the middle of the screen.
+    /// at an edge; the first press, with nothing focused, lands on the screen's default button, else on the one
+    /// nearest the middle.
     /// </summary>
     private void Move(Vector2 way)
     {
@@ -87,7 +117,7 @@ public sealed class MenuFocus : Behaviour
         if (_buttons.Count == 0) return;
         if (Focused is null)
         {
-            Focused = _buttons.MinBy(b => b.Center.LengthSquared());
+            Focused = _buttons.LastOrDefault(b => b.GetComponent<DefaultKey>() is not null) ?? _buttons.MinBy(b => b.Center.LengthSquared());
             return;
         }
         var from = Focused.Center;
@@ -107,18 +137,21 @@ public sealed class MenuFocus : Behaviour
         if (best is not null) Focused = best;
     }
 
-    private void PressBack()
+    /// <summary>
+    /// Presses the topmost reachable button marked with <typeparamref name="TKey"/> (a dialog's over its screen's),
+    /// if it is ready to be pressed.
+    /// </summary>
+    private bool PressTopmost<TKey>(Func<TKey, bool>? ready = null) where TKey : Component
     {
         var buttons = _buttons;
         EngineRuntime.Current!.FocusableButtons(buttons);
-        // The topmost way back: a dialog's over its screen's.
         for (var i = buttons.Count - 1; i >= 0; i--)
         {
-            if (buttons[i].GetComponent<BackKey>() is null) continue;
-            KeyPress.Press(buttons[i]);
-            return;
+            if (buttons[i].GetComponent<TKey>() is not { } key) continue;
+            if (ready is null || ready(key)) KeyPress.Press(buttons[i]);
+            return true;
         }
-        NoWayBack?.Invoke();
+        return false;
     }
 
     private void ShowRing()

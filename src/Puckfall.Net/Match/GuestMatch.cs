@@ -87,6 +87,7 @@ public sealed class GuestMatch : NetMatch
                 break;
             case MessageKind.GoldenGoal:
                 Ui.StartSFX();
+                StartCoroutine(Ui.SayGoldenGoal());
                 Ui.crowd?.Tense();
                 break;
             case MessageKind.End:

@@ -8,13 +8,13 @@ internal static class NetMatchScenes
 {
     public static void BuildHost()
     {
-        var match = MatchScene.Build(new MatchSceneOptions(Tournament: false, Computer: false, Player2Keys: false));
+        var match = MatchScene.Build(new MatchSceneOptions(Tournament: false, Computer: false, SharedKeyboard: false));
         new GameObject("Network Match").AddComponent<HostMatch>().Match = match;
     }
 
     public static void BuildGuest()
     {
-        var match = MatchScene.Build(new MatchSceneOptions(Tournament: false, Computer: false, Player2Keys: false, Simulated: false));
+        var match = MatchScene.Build(new MatchSceneOptions(Tournament: false, Computer: false, SharedKeyboard: false, Simulated: false));
         new GameObject("Network Match").AddComponent<GuestMatch>().Match = match;
     }
 }

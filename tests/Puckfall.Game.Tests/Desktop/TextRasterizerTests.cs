@@ -32,7 +32,7 @@ public class TextRasterizerTests(SystemFonts fonts) : IClassFixture<SystemFonts>
     public void Turkish_letters_are_real_glyphs(string letter)
     {
         Assert.True(FontLocator.Covers(fonts.Fonts.Latin.Typeface, letter));
-        Assert.NotEqual(Draw(Missing).Pixels, Draw(letter).Pixels);
+        Assert.NotEqual(Draw(Missing).Bytes.ToArray(), Draw(letter).Bytes.ToArray());
         Assert.True(Ink(Draw(letter)) > 0);
     }
 
@@ -42,9 +42,9 @@ public class TextRasterizerTests(SystemFonts fonts) : IClassFixture<SystemFonts>
     public void Japanese_comes_from_the_CJK_face(string a, string b)
     {
         if (fonts.Fonts.Cjk is null) return;
-        Assert.NotEqual(Draw(Missing).Pixels, Draw(a).Pixels);
+        Assert.NotEqual(Draw(Missing).Bytes.ToArray(), Draw(a).Bytes.ToArray());
         // Two missing glyphs would be the same box.
-        Assert.NotEqual(Draw(a).Pixels, Draw(b).Pixels);
+        Assert.NotEqual(Draw(a).Bytes.ToArray(), Draw(b).Bytes.ToArray());
     }
 
     [Fact]
@@ -96,17 +96,17 @@ public class TextRasterizerTests(SystemFonts fonts) : IClassFixture<SystemFonts>
     public void Glyphs_are_white_with_premultiplied_alpha()
     {
         var image = Draw("Oyna");
-        for (var i = 0; i < image.Pixels.Length; i += 4)
+        for (var i = 0; i < image.Bytes.Length; i += 4)
         {
-            var a = image.Pixels[i + 3];
-            Assert.True(image.Pixels[i] == a && image.Pixels[i + 1] == a && image.Pixels[i + 2] == a, $"pixel {i / 4}");
+            var a = image.Bytes[i + 3];
+            Assert.True(image.Bytes[i] == a && image.Bytes[i + 1] == a && image.Bytes[i + 2] == a, $"pixel {i / 4}");
         }
     }
 
     private static long Ink(RgbaImage image)
     {
         long sum = 0;
-        for (var i = 3; i < image.Pixels.Length; i += 4) sum += image.Pixels[i];
+        for (var i = 3; i < image.Bytes.Length; i += 4) sum += image.Bytes[i];
         return sum;
     }
 
@@ -116,7 +116,7 @@ public class TextRasterizerTests(SystemFonts fonts) : IClassFixture<SystemFonts>
         for (var y = image.Height / 2; y < image.Height; y++)
             for (var x = 0; x < image.Width; x++)
             {
-                if (image.Pixels[(y * image.Width + x) * 4 + 3] < 128) continue;
+                if (image.Bytes[(y * image.Width + x) * 4 + 3] < 128) continue;
                 if (left < 0 || x < left) left = x;
                 if (x > right) right = x;
             }

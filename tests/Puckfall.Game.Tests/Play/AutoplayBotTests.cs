@@ -86,7 +86,7 @@ public class AutoplayBotTests
         using var host = GameHost.Create(language, seed: 3, launch: new Launch(Autoplay: true));
         host.Start(Constants.TITLE_SCENE);
         host.Step();
-        GameServicesManager.Instance.AskForReview();
+        using (new ReleaseLinks()) GameServicesManager.Instance.AskForReview();
         host.Step(2);
         Assert.NotNull(GameObject.Find("Overlay - Review"));
         Assert.True(host.StepUntil(() => GameObject.Find("Overlay - Review") is null, 120), "the bot never got past the review prompt");

@@ -36,7 +36,7 @@ public class DesktopPlayTests
 
     // Let go, a key player's paddle stays where it stopped: a puck shot into it bounces off, as off a held one.
     [Theory]
-    [InlineData("2PlayerMode", KeyCode.Left)]
+    [InlineData("2PlayerMode", KeyCode.A)]
     [InlineData("1PlayerMode", KeyCode.W)]
     public void With_no_key_held_the_paddle_holds_its_place_against_the_puck(string scene, KeyCode key)
     {
@@ -53,26 +53,29 @@ public class DesktopPlayTests
         Assert.True(Vector2.Distance(rest, At(paddle)) < 0.02f, $"shoved from {rest} to {At(paddle)}");
     }
 
+    // Two on one keyboard: player 2 on the left hand's W A S D, player 1 on the arrows; neither moves the other's paddle.
     [Theory]
-    [InlineData(KeyCode.D, 1, 0)]
-    [InlineData(KeyCode.Right, 1, 0)]
-    [InlineData(KeyCode.A, -1, 0)]
-    [InlineData(KeyCode.Left, -1, 0)]
-    [InlineData(KeyCode.S, 0, -1)]
-    [InlineData(KeyCode.Down, 0, -1)]
-    public void The_second_player_drives_the_upper_paddle_from_the_keyboard(KeyCode key, int dx, int dy)
+    [InlineData(KeyCode.D, 2, 1, 0)]
+    [InlineData(KeyCode.A, 2, -1, 0)]
+    [InlineData(KeyCode.S, 2, 0, -1)]
+    [InlineData(KeyCode.Right, 1, 1, 0)]
+    [InlineData(KeyCode.Left, 1, -1, 0)]
+    [InlineData(KeyCode.Up, 1, 0, 1)]
+    public void Each_player_drives_their_own_paddle_from_their_half_of_the_keyboard(KeyCode key, int player, int dx, int dy)
     {
         using var rig = Start("2PlayerMode");
         rig.ParkPuck();
-        var home = At(rig.Player2);
+        var (mine, theirs) = player == 1 ? (rig.Player1, rig.Player2) : (rig.Player2, rig.Player1);
+        var (home, theirHome) = (At(mine), At(theirs));
         Hold(rig, key, 0.3f);
-        var moved = At(rig.Player2) - home;
+        var moved = At(mine) - home;
         Assert.True(moved.Length() > 1f, $"moved {moved}");
         Assert.Equal(dx, Math.Sign(MathF.Round(moved.X, 2)));
         Assert.Equal(dy, Math.Sign(MathF.Round(moved.Y, 2)));
-        var stopped = At(rig.Player2);
+        Assert.True(Vector2.Distance(theirHome, At(theirs)) < 0.02f, $"the other paddle went from {theirHome} to {At(theirs)}");
+        var stopped = At(mine);
         rig.Seconds(0.5f);
-        Assert.True(Vector2.Distance(stopped, At(rig.Player2)) < 2e-3f, $"still going from {stopped} to {At(rig.Player2)}");
+        Assert.True(Vector2.Distance(stopped, At(mine)) < 2e-3f, $"still going from {stopped} to {At(mine)}");
     }
 
     [Fact]

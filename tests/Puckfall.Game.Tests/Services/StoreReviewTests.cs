@@ -92,10 +92,14 @@ public sealed class StoreReviewTests : IDisposable
         Assert.Equal(opensStore ? [ReleaseLinks.Store] : [], _platform.Opened);
     }
 
-    [Fact]
-    public void A_failed_request_ends_silently_and_is_never_tried_again()
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_failed_request_ends_silently_and_is_never_tried_again(bool offline, bool storePage)
     {
-        using var host = Host(offline: true);
+        if (!storePage) _links.Dispose();
+        using var host = Host(offline);
+        host.Step(5); // sign-in's own lines
         var logged = host.Log.Count;
 
         WinAMatch();

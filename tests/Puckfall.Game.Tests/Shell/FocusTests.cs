@@ -27,7 +27,7 @@ public class FocusTests
     public static TheoryData<string, KeyCode> Screens()
     {
         var data = new TheoryData<string, KeyCode>();
-        foreach (var screen in new[] { "main menu", "title", "two players", "level select", "choose team", "settings", "leaderboard", "match end" })
+        foreach (var screen in new[] { "main menu", "title", "two players", "level select", "choose team", "groups", "knockout", "tournament match end", "settings", "leaderboard", "match end" })
             foreach (var key in new[] { KeyCode.Escape, KeyCode.GamepadB })
                 data.Add(screen, key);
         return data;
@@ -69,6 +69,27 @@ public class FocusTests
                 d.Tap("btn_start");
                 Assert.True(MenuDriver.IsShown("Teams"));
                 wentBack = () => d.Manager.m_GameState == GameState.Menu && MenuDriver.IsShown("btn_start") && !MenuDriver.IsShown("Teams");
+                break;
+            case "groups":
+                // Before the first matchday the group screen's home still leads back.
+                d.ChooseTeam("Cameroon");
+                wentBack = () => d.Manager.m_GameState == GameState.Menu && MenuDriver.IsShown("btn_start");
+                break;
+            case "knockout":
+                // Past it there is no going back in a tournament: the way out is out of the game, asked first.
+                d.ChooseTeam("Cameroon");
+                d.PlayGroupStage((3, 0), (3, 0), (3, 0));
+                d.Tap("btn_play");
+                Assert.True(MenuDriver.IsShown("btn_play"));
+                wentBack = () => Overlays.Find("Quit Game") is not null;
+                break;
+            case "tournament match end":
+                d.ChooseTeam("Cameroon");
+                d.Tap("btn_play");
+                Assert.True(host.StepUntil(() => Scene == "Game", 300));
+                GameObject.FindObjectOfType<MatchReferee>()!.EndMatch();
+                host.Step(2);
+                wentBack = () => d.Log.Contains("NextClick");
                 break;
             case "settings":
                 d.Tap("btn_settings");
@@ -133,6 +154,83 @@ public class FocusTests
         Assert.True(MenuDriver.IsShown("Groups"));
     }
 
+    // The first key a player tries on a screen does what the screen is for, with nothing focused; but a match's end
+    // popup not in the instant it comes up, when the same key was still striking the puck.
+    [Theory]
+    [InlineData("main menu", KeyCode.Enter)]
+    [InlineData("two players", KeyCode.GamepadA)]
+    [InlineData("tournament match end", KeyCode.Space)]
+    [InlineData("match end", KeyCode.Enter)]
+    [InlineData("match end", KeyCode.GamepadA)]
+    [InlineData("pause", KeyCode.Enter)]
+    [InlineData("tournament end", KeyCode.Enter)]
+    public void Enter_or_A_with_nothing_focused_presses_the_screens_own_button_once_it_has_been_seen(string screen, KeyCode key)
+    {
+        using var data = new TempDataDir();
+        using var d = MenuDriver.Start(dataDirectory: data.Path);
+        var host = d.Host;
+        void Load(string scene)
+        {
+            SceneManager.LoadScene(scene);
+            host.Step(2);
+        }
+        void EndMatch()
+        {
+            host.Step(100);
+            GameObject.FindObjectOfType<MatchReferee>()!.EndMatch();
+            host.Step();
+        }
+        Func<bool> pressed;
+        switch (screen)
+        {
+            case "main menu":
+                pressed = () => MenuDriver.IsShown("Teams");
+                break;
+            case "two players":
+                Load("Title");
+                d.Tap("btn_2p");
+                host.Step(30);
+                pressed = () => Scene == "2PlayerMode";
+                break;
+            case "tournament match end":
+                d.ChooseTeam("Cameroon");
+                d.Tap("btn_play");
+                Assert.True(host.StepUntil(() => Scene == "Game", 300));
+                EndMatch();
+                pressed = () => d.Log.Contains("NextClick");
+                break;
+            case "match end":
+                Load("1PlayerMode");
+                EndMatch();
+                pressed = () => Scene == "1PlayerMode" && GameObject.Find("Endpopup") is null;
+                break;
+            case "tournament end":
+                // Out in the group stage: the end popup's new tournament.
+                d.ChooseTeam("Cameroon");
+                d.PlayGroupStage((0, 1), (0, 1), (0, 1));
+                d.Tap("btn_play");
+                Assert.True(MenuDriver.IsShown("Endpopup"));
+                pressed = () => d.Log.Contains("Restart Click");
+                break;
+            default:
+                Load("2PlayerMode");
+                host.Step(100);
+                Press(host, KeyCode.Escape);
+                pressed = () => GameObject.Find("PausePanel") is null;
+                break;
+        }
+        if (screen.EndsWith(" end", StringComparison.Ordinal))
+        {
+            Press(host, key);
+            Assert.False(pressed(), $"{key} pressed the {screen} screen's button the instant it came up");
+            host.Seconds(0.5f);
+        }
+        Press(host, key);
+        host.Step(2);
+        Assert.Null(Focused);
+        Assert.True(pressed(), $"{key} with nothing focused did nothing on the {screen} screen");
+    }
+
     [Fact]
     public void The_pointer_over_a_button_shows_the_same_outline_and_enter_presses_what_it_is_on()
     {
@@ -154,6 +252,35 @@ public class FocusTests
         Press(host, KeyCode.Down);
         Press(host, KeyCode.Enter);
         Assert.Equal("Title", Scene);
+    }
+
+    // Closing a card or dialog gives the focus back to the button that opened it, so the keys go on from there.
+    [Theory]
+    [InlineData("Menu", "btn_settings", KeyCode.Escape)]
+    [InlineData("Menu", "btn_score", KeyCode.GamepadB)]
+    [InlineData("Menu", "btn_start", KeyCode.Escape)] // the quit question, opened by Esc, closed by Esc
+    [InlineData("Title", "btn_2p", KeyCode.GamepadB)]
+    public void A_closed_card_gives_the_focus_back_to_the_button_under_it(string scene, string opener, KeyCode close)
+    {
+        using var data = new TempDataDir();
+        using var d = MenuDriver.Start(dataDirectory: data.Path);
+        var host = d.Host;
+        if (scene != "Menu")
+        {
+            SceneManager.LoadScene(scene);
+            host.Step(2);
+        }
+        var button = GameObject.Find(opener)!.GetComponent<Button>()!;
+        host.Input.MouseMove(Canvas.ToScreen(button.Center));
+        host.Step();
+        Assert.Same(button, Focused);
+        Press(host, opener == "btn_start" ? KeyCode.Escape : KeyCode.Enter);
+        host.Step(30);
+        Assert.NotSame(button, Focused);
+        Press(host, KeyCode.Down);  // into the card, and out again when it closes
+        Press(host, close);
+        host.Step(30);
+        Assert.Same(button, Focused);
     }
 
     [Fact]

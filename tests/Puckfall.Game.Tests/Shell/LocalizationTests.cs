@@ -40,10 +40,10 @@ public class LocalizationTests
 
     // The game's own texts take Japanese too, and Turkish with its own letters.
     [Theory]
-    [InlineData("English", "RESUME", "2 PLAYERS", "W A S D / arrows / stick")]
-    [InlineData("German", "RESUME", "2 PLAYERS", "W A S D / arrows / stick")]
-    [InlineData("Turkish", "DEVAM ET", "2 OYUNCU", "W A S D / ok tuşları / oyun kolu")]
-    [InlineData("Japanese", "再開", "2人プレイ", "W A S D / 矢印キー / スティック")]
+    [InlineData("English", "RESUME", "2 PLAYERS", "W A S D / stick")]
+    [InlineData("German", "RESUME", "2 PLAYERS", "W A S D / stick")]
+    [InlineData("Turkish", "DEVAM ET", "2 OYUNCU", "W A S D / oyun kolu")]
+    [InlineData("Japanese", "再開", "2人プレイ", "W A S D / スティック")]
     public void The_games_own_texts_follow_the_device_language_on_every_screen(string language, string resume, string twoPlayers, string keys)
     {
         using var host = GameHost.Create(language);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Puckfall.Engine;
 using Puckfall.Game.Scenes;
 using Puckfall.Game.Tests.Services;
@@ -33,6 +34,61 @@ public class PadOnlyTests
         {
             for (var i = 0; i < 12 && MenuFocus.Instance.Focused?.name != button; i++) Press(way[Math.Min(i, way.Length - 1)]);
             Assert.Equal(button, MenuFocus.Instance.Focused?.name);
+        }
+
+        /// <summary>
+        /// Both play until the match ends: player 2 on W A S D or the stick, player 1 on the arrows or, beside a pad,
+        /// the mouse. Each gets behind the puck when it is in their half and goes through it at the other goal, and
+        /// guards their own while it is away.
+        /// </summary>
+        public void PlayBoth(float seconds)
+        {
+            for (var frame = 0; frame < seconds * 60 && GameObject.Find("Endpopup") is null; frame++)
+            {
+                var two = Way(At("Player2"), 1);
+                var one = Way(At("Player1"), -1);
+                if (pad)
+                {
+                    host.Input.Stick(two);
+                    host.Input.MouseMove(HeadlessHost.WorldToScreen(At("Player1") + one * 0.25f));
+                }
+                else
+                {
+                    Hold(two, KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D);
+                    Hold(one, KeyCode.Up, KeyCode.Left, KeyCode.Down, KeyCode.Right);
+                }
+                host.Step();
+            }
+            host.Input.Stick(default);
+            Hold(default, KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D);
+            Hold(default, KeyCode.Up, KeyCode.Left, KeyCode.Down, KeyCode.Right);
+        }
+
+        // Side 1 is the upper half, -1 the lower. Each hits the puck a little off its centre, so it goes off at a slant.
+        private static Vector2 Way(Vector2 me, int side)
+        {
+            var puck = At("Puck");
+            // The line is player 2's a little past the middle, so the two never squeeze the puck between them.
+            var mine = side > 0 ? puck.Y > -0.05f : puck.Y <= -0.05f;
+            var target = mine
+                ? (me.Y - puck.Y) * side > 0.3f ? puck + new Vector2(0.3f * side, 0) : puck + new Vector2(me.X > puck.X ? 0.8f : -0.8f, 1.2f * side)
+                : new Vector2(puck.X * 0.4f, 3.6f * side);
+            var way = target - me;
+            return way.Length() < 0.1f ? default : Vector2.Normalize(way);
+        }
+
+        private void Hold(Vector2 way, KeyCode up, KeyCode left, KeyCode down, KeyCode right)
+        {
+            host.Input.Key(right, way.X > 0.3f);
+            host.Input.Key(left, way.X < -0.3f);
+            host.Input.Key(up, way.Y > 0.3f);
+            host.Input.Key(down, way.Y < -0.3f);
+        }
+
+        private static Vector2 At(string name)
+        {
+            var p = GameObject.Find(name)!.transform.position;
+            return new Vector2(p.X, p.Y);
         }
 
         public void Until(Func<bool> condition, string what, float seconds = 200)
@@ -86,7 +142,7 @@ public class PadOnlyTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_match_of_one_player_to_its_end_and_one_of_two_to_its_quit_from_the_title(bool pad)
+    public void A_match_of_one_player_and_one_of_two_each_to_its_end_popup_from_the_title(bool pad)
     {
         using var data = new TempDataDir();
         using var host = GameHost.Create(dataDirectory: data.Path);
@@ -121,12 +177,14 @@ public class PadOnlyTests
         hands.FocusOn("btn_this_screen", KeyCode.Up);
         hands.Press(KeyCode.Enter);
         Assert.Equal("2PlayerMode", Scene);
-        // Level, it would go on to golden goal: played a while, then left by the pause card's quit.
-        host.Step(600);
-        hands.Press(pad ? KeyCode.GamepadStart : KeyCode.Escape);
-        Assert.NotNull(GameObject.Find("PausePanel"));
-        hands.FocusOn("btn_pause_quit", KeyCode.Down);
-        hands.Press(KeyCode.Enter);
+        // Played until the match ends, at the clock or, level, at a golden goal.
+        hands.PlayBoth(300);
+        var gm = Puckfall.Game.Play.GameManager.GetInstance()!;
+        Assert.True(GameObject.Find("Endpopup") is not null, $"no end at {gm.score1}-{gm.score2}, puck at {GameObject.Find("Puck")!.transform.position}, "
+            + $"paddles at {GameObject.Find("Player1")!.transform.position} and {GameObject.Find("Player2")!.transform.position}");
+        Assert.NotEqual(gm.score1, gm.score2);
+        Assert.Equal(gm.score1 > gm.score2 ? "PLAYER 1 WINS" : "PLAYER 2 WINS", GameObject.Find("Label - Result")!.GetComponent<Label>()!.text);
+        hands.Press(KeyCode.Escape);
         Assert.Equal("Title", Scene);
     }
 }

@@ -53,7 +53,7 @@ public sealed class ShowcaseArtTests
         // Each would hide the next behind its backdrop, so they are opened directly rather than tapped.
         services.ShowLeaderboards();
         services.Init();
-        services.AskForReview();
+        using (new ReleaseLinks()) services.AskForReview();
         host.Step(2);
         services.ReportScore(100);
         services.ShowLeaderboards();

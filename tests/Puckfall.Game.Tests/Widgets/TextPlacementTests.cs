@@ -72,7 +72,10 @@ public class TextPlacementTests
         host.Start("01_Title");
         host.Step();
         var services = GameServicesManager.Instance;
-        if (card == "Review") services.AskForReview();
+        if (card == "Review")
+        {
+            using (new ReleaseLinks()) services.AskForReview();
+        }
         else
         {
             services.Init();

@@ -13,11 +13,13 @@ internal sealed class InGameReviewClient : IStoreReviewClient
 
     public InGameReviewClient(Behaviour runner) => _runner = runner;
 
-    // Offline the store can't be reached, so the request fails as it would on a phone without a network.
+    // Offline the store can't be reached, so the request fails as it would on a phone without a network; a build
+    // with no store page has nowhere to rate, and a Rate button that opens nothing only misleads.
     public ReviewFlowRequest RequestReviewFlow()
     {
         var request = new Request();
-        Later.NextFrame(_runner, () => request.Finish(Launch.Current.Offline ? ReviewErrorCode.ServiceUnavailable : ReviewErrorCode.NoError));
+        var reachable = !Launch.Current.Offline && StoreLinks.StorePage is not null;
+        Later.NextFrame(_runner, () => request.Finish(reachable ? ReviewErrorCode.NoError : ReviewErrorCode.ServiceUnavailable));
         return request;
     }
 

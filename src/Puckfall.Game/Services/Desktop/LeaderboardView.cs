@@ -69,7 +69,8 @@ internal static class LeaderboardView
         view.AddText(rank, y, 26, color, 60, -255);
         view.AddText(score, y, 26, color, 140, -120, TextAlign.Right);
         view.AddText(date, y, 26, color, 160, 60, TextAlign.Left, bold: false);
-        view.AddText(player, y, 26, color, 150, 225, TextAlign.Left, bold: false);
+        // Inside the card's face (its art keeps 24 units round it for the shadow), a long name made smaller.
+        view.AddText(player, y, 26, color, 140, 215, TextAlign.Left, bold: false);
     }
 
     // Older rows may carry a longer account name.
