@@ -9,8 +9,8 @@ namespace Puckfall.Game.Play;
 /// well off, it strikes short of the puck (a push more than a shot), keeps to its defence point and blocks any puck
 /// rising at it. MEDIUM sees it a fifth of a second late, aims a little off, follows the puck half way across its
 /// mouth and blocks a puck rising at it at more than a slow glide. HARD sees it almost at once, strikes true, from
-/// above the puck aims at the side of the player's goal the player's paddle leaves open, and strikes all but the
-/// fastest rising pucks. At every level it defends on a line just short of its goal line, goes round the puck rather
+/// above the puck aims at the side of the player's goal the player's paddle leaves open, and strikes a rising puck
+/// unless it comes fast. At every level it defends on a line just short of its goal line, goes round the puck rather
 /// than carry it home, and with the puck loose behind it steps aside instead of meeting it there.
 /// </summary>
 public sealed class AIPlayer : Behaviour
@@ -70,7 +70,7 @@ public sealed class AIPlayer : Behaviour
 
     // How fast a rising puck must come for each level to block it rather than strike it: HARD still strikes all
     // but the fastest, which is much of how it scores.
-    private bool Rising => puckBody!.velocity.Y > level switch { Level.EASY => 2f, Level.MEDIUM => 3f, _ => 6f };
+    private bool Rising => puckBody!.velocity.Y > level switch { Level.EASY => 2f, Level.MEDIUM => 3f, _ => 10f };
 
     private Level level => GameManager.GetInstance()!.level;
     // The level as the named rules use it: 1, 2 or 3.
