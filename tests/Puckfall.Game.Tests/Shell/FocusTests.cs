@@ -40,11 +40,6 @@ public class FocusTests
         using var data = new TempDataDir();
         using var d = MenuDriver.Start(dataDirectory: data.Path);
         var host = d.Host;
-        void Load(string scene)
-        {
-            SceneManager.LoadScene(scene);
-            host.Step(2);
-        }
         Func<bool> wentBack;
         switch (screen)
         {
@@ -53,16 +48,16 @@ public class FocusTests
                 wentBack = () => Scene == "Menu" && Overlays.Find("Quit Game") is not null;
                 break;
             case "title":
-                Load("Title");
+                d.Load("Title");
                 wentBack = () => Scene == "Menu" && MenuDriver.IsShown("btn_start");
                 break;
             case "two players":
-                Load("Title");
+                d.Load("Title");
                 d.Tap("btn_2p");
                 wentBack = () => Scene == "Title" && !MenuDriver.IsShown("Two Player Choice");
                 break;
             case "level select":
-                Load("Level Select");
+                d.Load("Level Select");
                 wentBack = () => Scene == "Title";
                 break;
             case "choose team":
@@ -102,7 +97,7 @@ public class FocusTests
                 wentBack = () => Scene == "Menu" && Overlays.Find("Leaderboard") is null && MenuDriver.IsShown("btn_start");
                 break;
             default:
-                Load("1PlayerMode");
+                d.Load("1PlayerMode");
                 GameObject.FindObjectOfType<MatchReferee>()!.EndMatch();
                 host.Step(2);
                 Assert.True(MenuDriver.IsShown("Endpopup"));
@@ -169,11 +164,6 @@ public class FocusTests
         using var data = new TempDataDir();
         using var d = MenuDriver.Start(dataDirectory: data.Path);
         var host = d.Host;
-        void Load(string scene)
-        {
-            SceneManager.LoadScene(scene);
-            host.Step(2);
-        }
         void EndMatch()
         {
             host.Step(100);
@@ -187,7 +177,7 @@ public class FocusTests
                 pressed = () => MenuDriver.IsShown("Teams");
                 break;
             case "two players":
-                Load("Title");
+                d.Load("Title");
                 d.Tap("btn_2p");
                 host.Step(30);
                 pressed = () => Scene == "2PlayerMode";
@@ -200,7 +190,7 @@ public class FocusTests
                 pressed = () => d.Log.Contains("NextClick");
                 break;
             case "match end":
-                Load("1PlayerMode");
+                d.Load("1PlayerMode");
                 EndMatch();
                 pressed = () => Scene == "1PlayerMode" && GameObject.Find("Endpopup") is null;
                 break;
@@ -213,7 +203,7 @@ public class FocusTests
                 pressed = () => d.Log.Contains("Restart Click");
                 break;
             default:
-                Load("2PlayerMode");
+                d.Load("2PlayerMode");
                 host.Step(100);
                 Press(host, KeyCode.Escape);
                 pressed = () => GameObject.Find("PausePanel") is null;
@@ -265,11 +255,7 @@ public class FocusTests
         using var data = new TempDataDir();
         using var d = MenuDriver.Start(dataDirectory: data.Path);
         var host = d.Host;
-        if (scene != "Menu")
-        {
-            SceneManager.LoadScene(scene);
-            host.Step(2);
-        }
+        if (scene != "Menu") d.Load(scene);
         var button = GameObject.Find(opener)!.GetComponent<Button>()!;
         host.Input.MouseMove(Canvas.ToScreen(button.Center));
         host.Step();

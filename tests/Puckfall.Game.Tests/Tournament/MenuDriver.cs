@@ -126,6 +126,13 @@ public sealed class MenuDriver : IDisposable
     /// <summary>Whether that scene is the one running now.</summary>
     public bool Loaded(string scene) => SceneManager.GetActiveScene().name == scene;
 
+    /// <summary>Opens a scene straight away and lets it build and show.</summary>
+    public void Load(string scene)
+    {
+        SceneManager.LoadScene(scene);
+        Host.Step(2);
+    }
+
     /// <summary>Every menu object was found when looked up, and nothing failed.</summary>
     public void AssertCleanLog()
     {
